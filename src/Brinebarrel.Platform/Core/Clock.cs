@@ -1,0 +1,46 @@
+namespace Brinebarrel.Platform;
+
+/// <summary>
+/// Frame time and the game clock. Game time is the frame time scaled by <see cref="TimeScale"/>;
+/// a time scale of 0 (the pause) freezes game time, and with it movement, cooling and scheduled calls.
+/// </summary>
+public sealed class Clock
+{
+    /// <summary>A stall (a dragged window, a breakpoint) never advances the game by more than this.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private float timeScale = 1f;
+
+    /// <summary>Scaled seconds of this frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of this frame (clamped).</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the world began.</summary>
+    public float GameTime { get; private set; }
+
+    /// <summary>Real seconds since the world began.</summary>
+    public float RealTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f ? 0f : value;
+    }
+
+    internal void Advance(float rawFrameSeconds)
+    {
+        if (!(rawFrameSeconds > 0f))
+        {
+            rawFrameSeconds = 0f;
+        }
+        UnscaledDeltaTime = MathF.Min(rawFrameSeconds, MaxFrameTime);
+        DeltaTime = UnscaledDeltaTime * timeScale;
+        GameTime += DeltaTime;
+        RealTime += UnscaledDeltaTime;
+        FrameCount++;
+    }
+}

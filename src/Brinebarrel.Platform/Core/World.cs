@@ -1,0 +1,164 @@
+using Brinebarrel.Platform.Audio;
+using Brinebarrel.Platform.Backend;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.Input;
+using Brinebarrel.Platform.Physics;
+using Brinebarrel.Platform.Settings;
+using Brinebarrel.Platform.UI;
+
+namespace Brinebarrel.Platform;
+
+/// <summary>What a world is built from: the backend and the outside services.</summary>
+public sealed class WorldServices
+{
+    public required IBackend Backend { get; init; }
+    public ISettingsStore Settings { get; init; } = new MemorySettingsStore();
+    public IAppServices App { get; init; } = new NullAppServices();
+    public IDeviceClock DeviceClock { get; init; } = new SystemDeviceClock();
+    public ILog Log { get; init; } = new StandardErrorLog();
+    public int Seed { get; init; } = 1;
+}
+
+/// <summary>
+/// Everything a component needs at run time hangs off one world: its objects, clock, scheduler,
+/// random source, physics, input, audio, drawing, settings and log. Nothing is global, so two
+/// worlds in one process never share anything.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> objects = new(1024);
+    private readonly List<GameObject> pendingDestroy = new(16);
+
+    public World(WorldServices services)
+    {
+        Backend = services.Backend;
+        Settings = services.Settings;
+        App = services.App;
+        DeviceClock = services.DeviceClock;
+        Log = services.Log;
+        Random = new GameRandom(services.Seed);
+        Lifecycle = new Lifecycle(this);
+        Physics = new Physics2D(this);
+        Input = new InputState();
+        Pointer = new PointerDispatcher(this);
+        Audio = new AudioSystem(Backend.Audio);
+        Camera = new Camera();
+        Input.BindCamera(Camera);
+        DrawList = new DrawList();
+        Visibility = new VisibilityTracker(this);
+        Animation = new AnimationSystem();
+        Canvases = new List<Canvas>(2);
+    }
+
+    public IBackend Backend { get; }
+    public Clock Clock { get; } = new();
+    public Scheduler Scheduler { get; } = new();
+    public GameRandom Random { get; }
+    public Physics2D Physics { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public Camera Camera { get; }
+    public DrawList DrawList { get; }
+    public SpriteCatalog Sprites { get; } = new();
+    public ISettingsStore Settings { get; }
+    public IAppServices App { get; }
+    public IDeviceClock DeviceClock { get; }
+    public ILog Log { get; }
+    public IReadOnlyList<GameObject> Objects => objects;
+    public List<Canvas> Canvases { get; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal CoroutineRunner Coroutines { get; } = new();
+    internal PointerDispatcher Pointer { get; }
+    internal VisibilityTracker Visibility { get; }
+    internal AnimationSystem Animation { get; }
+
+    public int BehaviourCount => Lifecycle.BehaviourCount;
+
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(this, name, objects.Count);
+        objects.Add(obj);
+        if (parent != null)
+        {
+            obj.Transform.SetParent(parent.Transform);
+        }
+        return obj;
+    }
+
+    /// <summary>Copies <paramref name="original"/> and everything below it under
+    /// <paramref name="parent"/>; references that pointed inside the original point inside the copy.</summary>
+    public GameObject Copy(GameObject original, GameObject? parent) => ObjectCopier.Copy(this, original, parent);
+
+    /// <summary>Destroys the object (and its children) at the end of the frame.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (obj.DestroyPending || obj.IsDestroyed)
+        {
+            return;
+        }
+        obj.DestroyPending = true;
+        pendingDestroy.Add(obj);
+    }
+
+    public T? FindObjectOfType<T>(bool includeHidden = false) where T : class => Lifecycle.Find<T>(includeHidden);
+
+    /// <summary>One frame, in order.</summary>
+    public void Step(float rawFrameSeconds)
+    {
+        Backend.PollInput(Input);                 // 1. window: pointer, keys, size, focus
+        Clock.Advance(rawFrameSeconds);
+        Lifecycle.RunPendingStarts();             // 2. Start for what was created or shown
+        Physics.Simulate(Clock.DeltaTime);        // 3. fixed steps: bodies, forces, trigger contacts
+        Pointer.Dispatch();                       // 4. pointer: UI first, then world colliders
+        Lifecycle.UpdateAll();                    // 5. Update, in creation order
+        Animation.Advance(this);                  //    then animators, particles, trails and UI fades
+        Scheduler.RunDue(Clock.GameTime);         // 6. scheduled calls that fell due
+        Visibility.Update();                      // 7. became visible / invisible
+        Backend.Render(this);                     // 8. world sprites by draw order, then the UI
+        Audio.Update();
+        Coroutines.RunEndOfFrame();               // 9. end-of-frame sequences, then destroys
+        FlushDestroys();
+    }
+
+    private void FlushDestroys()
+    {
+        if (pendingDestroy.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < pendingDestroy.Count; i++)
+        {
+            DestroyNow(pendingDestroy[i]);
+        }
+        pendingDestroy.Clear();
+        Lifecycle.CompactDestroyed();
+        objects.RemoveAll(o => o.IsDestroyed);
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        while (obj.Transform.ChildCount > 0)
+        {
+            var child = obj.Transform.GetChild(obj.Transform.ChildCount - 1).GameObject;
+            obj.Transform.RemoveChildForDestroy(child.Transform);
+            DestroyNow(child);
+        }
+        obj.Transform.Parent?.RemoveChildForDestroy(obj.Transform);
+        foreach (var c in obj.Components)
+        {
+            if (c is Behaviour b)
+            {
+                Lifecycle.NoteDestroyed(b);
+                Scheduler.CancelAll(b);
+                Coroutines.StopAll(b);
+            }
+            c.OnDetached();
+        }
+        obj.IsDestroyed = true;
+    }
+}

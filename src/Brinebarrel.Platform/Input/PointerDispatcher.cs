@@ -1,0 +1,181 @@
+using System.Numerics;
+using Brinebarrel.Platform.Physics;
+using Brinebarrel.Platform.UI;
+
+namespace Brinebarrel.Platform.Input;
+
+/// <summary>
+/// Delivers the pointer: a press goes to the topmost interface element under it (a button, or an
+/// image that blocks presses), otherwise to the world collider under it whose object has a
+/// pointer handler. The release goes to whatever received the press, wherever the pointer is then.
+/// </summary>
+internal sealed class PointerDispatcher
+{
+    private readonly World world;
+    private Button? pressedButton;
+    private GameObject? pressedObject;
+
+    public PointerDispatcher(World world) => this.world = world;
+
+    public void Dispatch()
+    {
+        var input = world.Input;
+        if (input.PointerWentDown)
+        {
+            Press(input);
+        }
+        if (input.PointerWentUp)
+        {
+            Release(input);
+        }
+    }
+
+    private void Press(InputState input)
+    {
+        var canvasPoint = ToCanvas(input.PointerScreenPosition);
+        if (RaycastUi(canvasPoint, out var button))
+        {
+            if (button != null && button.Interactable)
+            {
+                pressedButton = button;
+                button.IsPressed = true;
+            }
+            return;
+        }
+        var world3 = input.PointerWorldPosition;
+        var target = FindPointerCollider(new Vector2(world3.X, world3.Y));
+        if (target == null)
+        {
+            return;
+        }
+        pressedObject = target.GameObject;
+        var e = new PointerEvent(input.PointerScreenPosition, world3);
+        var components = pressedObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && b.IsActiveAndEnabled)
+            {
+                b.OnPointerDown(e);
+            }
+        }
+    }
+
+    private void Release(InputState input)
+    {
+        if (pressedButton != null)
+        {
+            var button = pressedButton;
+            pressedButton = null;
+            button.IsPressed = false;
+            if (!button.IsDestroyed && button.GameObject.ActiveInHierarchy
+                && RaycastUi(ToCanvas(input.PointerScreenPosition), out var under) && ReferenceEquals(under, button))
+            {
+                button.Click();
+            }
+        }
+        if (pressedObject != null)
+        {
+            var obj = pressedObject;
+            pressedObject = null;
+            if (obj.IsDestroyed)
+            {
+                return;
+            }
+            var e = new PointerEvent(input.PointerScreenPosition, input.PointerWorldPosition);
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour b)
+                {
+                    b.OnPointerUp(e);
+                }
+            }
+        }
+    }
+
+    private Collider2D? FindPointerCollider(Vector2 point)
+    {
+        Collider2D? best = null;
+        var colliders = world.Physics.AllColliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.Enabled || c.IsDestroyed || !c.GameObject.ActiveInHierarchy || !HasPointerHandler(c.GameObject) || !c.OverlapPoint(point))
+            {
+                continue;
+            }
+            // Later-created areas lie on top of earlier ones.
+            if (best == null || c.GameObject.CreationIndex > best.GameObject.CreationIndex)
+            {
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    private bool HasPointerHandler(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && world.Lifecycle.HandlesPointer(b.GetType()))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public static Vector2 ToCanvas(Vector2 screen) => new(screen.X - 960f, 540f - screen.Y);
+
+    /// <summary>The topmost element that catches presses; <paramref name="button"/> is its button, if any.</summary>
+    public bool RaycastUi(Vector2 canvasPoint, out Button? button)
+    {
+        var canvases = world.Canvases;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!canvas.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (RaycastTree(canvas.GameObject, canvasPoint, out button))
+            {
+                return true;
+            }
+        }
+        button = null;
+        return false;
+    }
+
+    private static bool RaycastTree(GameObject node, Vector2 point, out Button? button)
+    {
+        // Children draw over their parent and later siblings over earlier ones: test in reverse.
+        for (var i = node.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = node.Transform.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy && RaycastTree(child, point, out button))
+            {
+                return true;
+            }
+        }
+        button = null;
+        var rect = node.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            return false;
+        }
+        var ownButton = node.GetComponent<Button>();
+        var image = node.GetComponent<Image>();
+        if (ownButton == null && (image == null || !image.RaycastTarget))
+        {
+            return false;
+        }
+        if (!rect.Contains(point))
+        {
+            return false;
+        }
+        button = ownButton ?? node.GetComponentInParent<Button>();
+        return true;
+    }
+}

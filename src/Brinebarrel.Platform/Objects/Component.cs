@@ -1,0 +1,39 @@
+namespace Brinebarrel.Platform;
+
+/// <summary>Anything attached to a <see cref="GameObject"/>.</summary>
+public abstract class Component
+{
+    private GameObject? owner;
+
+    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+
+    /// <summary>Set when the component's object has been destroyed.</summary>
+    public bool IsDestroyed => owner == null || owner.IsDestroyed;
+
+    internal void Attach(GameObject gameObject) => owner = gameObject;
+
+    /// <summary>Called once when the component joins a world (before Awake); engine components
+    /// register themselves with their service here.</summary>
+    protected internal virtual void OnAttached()
+    {
+    }
+
+    /// <summary>Called when the component's object is destroyed.</summary>
+    protected internal virtual void OnDetached()
+    {
+    }
+
+    /// <summary>Called on a fresh copy after its fields were copied from <paramref name="original"/>
+    /// and references into the copied hierarchy remapped; engine components give the copy its
+    /// own working buffers here.</summary>
+    protected internal virtual void OnCopied(Component original)
+    {
+    }
+
+    /// <summary>Called when the object's active-in-hierarchy state changes.</summary>
+    internal virtual void OnActiveChanged(bool active)
+    {
+    }
+}

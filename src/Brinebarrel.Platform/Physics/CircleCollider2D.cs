@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Brinebarrel.Platform.Physics;
+
+/// <summary>A round trigger area; its radius scales with the larger of the object's world x and y scale.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public Vector2 WorldCenter => Transform.TransformPoint(Offset);
+
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    public override (Vector2 Min, Vector2 Max) WorldBounds()
+    {
+        var c = WorldCenter;
+        var r = WorldRadius;
+        return (c - new Vector2(r), c + new Vector2(r));
+    }
+
+    public override bool OverlapPoint(Vector2 worldPoint) => Vector2.DistanceSquared(worldPoint, WorldCenter) <= WorldRadius * WorldRadius;
+}

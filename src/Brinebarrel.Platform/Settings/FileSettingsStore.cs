@@ -1,0 +1,377 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Brinebarrel.Platform.Settings;
+
+/// <summary>
+/// The settings store on disk: one JSON object (<c>settings.json</c>) in the data folder, ints as
+/// JSON numbers and texts as JSON strings.
+/// </summary>
+/// <remarks>
+/// Saved progress must survive a crash or a power cut in the middle of a save, and a damaged file
+/// must never cost the player their progress silently. So a flush writes a complete new file next
+/// to the old one, syncs it, keeps the old one as <c>settings.json.bak</c>, renames the new one into
+/// place and syncs the folder; at every instant either the old or the new file is complete. On
+/// load a file that cannot be read as a JSON object is moved aside (never overwritten) and the
+/// backup is tried. If the folder cannot be written, the game plays on with progress in memory.
+/// </remarks>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    public const string FileName = "settings.json";
+    public const string BackupFileName = FileName + ".bak";
+
+    /// <summary>Temp files of a save in progress start with this; leftovers of a killed save are deleted on load.</summary>
+    public const string TempFilePrefix = FileName + ".tmp-";
+
+    /// <summary>A damaged file is renamed to this plus a UTC time stamp.</summary>
+    public const string CorruptFilePrefix = FileName + ".corrupt-";
+
+    private readonly ILog log;
+    private readonly TimeProvider time;
+    private readonly SettingsMap values = new();
+
+    // True while memory holds something the last good flush did not write.
+    private bool dirty;
+
+    // A damaged settings.json could not be moved aside on load; it must be before anything replaces it.
+    private bool corruptFileInPlace;
+
+    // settings.json exists but could not be read at start; replacing it could throw away progress.
+    private bool saveBlocked;
+
+    // Set after a failed flush was logged, cleared by the next good one: one log line per outage.
+    private bool failureLogged;
+
+    public FileSettingsStore(string folder, ILog log, TimeProvider? time = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        Folder = Path.GetFullPath(folder);
+        this.log = log;
+        this.time = time ?? TimeProvider.System;
+        Load();
+    }
+
+    public string Folder { get; }
+
+    public string FilePath => Path.Combine(Folder, FileName);
+
+    private string BackupPath => Path.Combine(Folder, BackupFileName);
+
+    /// <summary>False after a flush that could not write; progress is then only in memory.</summary>
+    public bool LastFlushSucceeded { get; private set; } = true;
+
+    public int GetInt(string key, int defaultValue) => values.GetInt(key, defaultValue);
+
+    public string GetString(string key, string defaultValue) => values.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value) => dirty |= values.SetInt(key, value);
+
+    public void SetString(string key, string value) => dirty |= values.SetString(key, value);
+
+    public bool HasKey(string key) => values.HasKey(key);
+
+    /// <summary>Makes every write so far durable. Never throws: a failure is logged and retried by the next flush.</summary>
+    public void Flush()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+        if (saveBlocked)
+        {
+            // Already said at load why nothing is saved.
+            LastFlushSucceeded = false;
+            return;
+        }
+        string? tempPath = null;
+        try
+        {
+            CreateFolder(Folder);
+            if (corruptFileInPlace)
+            {
+                if (File.Exists(FilePath))
+                {
+                    SetAside(FilePath);
+                }
+                corruptFileInPlace = false;
+            }
+            tempPath = Path.Combine(Folder, TempFilePrefix + Guid.NewGuid().ToString("N"));
+            WriteDurably(tempPath);
+            if (File.Exists(FilePath))
+            {
+                // Unix: the old file is hard-linked as the backup, then the rename swaps in the new one,
+                // so settings.json never goes missing. Windows: ReplaceFile does the same in one call.
+                File.Replace(tempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(tempPath, FilePath);
+            }
+            tempPath = null;
+            UnixDirectorySync.TrySync(Folder);
+            dirty = false;
+            LastFlushSucceeded = true;
+            if (failureLogged)
+            {
+                failureLogged = false;
+                log.Line($"Settings: saving to {FilePath} works again; progress is saved.");
+            }
+        }
+        catch (Exception e)
+        {
+            LastFlushSucceeded = false;
+            if (tempPath is not null)
+            {
+                TryDelete(tempPath);
+            }
+            if (!failureLogged)
+            {
+                failureLogged = true;
+                log.Line($"Settings: could not save progress to {FilePath} ({e.GetType().Name}: {e.Message}); " +
+                    "playing on with progress kept in memory only, saving will be retried.");
+            }
+        }
+    }
+
+    private void WriteDurably(string path)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var key in values.SortedKeys())
+            {
+                if (values.TryGetString(key, out var text))
+                {
+                    writer.WriteString(key, text);
+                }
+                else if (values.TryGetInt(key, out var number))
+                {
+                    writer.WriteNumber(key, number);
+                }
+            }
+            writer.WriteEndObject();
+        }
+        stream.WriteByte((byte)'\n');
+        stream.Flush(flushToDisk: true);
+    }
+
+    private void Load()
+    {
+        RemoveLeftoverTempFiles();
+
+        var main = TryRead(FilePath, out var mainProblem);
+        if (main is not null)
+        {
+            Adopt(main.Value, FileName);
+            return;
+        }
+        if (mainProblem is ReadProblem.Unreadable)
+        {
+            // Not damaged, just not ours to read (permissions): leave it alone and keep progress in memory.
+            log.Line($"Settings: could not read {FilePath}; playing with defaults in memory, and this session will not replace the file.");
+            saveBlocked = true;
+            return;
+        }
+
+        string what;
+        if (mainProblem is ReadProblem.Missing)
+        {
+            what = $"Settings: {FilePath} is missing";
+        }
+        else
+        {
+            var aside = TrySetAside(FilePath);
+            corruptFileInPlace = aside is null;
+            what = aside is null
+                ? $"Settings: {FilePath} is damaged ({Describe(mainProblem)}) and could not be moved aside"
+                : $"Settings: {FilePath} is damaged ({Describe(mainProblem)}), moved it to {Path.GetFileName(aside)}";
+        }
+
+        var backup = TryRead(BackupPath, out var backupProblem);
+        if (backup is not null)
+        {
+            Adopt(backup.Value, BackupFileName);
+            // Write a fresh settings.json at the next flush, so the next start does not recover again.
+            dirty = true;
+            log.Line($"{what}; restored progress from {BackupFileName}.");
+            return;
+        }
+        if (backupProblem is ReadProblem.Missing && mainProblem is ReadProblem.Missing)
+        {
+            // A first start: nothing to say.
+            return;
+        }
+        if (backupProblem is not ReadProblem.Missing and not ReadProblem.Unreadable)
+        {
+            var asideBackup = TrySetAside(BackupPath);
+            what += asideBackup is null
+                ? $"; {BackupFileName} is damaged too ({Describe(backupProblem)})"
+                : $"; {BackupFileName} is damaged too ({Describe(backupProblem)}), moved it to {Path.GetFileName(asideBackup)}";
+        }
+        else
+        {
+            what += $"; no usable {BackupFileName}";
+        }
+        log.Line($"{what}; starting from defaults.");
+    }
+
+    private void Adopt(JsonElement root, string source)
+    {
+        List<string>? ignored = null;
+        foreach (var property in root.EnumerateObject())
+        {
+            switch (property.Value.ValueKind)
+            {
+                case JsonValueKind.Number when property.Value.TryGetInt32(out var number):
+                    values.SetInt(property.Name, number);
+                    break;
+                case JsonValueKind.String:
+                    values.SetString(property.Name, property.Value.GetString()!);
+                    break;
+                default:
+                    (ignored ??= new List<string>()).Add(property.Name);
+                    break;
+            }
+        }
+        if (ignored is not null)
+        {
+            log.Line($"Settings: ignored {ignored.Count} key(s) in {source} that hold neither a 32-bit integer nor a text: {string.Join(", ", ignored)}.");
+        }
+    }
+
+    private enum ReadProblem
+    {
+        None,
+        Missing,
+        Unreadable,
+        Empty,
+        NotJson,
+        NotAnObject,
+    }
+
+    private static JsonElement? TryRead(string path, out ReadProblem problem)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                problem = ReadProblem.Missing;
+                return null;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = ReadProblem.Unreadable;
+            return null;
+        }
+
+        ReadOnlyMemory<byte> json = bytes;
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
+        {
+            json = json[3..];
+        }
+        if (json.Span.Trim(" \t\r\n"u8).IsEmpty)
+        {
+            problem = ReadProblem.Empty;
+            return null;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = ReadProblem.NotAnObject;
+                return null;
+            }
+            problem = ReadProblem.None;
+            return document.RootElement.Clone();
+        }
+        catch (JsonException)
+        {
+            problem = ReadProblem.NotJson;
+            return null;
+        }
+    }
+
+    private static string Describe(ReadProblem problem) => problem switch
+    {
+        ReadProblem.Empty => "empty",
+        ReadProblem.NotJson => "not valid JSON, perhaps cut short",
+        ReadProblem.NotAnObject => "not a JSON object",
+        _ => problem.ToString(),
+    };
+
+    private string? TrySetAside(string path)
+    {
+        try
+        {
+            return SetAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Renames a damaged file to a name no save will ever write to, and returns that path.</summary>
+    private string SetAside(string path)
+    {
+        var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var baseName = Path.GetFileName(path) == FileName ? CorruptFilePrefix + stamp : Path.GetFileName(path) + ".corrupt-" + stamp;
+        var target = Path.Combine(Folder, baseName);
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
+        {
+            target = Path.Combine(Folder, $"{baseName}-{n}");
+        }
+        File.Move(path, target);
+        return target;
+    }
+
+    private void RemoveLeftoverTempFiles()
+    {
+        try
+        {
+            if (!Directory.Exists(Folder))
+            {
+                return;
+            }
+            foreach (var leftover in Directory.EnumerateFiles(Folder, TempFilePrefix + "*"))
+            {
+                TryDelete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover that cannot be removed is harmless: no load ever reads it.
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Ignored on purpose: a stray temp file never replaces the real one.
+        }
+    }
+
+    internal static void CreateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            // The player's data is nobody else's business.
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+}

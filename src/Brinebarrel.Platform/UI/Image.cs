@@ -1,0 +1,78 @@
+using Brinebarrel.Platform.Drawing;
+
+namespace Brinebarrel.Platform.UI;
+
+public enum FillMethod
+{
+    /// <summary>The whole picture.</summary>
+    None,
+
+    /// <summary>From the left edge to the fill fraction of the width.</summary>
+    Horizontal,
+
+    /// <summary>From the bottom edge to the fill fraction of the height.</summary>
+    Vertical,
+}
+
+/// <summary>
+/// A picture on the canvas, stretched to its <see cref="RectTransform"/>: a colour (with opacity),
+/// a fill fraction and an opacity cross-fade that runs in game or real time.
+/// </summary>
+public sealed class Image : Component
+{
+    private float fadeFrom = 1f;
+    private float fadeTo = 1f;
+    private float fadeDuration;
+    private float fadeElapsed;
+    private bool fadeRealTime;
+
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Catches pointer presses so they do not reach the world below.</summary>
+    public bool RaycastTarget { get; set; }
+
+    /// <summary>The cross-fade's opacity multiplier, separate from <see cref="Color"/>.</summary>
+    public float FadeAlpha { get; private set; } = 1f;
+
+    public float EffectiveAlpha => Color.A * FadeAlpha;
+
+    /// <summary>Fades the opacity multiplier to <paramref name="alpha"/> over <paramref name="duration"/>
+    /// seconds of game time, or of real time when <paramref name="ignoreTimeScale"/>.</summary>
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
+    {
+        if (duration <= 0f)
+        {
+            FadeAlpha = alpha;
+            fadeDuration = 0f;
+            fadeTo = alpha;
+            return;
+        }
+        fadeFrom = FadeAlpha;
+        fadeTo = alpha;
+        fadeDuration = duration;
+        fadeElapsed = 0f;
+        fadeRealTime = ignoreTimeScale;
+    }
+
+    internal void AdvanceFade(float gameDelta, float realDelta)
+    {
+        if (fadeDuration <= 0f)
+        {
+            return;
+        }
+        fadeElapsed += fadeRealTime ? realDelta : gameDelta;
+        var t = Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
+        FadeAlpha = fadeFrom + (fadeTo - fadeFrom) * t;
+        if (t >= 1f)
+        {
+            fadeDuration = 0f;
+        }
+    }
+
+    protected internal override void OnAttached() => World.Animation.Add(this);
+
+    protected internal override void OnDetached() => World.Animation.Remove(this);
+}

@@ -1,0 +1,67 @@
+using System.Text;
+
+namespace Brinebarrel.Platform.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>
+/// A text label on the canvas, placed in its <see cref="RectTransform"/>. The text is kept as a
+/// null-terminated UTF-8 buffer that is re-encoded only when the text changes, so drawing it
+/// makes no per-frame copies.
+/// </summary>
+public sealed class Text : Component
+{
+    private string value = "";
+    private byte[] utf8 = [0];
+
+    public string Value
+    {
+        get => value;
+        set
+        {
+            value ??= "";
+            if (value == this.value)
+            {
+                return;
+            }
+            this.value = value;
+            var needed = Encoding.UTF8.GetByteCount(value) + 1;
+            if (utf8.Length < needed)
+            {
+                utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+            }
+            var written = Encoding.UTF8.GetBytes(value, 0, value.Length, utf8, 0);
+            utf8[written] = 0;
+            Utf8Length = written;
+            Version++;
+        }
+    }
+
+    /// <summary>Height of a line in design pixels.</summary>
+    public float FontSize { get; set; } = 48f;
+    public Color Color { get; set; } = Color.White;
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>A dark rim around the letters keeps them legible over the sea and sky.</summary>
+    public Color OutlineColor { get; set; } = new(0.1f, 0.06f, 0.03f, 1f);
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Bumped whenever the text changes (backends cache measurements by it).</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The text as UTF-8, null-terminated at <see cref="Utf8Length"/>.</summary>
+    public ReadOnlySpan<byte> Utf8 => utf8.AsSpan(0, Utf8Length + 1);
+    public byte[] Utf8Buffer => utf8;
+    public int Utf8Length { get; private set; }
+
+    protected internal override void OnCopied(Component original)
+    {
+        var source = (Text)original;
+        utf8 = (byte[])source.utf8.Clone();
+    }
+}

@@ -1,0 +1,167 @@
+namespace Brinebarrel.Scene.Audio;
+
+/// <summary>
+/// The background tune: a 6/8 shanty in D minor for squeezebox, tuba, oom-pah chords and light
+/// percussion. Verse, answer, chorus twice, verse, and a turnaround that leads back to the top, so
+/// the 24 bars loop for as long as anyone sails.
+/// </summary>
+internal static class ShantyMusic
+{
+    /// <summary>Eighth notes per bar: two rolling beats of three.</summary>
+    public const int StepsPerBar = 6;
+
+    /// <summary>An eighth is exactly a quarter second (dotted quarter = 80), so the loop is a whole number of beats and samples.</summary>
+    public const int SamplesPerStep = Dsp.Rate / 4;
+
+    private const string Verse =
+        "D5:2 A4:1 D5:2 E5:1 | F5:2 E5:1 D5:2 C5:1 | D5:2 A4:1 F4:1 G4:1 A4:1 | C#5:2 B4:1 A4:3";
+
+    private const string Answer =
+        "D5:2 A4:1 D5:2 E5:1 | F5:2 G5:1 A5:2 F5:1 | G5:2 F5:1 E5:2 C#5:1 | D5:5 R:1";
+
+    private const string Chorus =
+        "A5:2 F5:1 A5:2 C6:1 | G5:3 E5:3 | F5:2 E5:1 D5:2 F5:1 | E5:3 A4:3 | "
+        + "A5:2 F5:1 A5:2 C6:1 | Bb5:2 A5:1 G5:2 E5:1 | F5:1 E5:1 D5:1 E5:2 C#5:1 | D5:6";
+
+    private const string Turnaround =
+        "D5:2 F5:1 D5:2 Bb4:1 | C5:2 E5:1 G5:2 E5:1 | F5:1 E5:1 D5:1 C#5:2 E5:1 | D5:3 A4:2 R:1";
+
+    private const string Melody = Verse + " | " + Answer + " | " + Chorus + " | " + Verse + " | " + Turnaround;
+
+    private const string Chords =
+        "Dm C Dm A | Dm F Gm/A Dm | F C Dm A | F Gm/C Dm/A Dm | Dm C Dm A | Bb C Dm/A Dm/A";
+
+    private const int ChorusFirstBar = 8;
+    private const int ChorusBars = 8;
+
+    // Accents of the shaker over the six eighths: strong on the two beats.
+    private static ReadOnlySpan<float> ShakerAccents => [1f, 0.45f, 0.6f, 0.85f, 0.45f, 0.6f];
+
+    public static float[] Render(int seed)
+    {
+        var melody = Score.ParseNotes(Melody, StepsPerBar, out var melodyBars);
+        var chords = Score.ParseChords(Chords, StepsPerBar, out var chordBars);
+        if (melodyBars != chordBars)
+        {
+            throw new InvalidOperationException($"The tune has {melodyBars} bars of melody but {chordBars} of chords.");
+        }
+
+        var loop = new float[melodyBars * StepsPerBar * SamplesPerStep];
+        var scratch = new float[(StepsPerBar + 2) * SamplesPerStep];
+        var noise = new SynthNoise(seed);
+
+        foreach (var note in melody)
+        {
+            AddMelodyNote(loop, scratch, note);
+        }
+
+        foreach (var chord in chords)
+        {
+            AddAccompaniment(loop, scratch, chord);
+        }
+
+        for (var bar = 0; bar < melodyBars; bar++)
+        {
+            AddPercussion(loop, scratch, bar, noise);
+        }
+
+        new SmallRoom().ApplyToLoop(loop, 0.35f);
+        Dsp.SubtractMean(loop);
+        Dsp.Normalize(loop, 0.5f);
+        return loop;
+    }
+
+    private static bool InChorus(int step)
+    {
+        var bar = step / StepsPerBar;
+        return bar >= ChorusFirstBar && bar < ChorusFirstBar + ChorusBars;
+    }
+
+    private static void AddMelodyNote(float[] loop, float[] scratch, ScoreNote note)
+    {
+        // A breath between notes keeps repeated pitches distinct, shorter notes are played a bit more detached.
+        var gap = Dsp.Samples(note.Steps == 1 ? 0.05f : 0.035f);
+        var hold = note.Steps * SamplesPerStep - gap;
+        var span = scratch.AsSpan(0, hold + Dsp.Samples(Voices.ReedRelease));
+        span.Clear();
+        var freq = Dsp.MidiToHz(note.Midi);
+        Voices.Reed(span, freq, hold, 0.3f, 0.02f, 1f);
+        if (InChorus(note.Step))
+        {
+            // The crew joins in on the chorus: the tune doubled an octave down.
+            Voices.Reed(span, freq * 0.5f, hold, 0.14f, 0.025f, 0.8f);
+        }
+
+        Dsp.MixWrapped(loop, note.Step * SamplesPerStep, span);
+    }
+
+    private static void AddAccompaniment(float[] loop, float[] scratch, ScoreChord chord)
+    {
+        // Bass on each beat: the root, then the fifth unless the bar has already moved to a new chord.
+        var beats = chord.Steps / 3;
+        for (var beat = 0; beat < beats; beat++)
+        {
+            var pitchClass = beat == 0 ? chord.Root : chord.Fifth;
+            var hold = (int)(2.6f * SamplesPerStep);
+            var span = scratch.AsSpan(0, hold + Dsp.Samples(Voices.TubaRelease));
+            span.Clear();
+            Voices.Tuba(span, Dsp.MidiToHz(BassNote(pitchClass)), hold, 0.32f);
+            Dsp.MixWrapped(loop, (chord.Step + beat * 3) * SamplesPerStep, span);
+        }
+
+        // Oom-pah-pah: the chord squeezed on the two eighths after each beat.
+        for (var step = 0; step < chord.Steps; step++)
+        {
+            if (step % 3 == 0)
+            {
+                continue;
+            }
+
+            var hold = Dsp.Samples(0.13f);
+            var span = scratch.AsSpan(0, hold + Dsp.Samples(Voices.ReedRelease));
+            span.Clear();
+            var level = step % 3 == 1 ? 0.055f : 0.045f;
+            Voices.Reed(span, Dsp.MidiToHz(ChordNote(chord.Root)), hold, level, 0.008f, 0.6f);
+            Voices.Reed(span, Dsp.MidiToHz(ChordNote(chord.Third)), hold, level, 0.008f, 0.6f);
+            Voices.Reed(span, Dsp.MidiToHz(ChordNote(chord.Fifth)), hold, level, 0.008f, 0.6f);
+            Dsp.MixWrapped(loop, (chord.Step + step) * SamplesPerStep, span);
+        }
+    }
+
+    private static void AddPercussion(float[] loop, float[] scratch, int bar, SynthNoise noise)
+    {
+        var barStart = bar * StepsPerBar;
+        var chorus = InChorus(barStart);
+
+        var kick = scratch.AsSpan(0, Dsp.Samples(0.3f));
+        kick.Clear();
+        Voices.Kick(kick, 0.5f);
+        Dsp.MixWrapped(loop, barStart * SamplesPerStep, kick);
+        kick.Clear();
+        Voices.Kick(kick, 0.3f);
+        Dsp.MixWrapped(loop, (barStart + 3) * SamplesPerStep, kick);
+
+        var accents = ShakerAccents;
+        for (var step = 0; step < StepsPerBar; step++)
+        {
+            var tick = scratch.AsSpan(0, Dsp.Samples(0.09f));
+            tick.Clear();
+            Voices.Shaker(tick, 0.05f * accents[step], noise);
+            Dsp.MixWrapped(loop, (barStart + step) * SamplesPerStep, tick);
+        }
+
+        if (chorus)
+        {
+            var jingle = scratch.AsSpan(0, Dsp.Samples(0.3f));
+            jingle.Clear();
+            Voices.Tambourine(jingle, 0.06f, noise);
+            Dsp.MixWrapped(loop, (barStart + 3) * SamplesPerStep, jingle);
+        }
+    }
+
+    /// <summary>Tuba range: the pitch class placed between C2 and B2.</summary>
+    private static int BassNote(int pitchClass) => 36 + pitchClass;
+
+    /// <summary>Chord range: close voicing between G3 and F#4, under the tune.</summary>
+    private static int ChordNote(int pitchClass) => 55 + (pitchClass + 5) % 12;
+}

@@ -1,0 +1,321 @@
+using System.Text;
+using System.Text.Json;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Settings;
+
+namespace Brinebarrel.Tests.Platform.Settings;
+
+public sealed class FileSettingsStoreTests : IDisposable
+{
+    private const string GoodOld = """{ "score": 100, "day": "old" }""";
+
+    private readonly TempFolder folder = new();
+    private readonly RecordingLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string MainFile => folder.File(FileSettingsStore.FileName);
+
+    private string BackupFile => folder.File(FileSettingsStore.BackupFileName);
+
+    private FileSettingsStore Open(TimeProvider? time = null) => new(folder.Path, log, time);
+
+    private string[] FilesInFolder() => Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    [Fact]
+    public void Flushed_values_are_read_by_a_new_store_and_stored_as_json_numbers_and_strings()
+    {
+        var store = Open();
+        store.SetInt("724358643651", 1234);
+        store.SetInt("neg", -7);
+        store.SetString("922948643651", "24/12/2025");
+        store.Flush();
+
+        var again = Open();
+        Assert.Equal(1234, again.GetInt("724358643651", 0));
+        Assert.Equal(-7, again.GetInt("neg", 0));
+        Assert.Equal("24/12/2025", again.GetString("922948643651", ""));
+        Assert.True(again.HasKey("neg"));
+        Assert.False(again.HasKey("never written"));
+
+        using var json = JsonDocument.Parse(File.ReadAllBytes(MainFile));
+        Assert.Equal(JsonValueKind.Number, json.RootElement.GetProperty("724358643651").ValueKind);
+        Assert.Equal(JsonValueKind.String, json.RootElement.GetProperty("922948643651").ValueKind);
+        Assert.Equal(new[] { FileSettingsStore.FileName }, FilesInFolder());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Writes_stay_in_memory_until_a_flush()
+    {
+        var store = Open();
+        store.SetInt("score", 1);
+        Assert.False(File.Exists(MainFile));
+
+        store.Flush();
+        store.SetInt("score", 2);
+        store.SetString("day", "today");
+
+        var fromDisk = Open();
+        Assert.Equal(1, fromDisk.GetInt("score", 0));
+        Assert.False(fromDisk.HasKey("day"));
+        Assert.Equal(2, store.GetInt("score", 0));
+    }
+
+    [Fact]
+    public void Each_flush_keeps_the_previous_save_as_the_backup()
+    {
+        var store = Open();
+        store.SetInt("score", 1);
+        store.Flush();
+        store.SetInt("score", 2);
+        store.Flush();
+        store.SetInt("score", 3);
+        store.Flush();
+
+        Assert.Contains("\"score\": 3", File.ReadAllText(MainFile));
+        Assert.Contains("\"score\": 2", File.ReadAllText(BackupFile));
+        Assert.Equal(new[] { FileSettingsStore.FileName, FileSettingsStore.BackupFileName }, FilesInFolder());
+    }
+
+    [Fact]
+    public void A_flush_without_changes_writes_nothing()
+    {
+        var store = Open();
+        store.SetInt("score", 5);
+        store.Flush();
+        File.Delete(MainFile);
+
+        store.Flush();
+        store.SetInt("score", 5);
+        store.Flush();
+        Assert.False(File.Exists(MainFile));
+
+        store.SetInt("score", 6);
+        store.Flush();
+        Assert.True(File.Exists(MainFile));
+    }
+
+    public static TheoryData<string, bool> DamagedFiles()
+    {
+        var damaged = new[]
+        {
+            "",
+            " \n",
+            """{ "score": 100, "day": "ne""",
+            "\0\0\0\0\0\0",
+            "garbage, not json",
+            """[ { "score": 100 } ]""",
+            "42",
+            "null",
+        };
+        var data = new TheoryData<string, bool>();
+        foreach (var content in damaged)
+        {
+            data.Add(content, true);
+            data.Add(content, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_untouched_and_the_backup_or_defaults_are_used(string content, bool goodBackup)
+    {
+        File.WriteAllText(MainFile, content);
+        if (goodBackup)
+        {
+            File.WriteAllText(BackupFile, GoodOld);
+        }
+        var time = new FixedTime(new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero));
+
+        var store = Open(time);
+
+        var aside = folder.File(FileSettingsStore.CorruptFilePrefix + "20250304T050607Z");
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(MainFile));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(MainFile, line);
+        Assert.Contains(Path.GetFileName(aside), line);
+        if (goodBackup)
+        {
+            Assert.EndsWith("restored progress from settings.json.bak.", line);
+            Assert.Equal(100, store.GetInt("score", 0));
+            Assert.Equal("old", store.GetString("day", ""));
+        }
+        else
+        {
+            Assert.EndsWith("starting from defaults.", line);
+            Assert.False(store.HasKey("score"));
+        }
+
+        // Saving afterwards never lands on the damaged file.
+        store.SetInt("level", 2);
+        store.Flush();
+        Assert.Equal(content, File.ReadAllText(aside));
+        var next = new FileSettingsStore(folder.Path, new RecordingLog());
+        Assert.Equal(2, next.GetInt("level", 0));
+        Assert.Equal(goodBackup ? 100 : 0, next.GetInt("score", 0));
+    }
+
+    [Fact]
+    public void Damaged_files_set_aside_in_the_same_second_get_distinct_names()
+    {
+        var time = new FixedTime(new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        File.WriteAllText(MainFile, "first");
+        Open(time);
+        File.WriteAllText(MainFile, "second");
+        Open(time);
+
+        var first = folder.File(FileSettingsStore.CorruptFilePrefix + "20250304T050607Z");
+        Assert.Equal("first", File.ReadAllText(first));
+        Assert.Equal("second", File.ReadAllText(first + "-2"));
+    }
+
+    [Fact]
+    public void A_damaged_backup_is_set_aside_too_and_the_log_says_defaults()
+    {
+        File.WriteAllText(MainFile, "{");
+        File.WriteAllText(BackupFile, "");
+
+        var store = Open(new FixedTime(new DateTimeOffset(2025, 1, 1, 0, 0, 0, TimeSpan.Zero)));
+
+        Assert.False(store.HasKey("score"));
+        Assert.Equal("{", File.ReadAllText(folder.File("settings.json.corrupt-20250101T000000Z")));
+        Assert.Equal("", File.ReadAllText(folder.File("settings.json.bak.corrupt-20250101T000000Z")));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("settings.json.bak is damaged too (empty)", line);
+        Assert.EndsWith("starting from defaults.", line);
+    }
+
+    [Fact]
+    public void Keys_with_values_that_are_neither_int_nor_text_are_ignored_with_one_log_line()
+    {
+        File.WriteAllText(MainFile, """
+            { "half": 1.5, "big": 3000000000, "exp": 1e3, "yes": true, "nothing": null,
+              "obj": { "a": 1 }, "list": [1], "score": 7, "day": "d" }
+            """);
+
+        var store = Open();
+
+        Assert.Equal(7, store.GetInt("score", 0));
+        Assert.Equal("d", store.GetString("day", ""));
+        foreach (var key in new[] { "half", "big", "exp", "yes", "nothing", "obj", "list" })
+        {
+            Assert.False(store.HasKey(key), key);
+        }
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("ignored 7 key(s)", line);
+        Assert.Contains("half, big, exp, yes, nothing, obj, list", line);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_keeps_progress_in_memory_and_logs_each_outage_once()
+    {
+        // A regular file where the folder should be: creating the folder fails even for root.
+        var blocked = folder.File("data");
+        File.WriteAllText(blocked, "not a folder");
+        var store = new FileSettingsStore(blocked, log);
+
+        store.SetInt("score", 10);
+        store.Flush();
+        store.SetInt("score", 20);
+        store.Flush();
+        store.Flush();
+
+        Assert.Equal(20, store.GetInt("score", 0));
+        Assert.False(store.LastFlushSucceeded);
+        var failure = Assert.Single(log.Lines);
+        Assert.Contains("could not save progress to " + Path.Combine(blocked, FileSettingsStore.FileName), failure);
+        Assert.Contains("in memory", failure);
+
+        // The folder becomes usable: the next flush saves what was kept in memory.
+        File.Delete(blocked);
+        store.Flush();
+        Assert.True(store.LastFlushSucceeded);
+        Assert.Equal(20, new FileSettingsStore(blocked, new RecordingLog()).GetInt("score", 0));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("works again", log.Lines[1]);
+
+        // A new outage after a good save is reported again, once.
+        Directory.Delete(blocked, recursive: true);
+        File.WriteAllText(blocked, "not a folder");
+        store.SetInt("score", 30);
+        store.Flush();
+        store.Flush();
+        Assert.Equal(3, log.Lines.Count);
+        Assert.Contains("could not save progress", log.Lines[2]);
+    }
+
+    private const string HalfWritten = """{ "score": 30""";
+    private const string CompleteNew = """{ "score": 300 }""";
+
+    public static TheoryData<string?, string?, string, int> KilledFlushes => new()
+    {
+        // Killed while writing the temp file, or after it was complete but before the rename: the old file stands.
+        { GoodOld, null, HalfWritten, 100 },
+        { GoodOld, null, CompleteNew, 100 },
+        { """{ "score": 200 }""", GoodOld, CompleteNew, 200 },
+        // A platform whose replace is not one step, killed after the old file became the backup.
+        { null, GoodOld, HalfWritten, 100 },
+        { null, GoodOld, CompleteNew, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KilledFlushes))]
+    public void A_flush_killed_midway_leaves_the_old_values_and_its_temp_file_is_removed(
+        string? main, string? backup, string tempContent, int expectedScore)
+    {
+        if (main is not null)
+        {
+            File.WriteAllText(MainFile, main);
+        }
+        if (backup is not null)
+        {
+            File.WriteAllText(BackupFile, backup);
+        }
+        var temp = folder.File(FileSettingsStore.TempFilePrefix + "0123456789abcdef");
+        File.WriteAllText(temp, tempContent);
+
+        var store = Open();
+
+        Assert.Equal(expectedScore, store.GetInt("score", 0));
+        Assert.False(File.Exists(temp));
+        if (main is null)
+        {
+            Assert.EndsWith("is missing; restored progress from settings.json.bak.", Assert.Single(log.Lines));
+            // The recovered progress is written back as settings.json by the next flush, even without a write.
+            store.Flush();
+            Assert.Equal(expectedScore, new FileSettingsStore(folder.Path, new RecordingLog()).GetInt("score", 0));
+            Assert.True(File.Exists(MainFile));
+        }
+        else
+        {
+            Assert.Empty(log.Lines);
+        }
+    }
+
+    [Fact]
+    public void A_first_start_with_no_files_logs_nothing_and_creates_nothing_until_a_write()
+    {
+        var fresh = folder.File("not-yet");
+
+        var store = new FileSettingsStore(fresh, log);
+        store.Flush();
+
+        Assert.Empty(log.Lines);
+        Assert.False(Directory.Exists(fresh));
+        store.SetInt("score", 1);
+        store.Flush();
+        Assert.True(File.Exists(Path.Combine(fresh, FileSettingsStore.FileName)));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_does_not_make_a_good_file_damaged()
+    {
+        File.WriteAllBytes(MainFile, [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(GoodOld)]);
+
+        Assert.Equal(100, Open().GetInt("score", 0));
+        Assert.Empty(log.Lines);
+    }
+}

@@ -1,0 +1,71 @@
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Settings;
+
+namespace Brinebarrel.Tests.Platform.Settings;
+
+/// <summary>What every settings store must do, run against the memory store and the file store.</summary>
+public sealed class SettingsStoreContractTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public static TheoryData<string> Stores => new() { "memory", "file" };
+
+    public void Dispose() => folder.Dispose();
+
+    private ISettingsStore Make(string kind) => kind == "memory"
+        ? new MemorySettingsStore()
+        : new FileSettingsStore(folder.Path, new RecordingLog());
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Missing_keys_read_as_the_given_default(string kind)
+    {
+        var store = Make(kind);
+
+        Assert.Equal(3, store.GetInt("922948643644", 3));
+        Assert.Equal("", store.GetString("922948643651", ""));
+        Assert.False(store.HasKey("922948643644"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_key_holding_the_other_kind_reads_as_the_default(string kind)
+    {
+        var store = Make(kind);
+        store.SetInt("n", 5);
+        store.SetString("t", "12");
+
+        Assert.Equal("none", store.GetString("n", "none"));
+        Assert.Equal(-1, store.GetInt("t", -1));
+        Assert.True(store.HasKey("n"));
+        Assert.True(store.HasKey("t"));
+
+        // A write of the other kind replaces the value and its kind.
+        store.SetString("n", "five");
+        store.SetInt("t", 12);
+        Assert.Equal(0, store.GetInt("n", 0));
+        Assert.Equal("five", store.GetString("n", ""));
+        Assert.Equal(12, store.GetInt("t", 0));
+        Assert.Equal("x", store.GetString("t", "x"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Values_are_read_back_exactly_as_written(string kind)
+    {
+        var store = Make(kind);
+        store.SetInt("max", int.MaxValue);
+        store.SetInt("min", int.MinValue);
+        store.SetInt("zero", 0);
+        store.SetString("empty", "");
+        store.SetString("odd", "quote \" backslash \\ newline \n tab \t é ☠");
+        store.SetInt("max", int.MaxValue - 1);
+
+        Assert.Equal(int.MaxValue - 1, store.GetInt("max", 0));
+        Assert.Equal(int.MinValue, store.GetInt("min", 0));
+        Assert.Equal(0, store.GetInt("zero", 9));
+        Assert.True(store.HasKey("zero"));
+        Assert.Equal("", store.GetString("empty", "default"));
+        Assert.Equal("quote \" backslash \\ newline \n tab \t é ☠", store.GetString("odd", ""));
+    }
+}

@@ -44,7 +44,11 @@ public sealed class GameRandom
     public float Value => (float)((NextULong() >> 40) / (double)((1UL << 24) - 1));
 
     /// <summary>Uniform in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max) => RangeAt(min, max, Value);
+
+    /// <summary>The point at fraction <paramref name="t"/> of [min, max]. Worked in double so that
+    /// single-precision rounding never lands a hair past either end.</summary>
+    internal static float RangeAt(float min, float max, float t) => (float)(min + ((double)max - min) * t);
 
     /// <summary>Uniform integer in [min, max): the upper bound is excluded. Gives min when max ≤ min.</summary>
     public int Range(int min, int max)

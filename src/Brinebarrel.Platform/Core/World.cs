@@ -28,6 +28,7 @@ public sealed class World
 {
     private readonly List<GameObject> objects = new(1024);
     private readonly List<GameObject> pendingDestroy = new(16);
+    private int nextCreationIndex;
 
     public World(WorldServices services)
     {
@@ -77,7 +78,9 @@ public sealed class World
 
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
-        var obj = new GameObject(this, name, objects.Count);
+        // A counter, not the list's length: that shrinks after destroys and would hand out an
+        // index again, breaking "later created lies on top".
+        var obj = new GameObject(this, name, nextCreationIndex++);
         objects.Add(obj);
         if (parent != null)
         {

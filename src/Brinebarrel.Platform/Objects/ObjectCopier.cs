@@ -5,8 +5,9 @@ namespace Brinebarrel.Platform;
 
 /// <summary>
 /// Deep copy of an object and its children. Each component is cloned field by field; every field
-/// (or array element) that refers to an object, transform or component inside the original
-/// hierarchy is remapped to its counterpart in the copy, while references to the outside stay.
+/// (array or list element, or delegate target) that refers to an object, transform or component
+/// inside the original hierarchy is remapped to its counterpart in the copy, while references to
+/// the outside stay. Arrays and lists are the copy's own.
 /// Runs at scene load only (reflection), never during play.
 /// </summary>
 internal static class ObjectCopier
@@ -96,30 +97,54 @@ internal static class ObjectCopier
                         field.SetValue(clone, mapped);
                     }
                 }
-                else if (value is Array array && IsReferenceElement(array.GetType().GetElementType()))
+                else if (value is Array array)
                 {
+                    // Every array is the copy's own (timers, slots), with references remapped.
                     var copy = (Array)array.Clone();
-                    for (var i = 0; i < copy.Length; i++)
+                    if (IsReferenceElement(array.GetType().GetElementType()))
                     {
-                        var element = copy.GetValue(i);
-                        if (element != null && map.TryGetValue(element, out var mapped))
+                        for (var i = 0; i < copy.Length; i++)
                         {
-                            copy.SetValue(mapped, i);
+                            var element = copy.GetValue(i);
+                            if (element != null && map.TryGetValue(element, out var mapped))
+                            {
+                                copy.SetValue(mapped, i);
+                            }
                         }
                     }
                     field.SetValue(clone, copy);
                 }
-                else if (value is IList list && value.GetType().IsGenericType && IsReferenceElement(value.GetType().GetGenericArguments()[0]))
+                else if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
                 {
-                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (var element in list)
                     {
                         copy.Add(element != null && map.TryGetValue(element, out var mapped) ? mapped : element);
                     }
                     field.SetValue(clone, copy);
                 }
+                else if (value is Delegate call)
+                {
+                    field.SetValue(clone, RemapDelegate(call, map));
+                }
             }
         }
+    }
+
+    /// <summary>A handler bound to a component inside the original is bound to its counterpart;
+    /// lambdas and outside targets stay as they are.</summary>
+    private static Delegate? RemapDelegate(Delegate call, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var part in call.GetInvocationList())
+        {
+            var target = part.Target;
+            var bound = target != null && map.TryGetValue(target, out var mapped)
+                ? Delegate.CreateDelegate(part.GetType(), mapped, part.Method)
+                : part;
+            result = Delegate.Combine(result, bound);
+        }
+        return result;
     }
 
     private static bool IsReferenceElement(Type? t) =>

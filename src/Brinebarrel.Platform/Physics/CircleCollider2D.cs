@@ -18,6 +18,10 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
+    // World shape at the end of the current step.
+    internal Vector2 StepCenter;
+    internal float StepRadius;
+
     public override (Vector2 Min, Vector2 Max) WorldBounds()
     {
         var c = WorldCenter;
@@ -26,4 +30,16 @@ public sealed class CircleCollider2D : Collider2D
     }
 
     public override bool OverlapPoint(Vector2 worldPoint) => Vector2.DistanceSquared(worldPoint, WorldCenter) <= WorldRadius * WorldRadius;
+
+    internal override void Prepare()
+    {
+        var c = WorldCenter;
+        var r = WorldRadius;
+        StepCenter = c;
+        StepRadius = r;
+        MinX = c.X - r;
+        MaxX = c.X + r;
+        MinY = c.Y - r;
+        MaxY = c.Y + r;
+    }
 }

@@ -23,11 +23,20 @@ public abstract class Collider2D : Component
     /// <summary>Areas used only to catch pointer presses (the play area) skip trigger contacts.</summary>
     public bool PointerOnly { get; set; }
 
-    /// <summary>The body on this object or the nearest one above it, found when attached.</summary>
+    /// <summary>The body on this object or the nearest one above it. Found when attached, when a
+    /// body joins, and again every physics step, so re-parenting is always seen.</summary>
     public Rigidbody2D? AttachedBody { get; internal set; }
 
-    /// <summary>Stable index in the physics world (pair keys, sorting).</summary>
+    /// <summary>Unique for the world's life (pair keys); never reused after a removal.</summary>
     internal int Id { get; set; } = -1;
+
+    // Working values of the current step, written by the physics before the sweep.
+    internal bool InSweep;
+    internal Vector2 Motion;
+    internal float MinX;
+    internal float MaxX;
+    internal float MinY;
+    internal float MaxY;
 
     /// <summary>In contacts now: enabled, on an active object, and its body (if any) simulated.</summary>
     public bool Participates =>
@@ -42,9 +51,24 @@ public abstract class Collider2D : Component
     /// <summary>Whether a world point lies inside the shape.</summary>
     public abstract bool OverlapPoint(Vector2 worldPoint);
 
+    /// <summary>Caches the world shape for this step's tests and sets the bounds.</summary>
+    internal virtual void Prepare()
+    {
+        var (min, max) = WorldBounds();
+        MinX = min.X;
+        MaxX = max.X;
+        MinY = min.Y;
+        MaxY = max.Y;
+    }
+
     protected internal override void OnAttached() => World.Physics.Register(this);
 
     protected internal override void OnDetached() => World.Physics.Unregister(this);
 
-    protected internal override void OnCopied(Component original) => Id = -1;
+    protected internal override void OnCopied(Component original)
+    {
+        Id = -1;
+        InSweep = false;
+        Motion = Vector2.Zero;
+    }
 }

@@ -39,6 +39,9 @@ public sealed class Rigidbody2D : Component
     internal Vector2 PreviousPosition { get; set; }
     internal bool HasPreviousPosition { get; set; }
 
+    /// <summary>How far the last step moved the body (zero when it did not move).</summary>
+    internal Vector2 StepMotion { get; set; }
+
     /// <summary>A force that acts for exactly one physics step (continuous mode, not an impulse):
     /// it changes the velocity by force × step ÷ mass.</summary>
     public void AddForce(Vector2 force) => PendingForce += force;
@@ -53,5 +56,6 @@ public sealed class Rigidbody2D : Component
     {
         PendingForce = Vector2.Zero;
         HasPreviousPosition = false;
+        StepMotion = Vector2.Zero;
     }
 }

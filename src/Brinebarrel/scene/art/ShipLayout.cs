@@ -25,7 +25,7 @@ public sealed record ShipLayout(
     internal const float FlagY = 3.36f;
     internal const float CaptainX = 0.3f;
     internal const float CarriageX = 0.9f;
-    internal const float TrunnionHeight = 0.29f;
+    internal const float TrunnionHeight = 0.32f;
     internal const float BarrelBreech = 0.165f;
     internal const float BarrelMouth = 0.935f;
 

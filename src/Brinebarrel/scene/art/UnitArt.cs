@@ -18,18 +18,27 @@ internal static class UnitArt
         float originX, float originY, Action<SKCanvas> paint)
     {
         const float ppu = PixelsPerUnit;
-        int width = (int)MathF.Ceiling((right - left) * ppu - 0.01f);
-        int height = (int)MathF.Ceiling((top - bottom) * ppu - 0.01f);
+
+        // Whole pixels on each side of the origin, so the pivot falls on a pixel corner and a
+        // centred or edge pivot stays exactly 0.5, 0 or 1.
+        int leftPx = PixelsFrom(originX - left);
+        int rightPx = PixelsFrom(right - originX);
+        int downPx = PixelsFrom(originY - bottom);
+        int upPx = PixelsFrom(top - originY);
+        int width = leftPx + rightPx;
+        int height = downPx + upPx;
         var art = new SkiaSpriteArt(width, height, (canvas, _, _) =>
         {
-            canvas.Translate(-left * ppu, top * ppu);
+            canvas.Translate(leftPx, upPx);
             canvas.Scale(ppu, -ppu);
+            canvas.Translate(-originX, -originY);
             paint(canvas);
         });
-        // The rectangle is anchored at its top-left pixel; rounding only grows it right and down.
-        var pivot = new Vector2((originX - left) * ppu / width, (height - (top - originY) * ppu) / height);
+        var pivot = new Vector2((float)leftPx / width, (float)downPx / height);
         return new Sprite(name, art, ppu, pivot);
     }
+
+    private static int PixelsFrom(float units) => Math.Max(0, (int)MathF.Ceiling(units * PixelsPerUnit - 0.01f));
 
     /// <summary>A sprite whose pivot is the painter's origin.</summary>
     public static Sprite Make(string name, float left, float bottom, float right, float top, Action<SKCanvas> paint) =>

@@ -55,9 +55,10 @@ internal static class ShantyMusic
             AddMelodyNote(loop, scratch, note);
         }
 
+        var stabs = new ChordStabs();
         foreach (var chord in chords)
         {
-            AddAccompaniment(loop, scratch, chord);
+            AddAccompaniment(loop, scratch, chord, stabs);
         }
 
         for (var bar = 0; bar < melodyBars; bar++)
@@ -65,7 +66,7 @@ internal static class ShantyMusic
             AddPercussion(loop, scratch, bar, noise);
         }
 
-        new SmallRoom().ApplyToLoop(loop, 0.35f);
+        SmallRoom.ApplyToLoop(loop, 0.35f);
         Dsp.SubtractMean(loop);
         Dsp.Normalize(loop, 0.5f);
         return loop;
@@ -95,7 +96,7 @@ internal static class ShantyMusic
         Dsp.MixWrapped(loop, note.Step * SamplesPerStep, span);
     }
 
-    private static void AddAccompaniment(float[] loop, float[] scratch, ScoreChord chord)
+    private static void AddAccompaniment(float[] loop, float[] scratch, ScoreChord chord, ChordStabs stabs)
     {
         // Bass on each beat: the root, then the fifth unless the bar has already moved to a new chord.
         var beats = chord.Steps / 3;
@@ -112,19 +113,10 @@ internal static class ShantyMusic
         // Oom-pah-pah: the chord squeezed on the two eighths after each beat.
         for (var step = 0; step < chord.Steps; step++)
         {
-            if (step % 3 == 0)
+            if (step % 3 != 0)
             {
-                continue;
+                Dsp.MixWrapped(loop, (chord.Step + step) * SamplesPerStep, stabs.Get(chord, step % 3 == 1));
             }
-
-            var hold = Dsp.Samples(0.13f);
-            var span = scratch.AsSpan(0, hold + Dsp.Samples(Voices.ReedRelease));
-            span.Clear();
-            var level = step % 3 == 1 ? 0.055f : 0.045f;
-            Voices.Reed(span, Dsp.MidiToHz(ChordNote(chord.Root)), hold, level, 0.008f, 0.6f);
-            Voices.Reed(span, Dsp.MidiToHz(ChordNote(chord.Third)), hold, level, 0.008f, 0.6f);
-            Voices.Reed(span, Dsp.MidiToHz(ChordNote(chord.Fifth)), hold, level, 0.008f, 0.6f);
-            Dsp.MixWrapped(loop, (chord.Step + step) * SamplesPerStep, span);
         }
     }
 
@@ -135,10 +127,10 @@ internal static class ShantyMusic
 
         var kick = scratch.AsSpan(0, Dsp.Samples(0.3f));
         kick.Clear();
-        Voices.Kick(kick, 0.5f);
+        Voices.Kick(kick, 0.28f);
         Dsp.MixWrapped(loop, barStart * SamplesPerStep, kick);
         kick.Clear();
-        Voices.Kick(kick, 0.3f);
+        Voices.Kick(kick, 0.16f);
         Dsp.MixWrapped(loop, (barStart + 3) * SamplesPerStep, kick);
 
         var accents = ShakerAccents;
@@ -162,6 +154,32 @@ internal static class ShantyMusic
     /// <summary>Tuba range: the pitch class placed between C2 and B2.</summary>
     private static int BassNote(int pitchClass) => 36 + pitchClass;
 
-    /// <summary>Chord range: close voicing between G3 and F#4, under the tune.</summary>
-    private static int ChordNote(int pitchClass) => 55 + (pitchClass + 5) % 12;
+    /// <summary>
+    /// The squeezed chords repeat all through the tune, so each one is played once and reused;
+    /// that is most of the tune's rendering time saved.
+    /// </summary>
+    private sealed class ChordStabs
+    {
+        private readonly Dictionary<(int Root, bool Minor, bool Accent), float[]> played = [];
+
+        public float[] Get(ScoreChord chord, bool accent)
+        {
+            var key = (chord.Root, chord.Minor, accent);
+            if (!played.TryGetValue(key, out var stab))
+            {
+                var hold = Dsp.Samples(0.13f);
+                stab = new float[hold + Dsp.Samples(Voices.ReedRelease)];
+                var level = accent ? 0.055f : 0.045f;
+                Voices.Reed(stab, Dsp.MidiToHz(ChordNote(chord.Root)), hold, level, 0.008f, 0.6f);
+                Voices.Reed(stab, Dsp.MidiToHz(ChordNote(chord.Third)), hold, level, 0.008f, 0.6f);
+                Voices.Reed(stab, Dsp.MidiToHz(ChordNote(chord.Fifth)), hold, level, 0.008f, 0.6f);
+                played.Add(key, stab);
+            }
+
+            return stab;
+        }
+
+        /// <summary>Chord range: close voicing between G3 and F#4, under the tune.</summary>
+        private static int ChordNote(int pitchClass) => 55 + (pitchClass + 5) % 12;
+    }
 }

@@ -2,63 +2,77 @@ namespace Brinebarrel.Scene.Audio;
 
 /// <summary>
 /// A little room reverb (four damped combs into two all-passes) so the band does not sound like it
-/// is playing in a cupboard.
+/// is playing in a cupboard. Made for loops: the echo of the last bar rings on into the first.
 /// </summary>
-internal sealed class SmallRoom
+internal static class SmallRoom
 {
     private const float Feedback = 0.77f;
     private const float Damping = 0.3f;
+    private const float InputGain = 0.25f;
     private const float AllPassGain = 0.5f;
 
-    private readonly float[][] combs = [new float[1116], new float[1188], new float[1277], new float[1356]];
-    private readonly float[] combDamp = new float[4];
-    private readonly int[] combAt = new int[4];
-    private readonly float[][] allPasses = [new float[556], new float[441]];
-    private readonly int[] allPassAt = new int[2];
-
-    /// <summary>Feeds one dry sample in and returns the room's answer (wet only).</summary>
-    public float Next(float dry)
+    public static void ApplyToLoop(float[] loop, float wetLevel)
     {
-        var input = dry * 0.25f;
-        var wet = 0f;
-        for (var c = 0; c < combs.Length; c++)
+        var wet = new float[loop.Length];
+        Comb(loop, wet, 1116);
+        Comb(loop, wet, 1188);
+        Comb(loop, wet, 1277);
+        Comb(loop, wet, 1356);
+        AllPass(wet, 556);
+        AllPass(wet, 441);
+        for (var i = 0; i < loop.Length; i++)
         {
-            var line = combs[c];
-            var at = combAt[c];
-            var delayed = line[at];
-            combDamp[c] = delayed * (1f - Damping) + combDamp[c] * Damping;
-            line[at] = input + combDamp[c] * Feedback;
-            combAt[c] = at + 1 == line.Length ? 0 : at + 1;
-            wet += delayed;
+            loop[i] += wetLevel * wet[i];
         }
-
-        for (var a = 0; a < allPasses.Length; a++)
-        {
-            var line = allPasses[a];
-            var at = allPassAt[a];
-            var delayed = line[at];
-            line[at] = wet + delayed * AllPassGain;
-            allPassAt[a] = at + 1 == line.Length ? 0 : at + 1;
-            wet = delayed - wet;
-        }
-
-        return wet;
     }
 
-    /// <summary>
-    /// Adds the room to a loop so that it wraps too: one pass over the loop fills the room with the
-    /// tune's own ending, the second pass is kept, so the echo of the last bar rings into the first.
-    /// </summary>
-    public void ApplyToLoop(float[] loop, float wetLevel)
+    // Each stage runs over the loop twice and keeps only the second pass: by then its delay line
+    // holds the end of the loop, which is exactly what should be sounding as the loop restarts.
+    private static void Comb(float[] input, float[] output, int delay)
     {
-        for (var i = 0; i < loop.Length; i++)
+        var line = new float[delay];
+        var at = 0;
+        var damped = 0f;
+        for (var pass = 0; pass < 2; pass++)
         {
-            Next(loop[i]);
-        }
+            var keep = pass == 1 ? 1f : 0f;
+            for (var i = 0; i < input.Length; i++)
+            {
+                var delayed = line[at];
+                damped = delayed * (1f - Damping) + damped * Damping;
+                line[at] = input[i] * InputGain + damped * Feedback;
+                if (++at == delay)
+                {
+                    at = 0;
+                }
 
-        for (var i = 0; i < loop.Length; i++)
+                output[i] += keep * delayed;
+            }
+        }
+    }
+
+    private static void AllPass(float[] signal, int delay)
+    {
+        var line = new float[delay];
+        var at = 0;
+        for (var pass = 0; pass < 2; pass++)
         {
-            loop[i] += wetLevel * Next(loop[i]);
+            var write = pass == 1;
+            for (var i = 0; i < signal.Length; i++)
+            {
+                var x = signal[i];
+                var delayed = line[at];
+                line[at] = x + delayed * AllPassGain;
+                if (++at == delay)
+                {
+                    at = 0;
+                }
+
+                if (write)
+                {
+                    signal[i] = delayed - x;
+                }
+            }
         }
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Brinebarrel.Platform;
+
+namespace Brinebarrel.Effects;
+
+/// <summary>
+/// Makes its object tremble around a rest position for a while. The shake ends by itself when
+/// its time runs out (leaving the object where the last frame put it) or at once, back at rest,
+/// through <see cref="stopShake"/>.
+/// </summary>
+public sealed class Shaker : Behaviour
+{
+    /// <summary>Largest displacement in the object's local units.</summary>
+    public float intensity = 0.1f;
+
+    /// <summary>Seconds a shake started without a duration lasts.</summary>
+    public float duration = 0.3f;
+    public bool xAxis = true;
+    public bool yAxis = true;
+    private float shakeTimer = -1f;
+    private Vector3 startLocalPos;
+    private Vector3 currLocalPos;
+
+    public bool IsShaking => shakeTimer > 0f;
+
+    protected override void Start()
+    {
+        shakeTimer = -1f;
+        startLocalPos = Transform.LocalPosition;
+    }
+
+    public void startShake() => shakeTimer = duration;
+
+    public void startShake(float durationOverride) => shakeTimer = durationOverride;
+
+    public void stopShake() => resetAfterShake();
+
+    protected override void Update()
+    {
+        if (shakeTimer <= 0f)
+        {
+            return;
+        }
+        currLocalPos = startLocalPos;
+        if (xAxis && yAxis)
+        {
+            currLocalPos.X = startLocalPos.X + Random.Range(-intensity, intensity);
+            currLocalPos.Y = startLocalPos.Y + Random.Range(-intensity, intensity);
+        }
+        else if (xAxis)
+        {
+            currLocalPos.X = Random.Value < 0.5f ? startLocalPos.X - intensity : startLocalPos.X + intensity;
+        }
+        else if (yAxis)
+        {
+            currLocalPos.Y = Random.Value < 0.5f ? startLocalPos.Y - intensity : startLocalPos.Y + intensity;
+        }
+        Transform.LocalPosition = currLocalPos;
+        shakeTimer -= Time.DeltaTime;
+    }
+
+    private void resetAfterShake()
+    {
+        shakeTimer = -1f;
+        // A rest y this close to zero means the rest position was never captured (stopShake can
+        // come before Start).
+        if (startLocalPos.Y < 0.001f)
+        {
+            startLocalPos = Transform.LocalPosition;
+        }
+        Transform.LocalPosition = startLocalPos;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Brinebarrel.Flow;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.Physics;
+using Brinebarrel.Sound;
+
+namespace Brinebarrel.Player;
+
+/// <summary>
+/// One of the player's cannon balls. The body's simulation switch is its in-use flag: simulated
+/// means in flight, not simulated means parked far away, free in the pool.
+/// </summary>
+public sealed class CannonBall : Behaviour
+{
+    private const float FadeDoneAt = 0.999f;
+
+    public SoundAndMusic? soundAndMusic;
+    public TrailRenderer? trail;
+    public Rigidbody2D? rigidBody;
+    private Vector3 farFarAway;
+    private bool isHeavy;
+    private bool isVisible;
+
+    /// <summary>Opacity at the start of the fade-in after a cloud.</summary>
+    public float minimum;
+
+    /// <summary>Opacity at the end of that fade.</summary>
+    public float maximum = 1f;
+
+    /// <summary>Seconds the fade takes.</summary>
+    public float duration = 1f;
+    private float startTime;
+    public SpriteRenderer? sprite;
+    private bool fading;
+
+    protected override void Start()
+    {
+        farFarAway = new Vector3(1000f, 100f, 0f);
+        deactivate();
+        fading = false;
+    }
+
+    public void activate(Vector3 pos, Vector3 force, bool heavy)
+    {
+        if (heavy)
+        {
+            isHeavy = true;
+            Transform.LocalScale *= Constants.SIZE_MULTIPLIER_HEAVY_CANNON_BALL;
+        }
+        activate(pos, force);
+        soundAndMusic?.playPlayerCannon();
+    }
+
+    public void activate(Vector3 pos, Vector3 force)
+    {
+        isVisible = true;
+        Transform.Position = pos;
+        rigidBody!.Simulated = true;
+        rigidBody.Velocity = Vector2.Zero;
+        rigidBody.AddForce(new Vector2(force.X, force.Y));
+        trail!.Clear();
+        trail.Enabled = true;
+    }
+
+    public void deactivate()
+    {
+        trail!.Enabled = false;
+        isVisible = false;
+        if (isHeavy)
+        {
+            Transform.LocalScale = Vector3.One;
+            isHeavy = false;
+        }
+        Transform.Position = farFarAway;
+        rigidBody!.Simulated = false;
+    }
+
+    public bool isAvailable() => !rigidBody!.Simulated;
+
+    public bool isLarge() => isHeavy;
+
+    public void collidedWithCloud()
+    {
+        sprite!.Color = Color.White.WithAlpha(0f);
+        startTime = Time.GameTime;
+        fading = true;
+    }
+
+    protected override void Update()
+    {
+        if (!isVisible && !isAvailable() && Transform.Position.Y < Constants.YPOS_CANNONBALL_IS_DEACTIVATED)
+        {
+            deactivate();
+        }
+        if (fading)
+        {
+            var t = (Time.GameTime - startTime) / duration;
+            if (t >= FadeDoneAt)
+            {
+                fading = false;
+            }
+            else
+            {
+                sprite!.Color = Color.White.WithAlpha(smoothstep(minimum, maximum, t));
+            }
+        }
+    }
+
+    protected override void OnBecameInvisible() => isVisible = false;
+
+    private static float smoothstep(float a, float b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        var w = t * t * (3f - 2f * t);
+        return a + (b - a) * w;
+    }
+}

@@ -1,0 +1,105 @@
+using Brinebarrel.Platform.Drawing;
+
+namespace Brinebarrel.Scene.Art;
+
+/// <summary>
+/// Every sprite of the game. Building this is cheap (sizes and painters only); pixels are made
+/// when a backend rasterises the sprites into its atlas. World sprites are 128 pixels per unit;
+/// interface sprites are one unit per design pixel.
+/// </summary>
+public sealed class GameArt
+{
+    /// <summary>Frame width of <see cref="UiPanel"/> on each side, in design pixels, for nine-slice drawing.</summary>
+    public const int PanelBorder = UiArt.PanelBorder;
+
+    public GameArt()
+    {
+        Sky = BackdropArt.Sky();
+        Sun = BackdropArt.Sun();
+        DistantIsland1 = BackdropArt.DistantIsland1();
+        DistantIsland2 = BackdropArt.DistantIsland2();
+        FarCloud1 = BackdropArt.FarCloud1();
+        FarCloud2 = BackdropArt.FarCloud2();
+        FarCloud3 = BackdropArt.FarCloud3();
+
+        WavesBack = SeaArt.WavesBack();
+        WavesMiddle = SeaArt.WavesMiddle();
+        WavesFront = SeaArt.WavesFront();
+
+        ShipHull = ShipArt.Hull();
+        ShipMast = ShipArt.Mast();
+        ShipSail = ShipArt.Sail();
+        ShipFlag = ShipArt.Flag();
+        Captain = CaptainArt.Captain();
+        CannonCarriage = ShipArt.CannonCarriage();
+        CannonBarrel = ShipArt.CannonBarrel();
+        CannonHeatGlow = ShipArt.CannonHeatGlow();
+
+        SmokePuff = EffectArt.SmokePuff();
+        MuzzleFlash = EffectArt.MuzzleFlash();
+        CannonBall = EffectArt.CannonBall();
+        SoftDot = EffectArt.SoftDot();
+        AimDot = EffectArt.AimDot();
+
+        UiButtonRound = UiArt.ButtonRound();
+        UiIconSound = UiArt.IconSound();
+        UiIconMusic = UiArt.IconMusic();
+        UiCross = UiArt.Cross();
+        UiIconWarning = UiArt.IconWarning();
+        UiIconOverheated = UiArt.IconOverheated();
+        UiPanel = UiArt.Panel();
+        UiPixel = UiArt.Pixel();
+
+        All =
+        [
+            Sky, Sun, DistantIsland1, DistantIsland2, FarCloud1, FarCloud2, FarCloud3,
+            WavesBack, WavesMiddle, WavesFront,
+            ShipHull, ShipMast, ShipSail, ShipFlag, Captain, CannonCarriage, CannonBarrel, CannonHeatGlow,
+            SmokePuff, MuzzleFlash, CannonBall, SoftDot, AimDot,
+            UiButtonRound, UiIconSound, UiIconMusic, UiCross, UiIconWarning, UiIconOverheated, UiPanel, UiPixel,
+        ];
+    }
+
+    /// <summary>Where the ship parts go relative to the ship's origin at the waterline.</summary>
+    public ShipLayout Ship { get; } = ShipLayout.Default;
+
+    /// <summary>Every sprite above, for packing into the atlas.</summary>
+    public IReadOnlyList<Sprite> All { get; }
+
+    public Sprite Sky { get; }
+    public Sprite Sun { get; }
+    public Sprite DistantIsland1 { get; }
+    public Sprite DistantIsland2 { get; }
+    public Sprite FarCloud1 { get; }
+    public Sprite FarCloud2 { get; }
+    public Sprite FarCloud3 { get; }
+
+    /// <summary>Tileable strips, 8 units wide; pivot at the top centre on the crest line.</summary>
+    public Sprite WavesBack { get; }
+    public Sprite WavesMiddle { get; }
+    public Sprite WavesFront { get; }
+
+    public Sprite ShipHull { get; }
+    public Sprite ShipMast { get; }
+    public Sprite ShipSail { get; }
+    public Sprite ShipFlag { get; }
+    public Sprite Captain { get; }
+    public Sprite CannonCarriage { get; }
+    public Sprite CannonBarrel { get; }
+    public Sprite CannonHeatGlow { get; }
+
+    public Sprite SmokePuff { get; }
+    public Sprite MuzzleFlash { get; }
+    public Sprite CannonBall { get; }
+    public Sprite SoftDot { get; }
+    public Sprite AimDot { get; }
+
+    public Sprite UiButtonRound { get; }
+    public Sprite UiIconSound { get; }
+    public Sprite UiIconMusic { get; }
+    public Sprite UiCross { get; }
+    public Sprite UiIconWarning { get; }
+    public Sprite UiIconOverheated { get; }
+    public Sprite UiPanel { get; }
+    public Sprite UiPixel { get; }
+}

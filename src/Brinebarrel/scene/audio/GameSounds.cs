@@ -1,0 +1,245 @@
+using Brinebarrel.Platform.Audio;
+
+namespace Brinebarrel.Scene.Audio;
+
+/// <summary>
+/// Makes every sound of the game in code. Pure functions of their seed: the same seed always gives
+/// the same samples, and nothing is kept between calls.
+/// </summary>
+public static class GameSounds
+{
+    public const int SampleRate = Dsp.Rate;
+
+    public const string PlayerCannonName = "playerCannon";
+    public const string SplashName = "splash";
+    public const string TreasurePickupName = "treasurePickup";
+    public const string GameOverName = "gameOver";
+    public const string LevelStartName = "levelStart";
+    public const string FinaleName = "finale";
+    public const string MusicName = "music";
+
+    /// <summary>
+    /// Ship's cannon: a crack, a blast of noise that darkens as it spreads and a thump falling from
+    /// 120 to 45 Hz. All punch is up front, so a shot cut short by the next one still lands.
+    /// </summary>
+    public static AudioClip PlayerCannon(int seed)
+    {
+        var noise = new SynthNoise(seed);
+        var s = new float[Dsp.Samples(0.55f)];
+        var blast = default(StateVariableFilter);
+        var crack = default(StateVariableFilter);
+        crack.Tune(3200f, 0.9f);
+        var rumble = default(StateVariableFilter);
+        rumble.Tune(250f, 0.7f);
+        var phase = 0f;
+        var sweep = 1f;
+        var sweepFall = Dsp.Decay(0.07f);
+        var body = 1f;
+        var bodyFall = Dsp.Decay(0.16f);
+        var blastLevel = 1f;
+        var blastFall = Dsp.Decay(0.06f);
+        var rumbleLevel = 1f;
+        var rumbleFall = Dsp.Decay(0.2f);
+        var crackLevel = 1f;
+        var crackFall = Dsp.Decay(0.006f);
+        var attack = Dsp.Samples(0.0015f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            if (i % 16 == 0)
+            {
+                blast.Tune(300f + 2600f * blastLevel, 0.8f);
+            }
+
+            var n = noise.Next();
+            phase = Dsp.Advance(phase, (45f + 75f * sweep) / Dsp.Rate);
+            var mix = body * MathF.Sin(Dsp.TwoPi * phase)
+                + 1.2f * blastLevel * blast.LowPass(n)
+                + 4.5f * rumbleLevel * rumble.LowPass(n)
+                + 1f * crackLevel * crack.BandPass(n);
+            var rise = i < attack ? (float)i / attack : 1f;
+
+            // Soft saturation squeezes the peak so the body reads as loud without clipping.
+            s[i] = MathF.Tanh(1.6f * rise * mix);
+            sweep *= sweepFall;
+            body *= bodyFall;
+            blastLevel *= blastFall;
+            rumbleLevel *= rumbleFall;
+            crackLevel *= crackFall;
+        }
+
+        return Finish(PlayerCannonName, s, 0.9f, 0.03f);
+    }
+
+    /// <summary>Splash: a swell of filtered noise over a soft plunge, then a tail of rising bubbles.</summary>
+    public static AudioClip Splash(int seed)
+    {
+        var noise = new SynthNoise(seed);
+        var s = new float[Dsp.Samples(0.62f)];
+        var spray = default(StateVariableFilter);
+        var wash = default(OnePoleLowPass);
+        wash.Tune(900f);
+        var swell = Dsp.Samples(0.035f);
+        var centre = 1f;
+        var centreFall = Dsp.Decay(0.18f);
+        var level = 1f;
+        var levelFall = Dsp.Decay(0.13f);
+        var tail = 1f;
+        var tailFall = Dsp.Decay(0.3f);
+        var plungePhase = 0f;
+        var plunge = 1f;
+        var plungeFall = Dsp.Decay(0.05f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            if (i % 16 == 0)
+            {
+                spray.Tune(600f + 2000f * centre, 0.9f);
+            }
+
+            var n = noise.Next();
+            var rise = i < swell ? (float)i / swell : 1f;
+            var gain = rise * rise * (0.85f * level + 0.15f * tail);
+            plungePhase = Dsp.Advance(plungePhase, (50f + 35f * plunge) / Dsp.Rate);
+            s[i] = gain * (2f * spray.BandPass(n) + 2.5f * wash.Process(n))
+                + 0.35f * rise * plunge * MathF.Sin(Dsp.TwoPi * plungePhase);
+            if (i >= swell)
+            {
+                centre *= centreFall;
+                level *= levelFall;
+                tail *= tailFall;
+                plunge *= plungeFall;
+            }
+        }
+
+        // Bubbles crowd the start of the tail and thin out as the water settles.
+        const int bubbles = 16;
+        for (var b = 0; b < bubbles; b++)
+        {
+            var at = 0.06f + 0.5f * MathF.Pow(noise.Range(0f, 1f), 1.3f);
+            var length = noise.Range(0.03f, 0.07f);
+            var amp = 0.45f * (1f - 0.6f * at / 0.6f) * noise.Range(0.5f, 1f);
+            Voices.Bubble(Dsp.Window(s, at, length), noise.Range(450f, 1300f), amp);
+        }
+
+        return Finish(SplashName, s, 0.75f, 0.04f);
+    }
+
+    /// <summary>Coin chime: three quick bell tones up an E major arpeggio, the last one ringing on.</summary>
+    public static AudioClip TreasurePickup()
+    {
+        var s = new float[Dsp.Samples(0.52f)];
+        Voices.Bell(Dsp.Window(s, 0f, 0.52f), Dsp.MidiToHz(83), 0.6f, 0.12f);
+        Voices.Bell(Dsp.Window(s, 0.06f, 0.46f), Dsp.MidiToHz(88), 0.7f, 0.14f);
+        Voices.Bell(Dsp.Window(s, 0.12f, 0.40f), Dsp.MidiToHz(92), 0.8f, 0.2f);
+        return Finish(TreasurePickupName, s, 0.7f, 0.05f);
+    }
+
+    /// <summary>Ship lost: four trombone notes sliding down by semitones, the last one long, wobbling and sagging.</summary>
+    public static AudioClip GameOver()
+    {
+        var s = new float[Dsp.Samples(2.1f)];
+        ReadOnlySpan<int> notes = [57, 56, 55, 54];
+        for (var n = 0; n < notes.Length; n++)
+        {
+            var last = n == notes.Length - 1;
+            var holdSeconds = last ? 0.62f : 0.36f;
+            var span = Dsp.Window(s, 0.45f * n, holdSeconds + Voices.TromboneRelease);
+            Voices.Trombone(span, Dsp.MidiToHz(notes[n]), Dsp.Samples(holdSeconds), 0.5f, last ? 0.012f : 0.003f, last ? 0.8f : 0f);
+        }
+
+        return Finish(GameOverName, s, 0.7f, 0.05f);
+    }
+
+    /// <summary>New level: the bosun pipes all hands, then a da-da-daaa on the brass with a drum under it.</summary>
+    public static AudioClip LevelStart(int seed)
+    {
+        var noise = new SynthNoise(seed);
+        var s = new float[Dsp.Samples(1.25f)];
+        BosunWhistle(Dsp.Window(s, 0f, 0.46f), noise);
+
+        AddBrass(s, 0.50f, 0.10f, 0.22f, 0f, 69);
+        AddBrass(s, 0.64f, 0.10f, 0.22f, 0f, 69);
+        AddBrass(s, 0.78f, 0.34f, 0.2f, 0.003f, 62, 69, 74, 78);
+
+        Voices.Snare(Dsp.Window(s, 0.50f, 0.2f), 0.3f, noise);
+        Voices.Snare(Dsp.Window(s, 0.64f, 0.2f), 0.3f, noise);
+        Voices.Drum(Dsp.Window(s, 0.78f, 0.47f), 0.7f, noise);
+        Voices.Crash(Dsp.Window(s, 0.78f, 0.47f), 0.12f, noise);
+        return Finish(LevelStartName, s, 0.8f, 0.06f);
+    }
+
+    /// <summary>Time up, pirate level rises: a rising D major call on the brass ending in a held chord, drums and a crash.</summary>
+    public static AudioClip Finale(int seed)
+    {
+        var noise = new SynthNoise(seed);
+        var s = new float[Dsp.Samples(2.05f)];
+        AddBrass(s, 0.00f, 0.10f, 0.22f, 0f, 62);
+        AddBrass(s, 0.13f, 0.10f, 0.22f, 0f, 66);
+        AddBrass(s, 0.26f, 0.10f, 0.22f, 0f, 69);
+        AddBrass(s, 0.39f, 0.30f, 0.24f, 0.003f, 74, 62);
+        AddBrass(s, 0.76f, 0.10f, 0.22f, 0f, 69);
+        AddBrass(s, 0.92f, 0.86f, 0.18f, 0.004f, 62, 69, 74, 78, 81);
+
+        Voices.Snare(Dsp.Window(s, 0.00f, 0.2f), 0.25f, noise);
+        Voices.Drum(Dsp.Window(s, 0.39f, 0.5f), 0.5f, noise);
+        Voices.Snare(Dsp.Window(s, 0.76f, 0.2f), 0.3f, noise);
+        Voices.Drum(Dsp.Window(s, 0.92f, 1.1f), 0.8f, noise);
+        Voices.Crash(Dsp.Window(s, 0.92f, 1.13f), 0.18f, noise);
+        return Finish(FinaleName, s, 0.85f, 0.08f);
+    }
+
+    /// <summary>The looping shanty; its length is a whole number of bars and it wraps without a seam.</summary>
+    public static AudioClip Music(int seed) => new(MusicName, ShantyMusic.Render(seed), Dsp.Rate);
+
+    private static void AddBrass(float[] s, float at, float holdSeconds, float amp, float vibrato, params ReadOnlySpan<int> notes)
+    {
+        var span = Dsp.Window(s, at, holdSeconds + Voices.BrassRelease);
+        var hold = Dsp.Samples(holdSeconds);
+        foreach (var note in notes)
+        {
+            Voices.Brass(span, Dsp.MidiToHz(note), hold, amp, vibrato);
+        }
+    }
+
+    /// <summary>Bosun's call: a breathy whistle gliding up, trilling at the top, dropping as it stops.</summary>
+    private static void BosunWhistle(Span<float> dst, SynthNoise noise)
+    {
+        var glide = Dsp.Samples(0.18f);
+        var fallStart = Dsp.Samples(0.41f);
+        var attack = Dsp.Samples(0.02f);
+        var release = Dsp.Samples(0.05f);
+        var breath = default(StateVariableFilter);
+        breath.Tune(2000f, 1.5f);
+        var phase = 0f;
+        for (var i = 0; i < dst.Length; i++)
+        {
+            float f;
+            if (i < glide)
+            {
+                var x = (float)i / glide;
+                f = 1250f + 750f * x * x * (3f - 2f * x);
+            }
+            else
+            {
+                f = 2000f + 60f * MathF.Sin(Dsp.TwoPi * 16f * (i - glide) / Dsp.Rate);
+                if (i > fallStart)
+                {
+                    f -= 500f * (i - fallStart) / (float)(dst.Length - fallStart);
+                }
+            }
+
+            phase = Dsp.Advance(phase, f / Dsp.Rate);
+            var angle = Dsp.TwoPi * phase;
+            var tone = MathF.Sin(angle) + 0.15f * MathF.Sin(2f * angle);
+            var gain = Dsp.Envelope(i, attack, dst.Length - release, release);
+            dst[i] += 0.35f * gain * (tone + 0.2f * breath.BandPass(noise.Next()));
+        }
+    }
+
+    private static AudioClip Finish(string name, float[] samples, float peak, float fadeOutSeconds)
+    {
+        Dsp.RemoveDc(samples);
+        Dsp.FadeEdges(samples, Dsp.Samples(0.001f), Dsp.Samples(fadeOutSeconds));
+        Dsp.Normalize(samples, peak);
+        return new AudioClip(name, samples, Dsp.Rate);
+    }
+}

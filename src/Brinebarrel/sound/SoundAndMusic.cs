@@ -1,0 +1,75 @@
+using Brinebarrel.Flow;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Audio;
+
+namespace Brinebarrel.Sound;
+
+/// <summary>
+/// The one place the game plays its effects from and mutes its music through. Both switches
+/// persist in the settings store; every change is flushed at once.
+/// </summary>
+public sealed class SoundAndMusic : Behaviour
+{
+    public AudioSource? music;
+    public AudioSource? cannonPlayer1;
+    public AudioSource? splash1;
+    public AudioSource? treasure1;
+    public AudioSource? gameOver;
+    public AudioSource? start;
+    public AudioSource? finale;
+    public bool soundDisabled;
+    public bool musicDisabled;
+
+    protected override void Start() => initialize();
+
+    public void initialize()
+    {
+        soundDisabled = Settings.GetInt(Constants.SAVE_SOUND_OFF, 0) == 1;
+        musicDisabled = Settings.GetInt(Constants.SAVE_MUSIC_OFF, 0) == 1;
+        disableSound(soundDisabled);
+        disableMusic(musicDisabled);
+    }
+
+    public void toggleSound() => disableSound(!soundDisabled);
+
+    public void toggleMusic() => disableMusic(!musicDisabled);
+
+    public void disableSound(bool disable)
+    {
+        Settings.SetInt(Constants.SAVE_SOUND_OFF, disable ? 1 : 0);
+        Settings.Flush();
+        soundDisabled = disable;
+    }
+
+    public void disableMusic(bool disable)
+    {
+        Settings.SetInt(Constants.SAVE_MUSIC_OFF, disable ? 1 : 0);
+        Settings.Flush();
+        musicDisabled = disable;
+        if (music != null)
+        {
+            music.Mute = disable;
+        }
+    }
+
+    public void playPlayerCannon() => play(cannonPlayer1);
+
+    public void playSplash() => play(splash1);
+
+    public void playTreasurePickup() => play(treasure1);
+
+    public void playGameOver() => play(gameOver);
+
+    public void playStart() => play(start);
+
+    public void playFinale() => play(finale);
+
+    private void play(AudioSource? player)
+    {
+        if (soundDisabled || player == null)
+        {
+            return;
+        }
+        player.Play();
+    }
+}

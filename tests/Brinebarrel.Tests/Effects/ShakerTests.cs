@@ -1,0 +1,119 @@
+using System.Numerics;
+using Brinebarrel.Effects;
+using Brinebarrel.Tests.Support;
+
+namespace Brinebarrel.Tests.Effects;
+
+public class ShakerTests
+{
+    private static (TestWorld T, Shaker Shaker) Make(Vector3 rest, bool x = true, bool y = true, float intensity = 0.1f)
+    {
+        var t = new TestWorld();
+        var obj = t.Create("Shaken");
+        obj.Transform.LocalPosition = rest;
+        var shaker = obj.AddComponent<Shaker>();
+        shaker.intensity = intensity;
+        shaker.duration = 0.5f;
+        shaker.xAxis = x;
+        shaker.yAxis = y;
+        t.Step();
+        return (t, shaker);
+    }
+
+    [Fact]
+    public void On_x_only_every_shaking_frame_jumps_to_one_extreme_and_leaves_y_and_z_at_rest()
+    {
+        var (t, shaker) = Make(new Vector3(2f, 1f, 0.5f), y: false);
+        shaker.startShake();
+        var seen = new HashSet<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            t.Step();
+            var p = shaker.Transform.LocalPosition;
+            seen.Add(p.X);
+            Assert.Equal(1f, p.Y);
+            Assert.Equal(0.5f, p.Z);
+        }
+        Assert.Equal(new HashSet<float> { 2f - 0.1f, 2f + 0.1f }, seen);
+    }
+
+    [Fact]
+    public void On_both_axes_the_jitter_stays_within_the_intensity()
+    {
+        var (t, shaker) = Make(new Vector3(2f, 1f, 0f));
+        shaker.startShake();
+        for (var i = 0; i < 20; i++)
+        {
+            t.Step();
+            var p = shaker.Transform.LocalPosition;
+            Assert.InRange(p.X, 1.9f, 2.1f);
+            Assert.InRange(p.Y, 0.9f, 1.1f);
+        }
+    }
+
+    [Fact]
+    public void A_natural_end_leaves_the_object_displaced_until_stop_restores_it()
+    {
+        var (t, shaker) = Make(new Vector3(2f, 1f, 0f), y: false);
+        shaker.startShake(0.1f);
+        t.Run(0.5f);
+        Assert.False(shaker.IsShaking);
+        Assert.NotEqual(2f, shaker.Transform.LocalPosition.X);
+        shaker.stopShake();
+        Assert.Equal(new Vector3(2f, 1f, 0f), shaker.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_shake_of_no_length_does_nothing(float length)
+    {
+        var (t, shaker) = Make(new Vector3(2f, 1f, 0f));
+        shaker.startShake(length);
+        t.Step(5);
+        Assert.Equal(new Vector3(2f, 1f, 0f), shaker.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_new_shake_replaces_the_time_left_instead_of_adding_to_it()
+    {
+        var (t, shaker) = Make(new Vector3(2f, 1f, 0f));
+        shaker.startShake(1f);
+        t.Run(0.5f);
+        shaker.startShake(0.2f);
+        t.Run(0.25f);
+        Assert.False(shaker.IsShaking);
+    }
+
+    [Fact]
+    public void A_rest_below_y_0_001_is_recaptured_at_each_stop()
+    {
+        var (t, shaker) = Make(new Vector3(0f, -1f, 0f), y: false);
+        shaker.startShake();
+        t.Step();
+        var displaced = shaker.Transform.LocalPosition;
+        shaker.stopShake();
+        Assert.Equal(displaced, shaker.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Stop_before_start_captures_the_current_position()
+    {
+        var t = new TestWorld();
+        var obj = t.Create("Shaken");
+        obj.Transform.LocalPosition = new Vector3(3f, 2f, 0f);
+        var shaker = obj.AddComponent<Shaker>();
+        shaker.stopShake();
+        Assert.Equal(new Vector3(3f, 2f, 0f), obj.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_paused_shake_holds_still()
+    {
+        var (t, shaker) = Make(new Vector3(2f, 1f, 0f));
+        shaker.startShake(0.2f);
+        t.Clock.TimeScale = 0f;
+        t.Run(1f);
+        Assert.True(shaker.IsShaking);
+    }
+}

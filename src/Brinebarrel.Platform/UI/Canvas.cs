@@ -7,18 +7,51 @@ namespace Brinebarrel.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
+    private int sortOrder;
+    private bool attached;
 
-    protected internal override void OnAttached()
+    /// <summary>Higher draws (and takes presses) on top; of equal orders, the one listed last.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value)
+            {
+                return;
+            }
+            sortOrder = value;
+            // The order is usually set right after AddComponent, when the canvas is already listed.
+            if (attached)
+            {
+                World.Canvases.Remove(this);
+                Insert();
+            }
+        }
+    }
+
+    private void Insert()
     {
         var list = World.Canvases;
         var index = list.Count;
-        while (index > 0 && list[index - 1].SortOrder > SortOrder)
+        while (index > 0 && list[index - 1].SortOrder > sortOrder)
         {
             index--;
         }
         list.Insert(index, this);
     }
 
-    protected internal override void OnDetached() => World.Canvases.Remove(this);
+    protected internal override void OnAttached()
+    {
+        attached = true;
+        Insert();
+    }
+
+    protected internal override void OnDetached()
+    {
+        attached = false;
+        World.Canvases.Remove(this);
+    }
+
+    protected internal override void OnCopied(Component original) => attached = false;
 }

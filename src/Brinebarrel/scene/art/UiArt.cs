@@ -269,11 +269,10 @@ internal static class UiArt
         }
 
         // Flames licking up round the thermometer.
-        Flame(canvas, cx - 22f, cy + 28f, 30f, 62f, -12f, Palette.WarningDeep);
-        Flame(canvas, cx + 22f, cy + 28f, 30f, 58f, 14f, Palette.WarningDeep);
-        Flame(canvas, cx, cy + 30f, 40f, 84f, 0f, Palette.WarningDeep);
-        Flame(canvas, cx - 16f, cy + 28f, 18f, 40f, -10f, Palette.Warning);
-        Flame(canvas, cx + 16f, cy + 28f, 18f, 38f, 12f, Palette.Warning);
+        Flame(canvas, cx - 26f, cy + 34f, 40f, 74f, -16f, Palette.WarningDeep);
+        Flame(canvas, cx + 26f, cy + 34f, 40f, 70f, 17f, Palette.WarningDeep);
+        Flame(canvas, cx - 24f, cy + 32f, 22f, 44f, -10f, Palette.WarningLight);
+        Flame(canvas, cx + 24f, cy + 32f, 22f, 42f, 10f, Palette.WarningLight);
         Thermometer(canvas, cx, cy - 44f, cy + 26f, 1f, 1.05f);
     }
 

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Brinebarrel.Effects;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Audio;
+using Brinebarrel.Platform.Backend;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.Physics;
+using Brinebarrel.Platform.Settings;
+using Brinebarrel.Player;
+using Brinebarrel.Scene;
+using Brinebarrel.Scene.Art;
+using Brinebarrel.Scene.Audio;
+
+namespace Brinebarrel.Bench;
+
+/// <summary>
+/// The whole game scene, headless, made busy: extra trigger areas and drifting bodies standing in
+/// for a crowded level, extra sprites with behaviours, and a scripted player who sails and fires
+/// without pause (so balls fly, the cannon heats, overheats and cools). Shared by the benchmark
+/// and the allocation test.
+/// </summary>
+public sealed class BusyScene
+{
+    private const float FrameTime = 1f / 60f;
+
+    private readonly HeadlessBackend backend;
+    private readonly Camera camera;
+    private int frame;
+
+    public BusyScene(GameArt? art = null, SoundLibrary? sounds = null)
+    {
+        backend = new HeadlessBackend(new SilentAudioDevice());
+        World = new World(new WorldServices
+        {
+            Backend = backend,
+            Settings = new MemorySettingsStore(),
+            Log = new DiscardLog(),
+            Seed = 7,
+        });
+        camera = World.Camera;
+        var root = GameScene.Build(World, art ?? new GameArt(), sounds ?? SoundLibrary.Generate());
+        var filler = World.CreateObject("Crowd", root);
+        var dotSprite = World.Sprites.Add(new Sprite("crowdDot", new BlankArt(32, 32), 128f));
+        for (var i = 0; i < 120; i++)
+        {
+            var obj = World.CreateObject("Target" + i, filler);
+            obj.Tag = "enShip";
+            obj.Transform.LocalPosition = new Vector3(-8f + (i % 16) * 1.05f, -1f + (i / 16) * 0.75f, 0f);
+            obj.AddComponent<BoxCollider2D>().Size = new Vector2(0.4f, 0.12f);
+            obj.AddComponent<SpriteRenderer>().Sprite = dotSprite;
+        }
+        for (var i = 0; i < 30; i++)
+        {
+            var obj = World.CreateObject("Drifter" + i, filler);
+            obj.Transform.LocalPosition = new Vector3(-8f + i * 0.55f, 3f - (i % 5), 0f);
+            var body = obj.AddComponent<Rigidbody2D>();
+            body.GravityScale = 0f;
+            body.Velocity = new Vector2((i % 2 == 0 ? 1f : -1f) * (1f + i * 0.1f), 0.3f);
+            obj.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            obj.AddComponent<SpriteRenderer>().Sprite = dotSprite;
+            obj.AddComponent<Wrapper>();
+        }
+        for (var i = 0; i < 200; i++)
+        {
+            var obj = World.CreateObject("Decor" + i, filler);
+            obj.Transform.LocalPosition = new Vector3(-8.5f + (i % 20) * 0.9f, 4.5f - (i / 20) * 0.3f, 0f);
+            obj.AddComponent<SpriteRenderer>().Sprite = dotSprite;
+            var swell = obj.AddComponent<Swell>();
+            swell.phase = i * 0.01f;
+            if (i % 4 == 0)
+            {
+                var shaker = obj.AddComponent<Shaker>();
+                shaker.startShake(1e9f);
+            }
+        }
+        Ship = World.FindObjectOfType<playerShipMovement>()!;
+        Balls = World.FindObjectOfType<CannonBallManager>()!;
+        Heat = World.FindObjectOfType<CannonHeatManager>()!;
+    }
+
+    public World World { get; }
+    public playerShipMovement Ship { get; }
+    public CannonBallManager Balls { get; }
+    public CannonHeatManager Heat { get; }
+
+    public int BallsInFlight
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < Balls.Balls.Count; i++)
+            {
+                if (!Balls.Balls[i].isAvailable())
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
+    /// <summary>One frame of play: the scripted player's hand, then the world's frame.</summary>
+    public void Step()
+    {
+        // A 40-frame rhythm: a swipe pulled over 8 frames and released, a pause, a tap elsewhere.
+        var phase = frame % 40;
+        var press = new Vector2(0.5f + (frame / 40 % 5), 1.5f);
+        if (phase == 0)
+        {
+            Pointer(press, true);
+        }
+        else if (phase <= 8)
+        {
+            Pointer(press - new Vector2(0.4f * phase, 0.35f * phase), true);
+        }
+        else if (phase == 9)
+        {
+            Pointer(press - new Vector2(3.2f, 2.8f), false);
+        }
+        else if (phase == 20)
+        {
+            Pointer(new Vector2((frame / 40 % 2 == 0 ? -1f : 1f) * 4f, 0f), true);
+        }
+        else if (phase == 22)
+        {
+            Pointer(new Vector2((frame / 40 % 2 == 0 ? -1f : 1f) * 4f, 0f), false);
+        }
+        World.Step(FrameTime);
+        frame++;
+    }
+
+    private void Pointer(Vector2 world, bool held)
+    {
+        backend.SetPointer(camera.WorldToScreen(world));
+        backend.SetPointerHeld(held);
+    }
+
+    // The engine's lifecycle methods are visible here as internals, hence "protected internal".
+    /// <summary>Keeps a drifting body inside the view by wrapping it round.</summary>
+    private sealed class Wrapper : Behaviour
+    {
+        protected internal override void Update()
+        {
+            var p = Transform.Position;
+            if (p.X > 9.5f || p.X < -9.5f || p.Y > 5.5f || p.Y < -5.5f)
+            {
+                Transform.Position = new Vector3(p.X > 9.5f ? -9.4f : p.X < -9.5f ? 9.4f : p.X, p.Y > 5.5f ? -5.4f : p.Y < -5.5f ? 5.4f : p.Y, 0f);
+            }
+        }
+    }
+
+    private sealed class DiscardLog : ILog
+    {
+        public void Line(string text)
+        {
+        }
+    }
+
+    private sealed class BlankArt : ISpriteArt
+    {
+        public BlankArt(int w, int h)
+        {
+            PixelWidth = w;
+            PixelHeight = h;
+        }
+
+        public int PixelWidth { get; }
+        public int PixelHeight { get; }
+        public void Rasterize(Span<byte> rgba) => rgba.Clear();
+    }
+}

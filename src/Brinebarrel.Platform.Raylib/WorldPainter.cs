@@ -1,0 +1,183 @@
+using System.Numerics;
+using Brinebarrel.Platform.Drawing;
+
+namespace Brinebarrel.Platform.Raylib;
+
+/// <summary>Draws the world's renderers in draw order: sprites, trails and particle bursts.</summary>
+internal sealed class WorldPainter
+{
+    private readonly QuadBatch batch;
+    private readonly SpriteAtlas atlas;
+
+    public WorldPainter(QuadBatch batch, SpriteAtlas atlas)
+    {
+        this.batch = batch;
+        this.atlas = atlas;
+    }
+
+    /// <summary>Quads sent this frame (for the developer's own counters).</summary>
+    public int QuadCount { get; private set; }
+
+    public void Draw(World world, in Letterbox box)
+    {
+        QuadCount = 0;
+        var toWindow = box.WorldToWindow(world.Camera);
+        var now = world.Clock.GameTime;
+        var list = world.DrawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var renderer = list[i];
+            if (!renderer.IsDrawn || !renderer.IsVisible)
+            {
+                continue;
+            }
+            switch (renderer)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, toWindow);
+                    break;
+                case TrailRenderer trail:
+                    DrawTrail(trail, toWindow, now);
+                    break;
+                case ParticleEffect particles:
+                    DrawParticles(particles, toWindow);
+                    break;
+            }
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, in Matrix3x2 toWindow)
+    {
+        var sprite = renderer.Sprite;
+        if (sprite == null)
+        {
+            return;
+        }
+        var color = Rgba8.Premultiplied(renderer.Color);
+        if (color.IsInvisible)
+        {
+            return;
+        }
+        var region = atlas.RegionOf(sprite);
+        if (region.IsEmpty)
+        {
+            return;
+        }
+        var (min, max) = renderer.LocalRect;
+        var m = renderer.Transform.WorldMatrix * toWindow;
+        float u0 = region.U0, u1 = region.U1;
+        if (renderer.FlipX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+        batch.Use(region.TextureId);
+        batch.Quad(
+            Vector2.Transform(new Vector2(min.X, max.Y), m),
+            Vector2.Transform(min, m),
+            Vector2.Transform(new Vector2(max.X, min.Y), m),
+            Vector2.Transform(max, m),
+            u0, region.V0, u1, region.V1, color);
+        QuadCount++;
+    }
+
+    /// <summary>A ribbon through the recorded points, thick and opaque at the new end, thin and faded at the old.</summary>
+    private void DrawTrail(TrailRenderer trail, in Matrix3x2 toWindow, float now)
+    {
+        var n = trail.PointCount;
+        if (n < 2)
+        {
+            return;
+        }
+        var white = atlas.White;
+        var u = (white.U0 + white.U1) * 0.5f;
+        var v = (white.V0 + white.V1) * 0.5f;
+        batch.Use(white.TextureId);
+
+        TrailEdge(trail, 0, now, out var left, out var right, out var color);
+        for (var i = 1; i < n; i++)
+        {
+            TrailEdge(trail, i, now, out var nextLeft, out var nextRight, out var nextColor);
+            if (!color.IsInvisible || !nextColor.IsInvisible)
+            {
+                batch.Gradient(
+                    Vector2.Transform(left, toWindow), Vector2.Transform(right, toWindow), color,
+                    Vector2.Transform(nextRight, toWindow), Vector2.Transform(nextLeft, toWindow), nextColor,
+                    u, v);
+                QuadCount++;
+            }
+            left = nextLeft;
+            right = nextRight;
+            color = nextColor;
+        }
+    }
+
+    private static void TrailEdge(TrailRenderer trail, int i, float now, out Vector2 left, out Vector2 right, out Rgba8 color)
+    {
+        var n = trail.PointCount;
+        var p = trail.GetPoint(i);
+        // Direction through the neighbours, so joints are mitred rather than gapped.
+        var dir = trail.GetPoint(Math.Min(i + 1, n - 1)) - trail.GetPoint(Math.Max(i - 1, 0));
+        var length = dir.Length();
+        dir = length > 1e-6f ? dir / length : Vector2.UnitX;
+        var normal = new Vector2(-dir.Y, dir.X);
+        var age = trail.GetAge(i, now);
+        var half = (trail.StartWidth + (trail.EndWidth - trail.StartWidth) * age) * 0.5f;
+        left = p + normal * half;
+        right = p - normal * half;
+        var a = trail.StartColor;
+        var b = trail.EndColor;
+        color = Rgba8.Premultiplied(new Color(
+            a.R + (b.R - a.R) * age,
+            a.G + (b.G - a.G) * age,
+            a.B + (b.B - a.B) * age,
+            a.A + (b.A - a.A) * age));
+    }
+
+    private void DrawParticles(ParticleEffect effect, in Matrix3x2 toWindow)
+    {
+        var alive = effect.AliveCount;
+        if (alive == 0)
+        {
+            return;
+        }
+        var region = effect.Sprite != null ? atlas.RegionOf(effect.Sprite) : atlas.White;
+        if (region.IsEmpty)
+        {
+            return;
+        }
+        var plain = ReferenceEquals(region, atlas.White);
+        float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
+        if (plain)
+        {
+            u0 = u1 = (region.U0 + region.U1) * 0.5f;
+            v0 = v1 = (region.V0 + region.V1) * 0.5f;
+        }
+        // Size is the particle's height in world units; a sprite keeps its proportions.
+        var aspect = plain || region.Height == 0 ? 1f : (float)region.Width / region.Height;
+        batch.Use(region.TextureId);
+        for (var i = 0; i < alive; i++)
+        {
+            ref var p = ref effect.GetParticle(i);
+            var t = p.Life > 0f ? Math.Clamp(p.Age / p.Life, 0f, 1f) : 1f;
+            var color = Rgba8.Premultiplied(effect.ColorAt(t));
+            if (color.IsInvisible)
+            {
+                continue;
+            }
+            var size = effect.SizeAt(t) * p.Size;
+            var hh = size * 0.5f;
+            var hw = hh * aspect;
+            var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
+            var ax = new Vector2(cos * hw, sin * hw);
+            var ay = new Vector2(-sin * hh, cos * hh);
+            var c = p.Position;
+            batch.Quad(
+                Vector2.Transform(c - ax + ay, toWindow),
+                Vector2.Transform(c - ax - ay, toWindow),
+                Vector2.Transform(c + ax - ay, toWindow),
+                Vector2.Transform(c + ax + ay, toWindow),
+                u0, v0, u1, v1, color);
+            QuadCount++;
+        }
+    }
+}

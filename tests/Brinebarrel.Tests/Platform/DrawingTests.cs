@@ -1,0 +1,218 @@
+using System.Numerics;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Tests.Support;
+
+namespace Brinebarrel.Tests.Platform;
+
+public class DrawingTests
+{
+    private readonly TestWorld t = new();
+
+    private SpriteRenderer SpriteAt(string name, Vector3 at, int sortingOrder = 0)
+    {
+        var obj = t.Create(name);
+        obj.Transform.LocalPosition = at;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = EngineFixtures.UnitSprite();
+        r.SortingOrder = sortingOrder;
+        return r;
+    }
+
+    [Fact]
+    public void The_draw_list_stays_in_sorting_then_creation_order_through_adds_order_changes_and_destroys()
+    {
+        var ops = new Random(20261223);
+        var live = new List<(SpriteRenderer R, int Made)>();
+        var made = 0;
+        for (var step = 0; step < 400; step++)
+        {
+            var op = live.Count < 3 ? 0 : ops.Next(3);
+            if (op == 0)
+            {
+                live.Add((SpriteAt($"r{made}", Vector3.Zero, ops.Next(-2, 3)), made++));
+            }
+            else if (op == 1)
+            {
+                live[ops.Next(live.Count)].R.SortingOrder = ops.Next(-2, 3);
+            }
+            else
+            {
+                var i = ops.Next(live.Count);
+                t.World.Destroy(live[i].R.GameObject);
+                live.RemoveAt(i);
+                t.Step();
+            }
+
+            var expected = live.OrderBy(e => e.R.SortingOrder).ThenBy(e => e.Made).Select(e => e.R).ToList();
+            var actual = Enumerable.Range(0, t.World.DrawList.Count).Select(i => t.World.DrawList[i]).ToList();
+            Assert.Equal(expected, actual);
+            for (var i = 0; i < actual.Count; i++)
+            {
+                Assert.Equal(i, actual[i].DrawIndex);
+            }
+        }
+    }
+
+    [Fact]
+    public void Behaviours_hear_when_their_sprite_comes_on_screen_and_when_it_leaves_or_is_hidden()
+    {
+        var r = SpriteAt("s", Vector3.Zero);
+        var probe = r.GameObject.AddComponent<Probe>();
+        var halfWidth = t.World.Camera.HalfWidth;
+        List<string> Seen() => probe.Journal.Where(e => e is "visible" or "invisible").ToList();
+
+        t.Step();
+        Assert.Equal(["visible"], Seen());
+        Assert.True(r.IsVisible);
+
+        r.Transform.LocalPosition = new Vector3(halfWidth + 0.4f, 0f, 0f); // half a unit wide: still overlaps
+        t.Step();
+        Assert.Equal(["visible"], Seen());
+
+        r.Transform.LocalPosition = new Vector3(halfWidth + 0.6f, 0f, 0f);
+        t.Step();
+        Assert.Equal(["visible", "invisible"], Seen());
+
+        t.World.Camera.Position = new Vector2(5f, 0f);
+        t.Step();
+        Assert.Equal(["visible", "invisible", "visible"], Seen());
+
+        r.GameObject.SetActive(false);
+        t.Step();
+        r.GameObject.SetActive(true);
+        t.Step();
+        r.Enabled = false;
+        t.Step(2);
+        Assert.Equal(["visible", "invisible", "visible", "invisible", "visible", "invisible"], Seen());
+        Assert.Equal(0, t.Backend.LastDrawnCount);
+    }
+
+    [Fact]
+    public void A_trail_records_the_path_oldest_first_forgets_it_after_its_time_and_on_Clear()
+    {
+        var obj = t.Create("ball");
+        var trail = obj.AddComponent<TrailRenderer>();
+        trail.Time = 0.2f;
+        for (var i = 0; i < 5; i++)
+        {
+            obj.Transform.LocalPosition = new Vector3(i * 0.5f, 1f, 0f);
+            t.Step();
+        }
+
+        Assert.Equal(5, trail.PointCount);
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal(new Vector2(i * 0.5f, 1f), trail.GetPoint(i));
+        }
+
+        t.Run(0.5f);
+        Assert.Equal(1, trail.PointCount);
+        Assert.Equal(new Vector2(2f, 1f), trail.GetPoint(0));
+
+        trail.Clear();
+        Assert.Equal(0, trail.PointCount);
+
+        trail.Emitting = false;
+        obj.Transform.LocalPosition = new Vector3(-3f, 0f, 0f);
+        t.Step();
+        Assert.Equal(0, trail.PointCount);
+    }
+
+    [Fact]
+    public void A_trail_keeps_more_points_than_its_capacity_only_by_dropping_the_oldest()
+    {
+        var obj = t.Create("ball");
+        var trail = obj.AddComponent<TrailRenderer>();
+        trail.Time = 100f;
+        var moves = TrailRenderer.Capacity + 10;
+        for (var i = 0; i < moves; i++)
+        {
+            obj.Transform.LocalPosition = new Vector3(i, 0f, 0f);
+            t.Step();
+        }
+
+        Assert.Equal(TrailRenderer.Capacity, trail.PointCount);
+        Assert.Equal(new Vector2(moves - TrailRenderer.Capacity, 0f), trail.GetPoint(0));
+        Assert.Equal(new Vector2(moves - 1, 0f), trail.GetPoint(trail.PointCount - 1));
+    }
+
+    [Fact]
+    public void Animator_Play_restarts_its_state_and_a_one_shot_clip_stops_at_its_end()
+    {
+        var r = SpriteAt("anim", Vector3.Zero);
+        var frames = Enumerable.Range(0, 4).Select(i => new Sprite($"f{i}", new BlankArt(10, 10), 10f)).ToArray();
+        var animator = r.GameObject.AddComponent<Animator>();
+        animator.AddState("splash", new SpriteFrameClip("splash", frames, 8f));
+        animator.AddState("idle", new SpriteFrameClip("idle", frames[..2], 8f, loop: true));
+
+        Assert.Equal(0.5f, animator.GetClip(0).Length);
+        animator.Play("splash");
+        Assert.Same(frames[0], r.Sprite);
+        t.Run(0.3f);
+        Assert.Same(frames[2], r.Sprite);
+
+        animator.Play("splash");
+        Assert.Same(frames[0], r.Sprite);
+        Assert.True(animator.IsPlaying);
+
+        t.Clock.TimeScale = 0f;
+        t.Run(1f);
+        Assert.Same(frames[0], r.Sprite);
+        t.Clock.TimeScale = 1f;
+
+        t.Run(0.6f);
+        Assert.False(animator.IsPlaying);
+        Assert.Same(frames[3], r.Sprite);
+
+        animator.Play("idle");
+        t.Run(1f);
+        Assert.True(animator.IsPlaying);
+        Assert.Equal("idle", animator.CurrentState);
+
+        Assert.Throws<ArgumentException>(() => animator.Play("dive"));
+    }
+
+    [Fact]
+    public void A_particle_burst_emits_its_count_at_the_object_and_every_particle_dies_within_its_life()
+    {
+        var obj = t.Create("burst");
+        obj.Transform.LocalPosition = new Vector3(3f, -1f, 0f);
+        var fx = obj.AddComponent<ParticleEffect>();
+        fx.BurstCount = 12;
+
+        fx.Play();
+        Assert.Equal(12, fx.AliveCount);
+        for (var i = 0; i < fx.AliveCount; i++)
+        {
+            Assert.Equal(new Vector2(3f, -1f), fx.GetParticle(i).Position);
+            Assert.InRange(fx.GetParticle(i).Life, fx.MinLife, fx.MaxLife);
+        }
+
+        t.Step();
+        Assert.Equal(12, fx.AliveCount);
+        Assert.NotEqual(new Vector2(3f, -1f), fx.GetParticle(0).Position);
+
+        t.Clock.TimeScale = 0f;
+        t.Run(2f);
+        Assert.Equal(12, fx.AliveCount);
+
+        t.Clock.TimeScale = 1f;
+        t.Run(fx.MaxLife + 0.05f);
+        Assert.Equal(0, fx.AliveCount);
+        Assert.False(fx.IsPlaying);
+    }
+
+    [Fact]
+    public void Bursts_never_overflow_the_particle_capacity()
+    {
+        var fx = t.Create("burst").AddComponent<ParticleEffect>();
+        fx.MaxParticles = 20;
+        fx.BurstCount = 16;
+
+        fx.Play();
+        fx.Play();
+
+        Assert.Equal(20, fx.AliveCount);
+    }
+}

@@ -99,6 +99,22 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void Two_fast_bodies_flying_together_a_gap_apart_never_touch()
+    {
+        var f = new PhysicsFixture();
+        var escort = f.Box("escort", -1f, 0f, 0.05f, 2f);
+        var ball = f.Circle("ball", -0.5f, 0f, 0.1f);
+        escort.GameObject.AddComponent<Rigidbody2D>().Velocity = new Vector2(40f, 0f);
+        ball.GameObject.AddComponent<Rigidbody2D>().Velocity = new Vector2(40f, 0f);
+        var log = PhysicsFixture.Record(escort).Events;
+
+        // The ball sweeps over where the escort is after the step, but the escort was never there in time.
+        f.Step(3);
+
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void A_fast_body_that_passes_beside_a_thin_target_does_not_touch_it()
     {
         var f = new PhysicsFixture();
@@ -189,11 +205,16 @@ public sealed class TriggerContactTests
         var shipLog = PhysicsFixture.Record(ship).Events;
         var hullLog = PhysicsFixture.Record(hull).Events;
         var mastLog = PhysicsFixture.Record(mast).Events;
+        // Far off, an object with no body and two areas of its own.
+        var buoy = f.Circle("buoy", 30f, 0f, 0.5f);
+        buoy.GameObject.AddComponent<BoxCollider2D>();
+        var buoyLog = PhysicsFixture.Record(buoy).Events;
 
         f.Step(3);
         Assert.Empty(shipLog);
         Assert.Empty(hullLog);
         Assert.Empty(mastLog);
+        Assert.Empty(buoyLog);
         Assert.False(f.World.Physics.IsTouching(hull, deck));
 
         f.Circle("rock", 0f, 0f, 0.2f);

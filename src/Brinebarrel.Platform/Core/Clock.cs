@@ -28,7 +28,8 @@ public sealed class Clock
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f ? 0f : value;
+        // Written so NaN lands on 0 too: it would otherwise poison game time for good.
+        set => timeScale = value > 0f ? value : 0f;
     }
 
     internal void Advance(float rawFrameSeconds)

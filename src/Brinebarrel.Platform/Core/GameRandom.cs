@@ -48,7 +48,7 @@ public sealed class GameRandom
 
     /// <summary>The point at fraction <paramref name="t"/> of [min, max]. Worked in double so that
     /// single-precision rounding never lands a hair past either end.</summary>
-    internal static float RangeAt(float min, float max, float t) => min + (max - min) * t;
+    internal static float RangeAt(float min, float max, float t) => (float)(min + ((double)max - min) * t);
 
     /// <summary>Uniform integer in [min, max): the upper bound is excluded. Gives min when max ≤ min.</summary>
     public int Range(int min, int max)

@@ -80,7 +80,7 @@ public sealed class World
     {
         // A counter, not the list's length: that shrinks after destroys and would hand out an
         // index again, breaking "later created lies on top".
-        var obj = new GameObject(this, name, objects.Count);
+        var obj = new GameObject(this, name, nextCreationIndex++);
         objects.Add(obj);
         if (parent != null)
         {

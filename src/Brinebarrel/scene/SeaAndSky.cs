@@ -26,8 +26,8 @@ internal static class SeaAndSky
         Drifting(SpriteObject(world, "FarCloud1", backdrop, art.FarCloud1, SortingOrders.FarClouds, -5.2f, 3.4f).GameObject, 0.4f, 0.05f, 17f, 0f);
         Drifting(SpriteObject(world, "FarCloud2", backdrop, art.FarCloud2, SortingOrders.FarClouds, 1.4f, 3.9f).GameObject, 0.5f, 0.04f, 21f, 0.3f);
         Drifting(SpriteObject(world, "FarCloud3", backdrop, art.FarCloud3, SortingOrders.FarClouds, 7.6f, 2.3f).GameObject, 0.3f, 0.05f, 15f, 0.6f);
-        SpriteObject(world, "DistantIsland1", backdrop, art.DistantIsland1, SortingOrders.DistantIslands, -3.3f, -1.98f);
-        SpriteObject(world, "DistantIsland2", backdrop, art.DistantIsland2, SortingOrders.DistantIslands, 6.7f, -1.98f);
+        SpriteObject(world, "DistantIsland1", backdrop, art.DistantIsland1, SortingOrders.DistantIslands, -3.3f, -2.12f);
+        SpriteObject(world, "DistantIsland2", backdrop, art.DistantIsland2, SortingOrders.DistantIslands, 6.7f, -2.12f);
 
         WaveLayer(world, root, "WavesBack", art.WavesBack, SortingOrders.WavesBack, -1.95f, 0f, swellX: 0.2f, swellY: 0.03f, period: 7f, phase: 0f);
         WaveLayer(world, root, "WavesMiddle", art.WavesMiddle, SortingOrders.WavesMiddle, -2.35f, 2.5f, swellX: 0.35f, swellY: 0.05f, period: 5.5f, phase: 0.35f);

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Brinebarrel.Platform;
+using Brinebarrel.Platform.Backend;
 using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.Input;
 using Brinebarrel.Platform.Physics;
 using Brinebarrel.Tests.Support;
 
@@ -73,11 +75,13 @@ public class WorldFrameTests
         Assert.Equal(frozenAt + TestWorld.FrameTime, t.Clock.GameTime, 5);
     }
 
-    [Fact]
-    public void A_negative_time_scale_is_held_at_zero()
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(float.NaN)]
+    public void A_negative_or_nonsense_time_scale_is_held_at_zero(float scale)
     {
         var t = new TestWorld();
-        t.Clock.TimeScale = -3f;
+        t.Clock.TimeScale = scale;
 
         t.Step(5);
 
@@ -105,6 +109,54 @@ public class WorldFrameTests
         Assert.True(obj.IsDestroyed);
     }
 
+    [Fact]
+    public void A_sequence_runs_to_its_first_yield_at_once_then_one_step_per_frame_after_drawing()
+    {
+        var t = new TestWorld();
+        var obj = t.Create("capture");
+        obj.AddComponent<SpriteRenderer>().Sprite = EngineFixtures.UnitSprite();
+        var runner = obj.AddComponent<SequenceProbe>();
+
+        runner.Begin();
+        Assert.Equal(["before"], runner.Journal);
+
+        t.Step();
+        Assert.Equal(["before", "frame 1 drawn 1"], runner.Journal);
+        t.Step(3);
+        Assert.Equal(["before", "frame 1 drawn 1", "frame 2 drawn 1", "done"], runner.Journal);
+    }
+
+    [Fact]
+    public void A_destroyed_behaviours_sequence_runs_out_its_last_frame_then_stops()
+    {
+        var t = new TestWorld();
+        var runner = t.Create("capture").AddComponent<SequenceProbe>();
+        runner.Begin();
+
+        t.World.Destroy(runner.GameObject);
+        t.Step(3);
+
+        Assert.Equal(["before", "frame 1 drawn 0"], runner.Journal);
+    }
+
+    private sealed class SequenceProbe : Behaviour
+    {
+        public readonly List<string> Journal = new();
+
+        public void Begin() => StartCoroutine(Sequence());
+
+        private IEnumerator Sequence()
+        {
+            Journal.Add("before");
+            for (var i = 1; i <= 2; i++)
+            {
+                yield return new WaitForEndOfFrame();
+                Journal.Add($"frame {World.Clock.FrameCount} drawn {((HeadlessBackend)World.Backend).LastDrawnCount}");
+            }
+            Journal.Add("done");
+        }
+    }
+
     private sealed class FrameOrderProbe : Probe
     {
         public bool DestroyedAtEndOfFrame = true;
@@ -130,7 +182,7 @@ public class WorldFrameTests
         {
         }
 
-        protected internal override void OnPointerDown(Brinebarrel.Platform.Input.PointerEvent pointer) => Note("OnPointerDown");
+        protected internal override void OnPointerDown(PointerEvent pointer) => Note("OnPointerDown");
 
         private void tick() => Note("tick");
 

@@ -99,7 +99,6 @@ internal static class UiArt
         using var box = Ink.RoundRect(12f, 33f, 32f, 57f, 4f);
         using var cone = Ink.Poly(26f, 35f, 48f, 17f, 48f, 73f, 26f, 55f);
         using var speaker = Ink.Union(box, cone);
-        using var rounded = SKPathEffect.CreateCorner(4f);
         using var waves = new SKPath();
         waves.AddArc(new SKRect(38f, 31f, 66f, 59f), -50f, 100f);
         waves.AddArc(new SKRect(36f, 18f, 84f, 66f), -48f, 96f);

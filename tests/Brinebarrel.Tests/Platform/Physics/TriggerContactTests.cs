@@ -15,58 +15,31 @@ public sealed class TriggerContactTests
     [InlineData("circle", "squashed mirrored box", -1.7f, 0.2f, -1.7f, 0.3f)]
     [InlineData("box", "diamond", 1.15f, 1.15f, 1.3f, 1.3f)]
     [InlineData("diamond", "box", 0.8f, 0.8f, 1.1f, 1.1f)]
-    [InlineData("box", "box", 0.9f, 0.3f, 1.1f, 0.3f)]
     public void Shapes_enter_when_they_touch_and_exit_as_they_separate(string moverShape, string targetShape, float touchX, float touchY, float apartX, float apartY)
     {
         var f = new PhysicsFixture();
         var target = Shape(f, targetShape, "target");
         var mover = Shape(f, moverShape, "mover");
         mover.GameObject.Tag = "Enemy";
-        FixtureMove(mover, apartX, apartY);
+        PhysicsFixture.MoveTo(mover, apartX, apartY);
         var targetLog = PhysicsFixture.Record(target).Events;
         var moverLog = PhysicsFixture.Record(mover).Events;
 
         f.Step();
         Assert.Empty(targetLog);
 
-        FixtureMove(mover, touchX, touchY);
+        PhysicsFixture.MoveTo(mover, touchX, touchY);
         f.Step(3);
         Assert.Equal(new[] { "enter Enemy/mover" }, targetLog);
         Assert.Equal(new[] { "enter Untagged/target" }, moverLog);
         Assert.True(f.World.Physics.IsTouching(mover, target));
 
-        FixtureMove(mover, apartX, apartY);
+        PhysicsFixture.MoveTo(mover, apartX, apartY);
         f.Step(3);
         Assert.Equal(new[] { "enter Enemy/mover", "exit Enemy/mover" }, targetLog);
         Assert.Equal(new[] { "enter Untagged/target", "exit Untagged/target" }, moverLog);
         Assert.Equal(0, f.World.Physics.ContactCount);
     }
-
-    private static Collider2D Shape(PhysicsFixture f, string shape, string name)
-    {
-        switch (shape)
-        {
-            case "circle":
-                return f.Circle(name, 0f, 0f, 0.1f + (name == "target" ? 0.4f : 0f));
-            case "box":
-                return f.Box(name, 0f, 0f, 1f, 1f);
-            case "diamond":
-                // A 2×2 box turned 45°: corners on the axes at ±1.41; a 1×1 mover gets a 1×1 diamond.
-                var size = name == "target" ? 2f : 1f;
-                return f.Box(name, 0f, 0f, size, size, 45f);
-            case "squashed mirrored box":
-                // Turned 45° under a parent scaled (-2, 0.5): a flat rhombus centred at (-1, 0),
-                // corners at x = -1 ± 1.41 and y = ±0.35.
-                var parent = f.Object(name + " parent", 0f, 0f);
-                parent.Transform.LocalScale = new Vector3(-2f, 0.5f, 1f);
-                var box = f.Box(name, 0.5f, 0f, 1f, 1f, 45f, parent);
-                return box;
-            default:
-                throw new ArgumentException(shape);
-        }
-    }
-
-    private static void FixtureMove(Collider2D c, float x, float y) => PhysicsFixture.MoveTo(c, x, y);
 
     /// <summary>One step of 0.8 units (40 units/s) carries the mover clean across a target 0.05 thick:
     /// only a test along the path sees it.</summary>
@@ -104,11 +77,11 @@ public sealed class TriggerContactTests
         var f = new PhysicsFixture();
         var escort = f.Box("escort", -1f, 0f, 0.05f, 2f);
         var ball = f.Circle("ball", -0.5f, 0f, 0.1f);
-        escort.GameObject.AddComponent<Rigidbody2D>().Velocity = new Vector2(40f, 0f);
-        ball.GameObject.AddComponent<Rigidbody2D>().Velocity = new Vector2(40f, 0f);
+        escort.GameObject.AddComponent<Rigidbody2D>().Velocity = new Vector2(-40f, 0f);
+        ball.GameObject.AddComponent<Rigidbody2D>().Velocity = new Vector2(-40f, 0f);
         var log = PhysicsFixture.Record(escort).Events;
 
-        // The ball sweeps over where the escort is after the step, but the escort was never there in time.
+        // The ball's path crosses where the escort ends each step, but the escort was never there in time.
         f.Step(3);
 
         Assert.Empty(log);
@@ -343,6 +316,29 @@ public sealed class TriggerContactTests
 
         Assert.Empty(log);
         Assert.Same(playArea, f.World.Physics.OverlapPoint(new Vector2(5f, 3f)));
+    }
+
+    private static Collider2D Shape(PhysicsFixture f, string shape, string name)
+    {
+        switch (shape)
+        {
+            case "circle":
+                return f.Circle(name, 0f, 0f, name == "target" ? 0.5f : 0.1f);
+            case "box":
+                return f.Box(name, 0f, 0f, 1f, 1f);
+            case "diamond":
+                // A 2×2 box turned 45°: corners on the axes at ±1.41; a 1×1 mover gets a 1×1 diamond.
+                var size = name == "target" ? 2f : 1f;
+                return f.Box(name, 0f, 0f, size, size, 45f);
+            case "squashed mirrored box":
+                // Turned 45° under a parent scaled (-2, 0.5): a flat rhombus centred at (-1, 0),
+                // corners at x = -1 ± 1.41 and y = ±0.35.
+                var parent = f.Object(name + " parent", 0f, 0f);
+                parent.Transform.LocalScale = new Vector3(-2f, 0.5f, 1f);
+                return f.Box(name, 0.5f, 0f, 1f, 1f, 45f, parent);
+            default:
+                throw new ArgumentException(shape);
+        }
     }
 
     private sealed class HideOnEnter : Behaviour

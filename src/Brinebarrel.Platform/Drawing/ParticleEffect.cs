@@ -46,7 +46,12 @@ public sealed class ParticleEffect : Renderer
     public int MaxParticles
     {
         get => particles.Length;
-        set => particles = new Particle[Math.Max(1, value)];
+        set
+        {
+            // A new buffer starts empty: the live count must never point past its end.
+            particles = new Particle[Math.Max(1, value)];
+            alive = 0;
+        }
     }
 
     public void Play()

@@ -18,6 +18,8 @@ public sealed class Physics2D
     // Lets a frame that ends a hair short of a step (float sums of 1/60) still take it.
     private const float StepTolerance = 1e-5f;
 
+    private const float MinimumMass = 1e-4f;
+
     private readonly World world;
     private readonly List<Rigidbody2D> bodies = new(128);
     private readonly List<Collider2D> colliders = new(256);
@@ -148,8 +150,9 @@ public sealed class Physics2D
             var p = t.Position;
             body.PreviousPosition = new Vector2(p.X, p.Y);
             body.HasPreviousPosition = true;
-            // Semi-implicit Euler; the queued force acts for this step only.
-            var acceleration = gravity * body.GravityScale + body.PendingForce / body.Mass;
+            // Semi-implicit Euler; the queued force acts for this step only. A zero mass would
+            // throw the body to infinity, so it counts as a very light one.
+            var acceleration = gravity * body.GravityScale + body.PendingForce / MathF.Max(body.Mass, MinimumMass);
             body.ClearForce();
             var v = body.Velocity + acceleration * dt;
             body.Velocity = v;

@@ -204,7 +204,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void Bursts_never_overflow_the_particle_capacity()
+    public void Bursts_never_overflow_the_particle_capacity_also_after_it_shrinks()
     {
         var fx = t.Create("burst").AddComponent<ParticleEffect>();
         fx.MaxParticles = 20;
@@ -212,7 +212,12 @@ public class DrawingTests
 
         fx.Play();
         fx.Play();
-
         Assert.Equal(20, fx.AliveCount);
+
+        fx.MaxParticles = 8;
+        t.Step();
+        fx.Play();
+        Assert.Equal(8, fx.AliveCount);
+        t.Step();
     }
 }

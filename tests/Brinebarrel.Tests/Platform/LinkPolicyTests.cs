@@ -15,6 +15,7 @@ public class LinkPolicyTests
     [InlineData("file:///etc/passwd", false)]
     [InlineData("https://user@example.com", false)]
     [InlineData("https://user:secret@example.com/", false)]
+    [InlineData("https://example.com@evil.example/", false)]
     [InlineData("ftp://example.com", false)]
     [InlineData("mailto:captain@example.com", false)]
     [InlineData("//example.com/path", false)]

@@ -1,0 +1,288 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Raylib;
+using Brinebarrel.Platform.Settings;
+using Brinebarrel.Scene;
+
+namespace Brinebarrel.Desktop;
+
+/// <summary>
+/// The desktop game: reads the options, makes sure a window can be had, takes the data folder's
+/// lock, opens the window, builds the scene and runs frames until the window closes, the game
+/// quits or the process is asked to stop. Progress is flushed on every way out.
+/// </summary>
+internal static class Program
+{
+    private const string Command = "brinebarrel";
+
+    // Exit codes: 0 played and closed, 1 could not run (already running, failed), 2 wrong usage or no display.
+    private const int ExitOk = 0;
+    private const int ExitFailed = 1;
+    private const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        if (!Options.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"{Command}: {error}");
+            Console.Error.Write(Usage());
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(Usage());
+            return ExitOk;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"{Command} {VersionText()}");
+            return ExitOk;
+        }
+        // Opening a window without a display kills the process natively; ask first.
+        var problem = DisplayProbe.FindProblem(Environment.GetEnvironmentVariable);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"{Command}: no display found ({problem}); the game needs a desktop session to open its window.");
+            return ExitUsage;
+        }
+        return Run(options);
+    }
+
+    private static int Run(Options options)
+    {
+        var log = new StandardErrorLog();
+        var folder = DataFolder.Resolve(Environment.GetEnvironmentVariable);
+        if (!InstanceLock.TryAcquire(folder, out var instanceLock, out var reason))
+        {
+            Console.Error.WriteLine($"{Command}: {reason}");
+            return ExitFailed;
+        }
+        using (instanceLock)
+        using (var stop = new StopRequest())
+        {
+            if (reason != null)
+            {
+                log.Line(reason);
+            }
+            var settings = new FileSettingsStore(folder, log);
+            RaylibBackend? backend = null;
+            try
+            {
+                try
+                {
+                    backend = RaylibBackend.Open(new RaylibWindowOptions { Fullscreen = options.Fullscreen }, log);
+                }
+                catch (InvalidOperationException e)
+                {
+                    Console.Error.WriteLine($"{Command}: could not open the game window: {e.Message}.");
+                    return ExitUsage;
+                }
+                var app = new DesktopAppServices(log, typeof(GameScene).Assembly);
+                var world = new World(new WorldServices
+                {
+                    Backend = backend,
+                    Settings = settings,
+                    App = app,
+                    DeviceClock = new SystemDeviceClock(),
+                    Log = log,
+                    Seed = Environment.TickCount,
+                });
+                GameScene.Build(world);
+
+                var frames = 0;
+                while (!backend.CloseRequested && !app.QuitRequested && !stop.Requested)
+                {
+                    world.Step(backend.FrameSeconds);
+                    frames++;
+                    if (options.Frames > 0 && frames >= options.Frames)
+                    {
+                        break;
+                    }
+                }
+                if (options.ScreenshotPath != null && !backend.CaptureScreen(options.ScreenshotPath))
+                {
+                    Console.Error.WriteLine($"{Command}: could not save the screenshot to {options.ScreenshotPath}.");
+                    return ExitFailed;
+                }
+                return ExitOk;
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"{Command}: the game stopped on an unexpected error: {e.GetType().Name}: {e.Message}");
+                Console.Error.WriteLine(e);
+                return ExitFailed;
+            }
+            finally
+            {
+                settings.Flush();
+                backend?.Dispose();
+            }
+        }
+    }
+
+    private static string VersionText() =>
+        typeof(GameScene).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(GameScene).Assembly.GetName().Version?.ToString() ?? "0.0.0";
+
+    private static string Usage()
+    {
+        var folder = DataFolder.Resolve(Environment.GetEnvironmentVariable);
+        return $"""
+            Brinebarrel {VersionText()}: a pirate ship arcade game. Sail left and right on one side-on sea,
+            tap to steer, and drag back and release to fire the cannon like a slingshot.
+
+            Usage: {Command} [options]
+
+            Options:
+              -h, --help           show this help and exit
+                  --version        print the version and exit
+                  --windowed       start in a window (the default)
+                  --fullscreen     start in borderless full screen (F11 switches at any time)
+                  --frames N       run N frames, then exit (for smoke tests)
+                  --screenshot PATH
+                                   save the last frame as a PNG at PATH before exiting
+
+            Mouse: click to steer, drag back and release to fire. Escape: back. F11: full screen.
+
+            Progress is kept in {folder}
+            ({DataFolder.OverrideVariable} replaces that folder, e.g. for a portable install).
+
+            """;
+    }
+
+    /// <summary>The command line, checked whole before anything starts.</summary>
+    private sealed class Options
+    {
+        public bool Help { get; private set; }
+        public bool Version { get; private set; }
+        public bool Fullscreen { get; private set; }
+        public int Frames { get; private set; }
+        public string? ScreenshotPath { get; private set; }
+
+        public static bool TryParse(string[] args, out Options options, out string error)
+        {
+            options = new Options();
+            error = "";
+            for (var i = 0; i < args.Length; i++)
+            {
+                var arg = args[i];
+                string? inline = null;
+                var eq = arg.IndexOf('=', StringComparison.Ordinal);
+                if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+                {
+                    inline = arg[(eq + 1)..];
+                    arg = arg[..eq];
+                }
+                switch (arg)
+                {
+                    case "-h" or "--help" when inline == null:
+                        options.Help = true;
+                        break;
+                    case "--version" when inline == null:
+                        options.Version = true;
+                        break;
+                    case "--windowed" when inline == null:
+                        options.Fullscreen = false;
+                        break;
+                    case "--fullscreen" when inline == null:
+                        options.Fullscreen = true;
+                        break;
+                    case "--frames":
+                        if (!TakeValue(args, ref i, inline, arg, out var count, out error))
+                        {
+                            return false;
+                        }
+                        if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                        {
+                            error = $"option '--frames' needs a whole number of frames above 0, not '{count}'";
+                            return false;
+                        }
+                        options.Frames = n;
+                        break;
+                    case "--screenshot":
+                        if (!TakeValue(args, ref i, inline, arg, out var path, out error))
+                        {
+                            return false;
+                        }
+                        if (path.Length == 0)
+                        {
+                            error = "option '--screenshot' needs a file path";
+                            return false;
+                        }
+                        options.ScreenshotPath = Path.GetFullPath(path);
+                        break;
+                    default:
+                        error = $"unknown option '{args[i]}'";
+                        return false;
+                }
+            }
+            return true;
+        }
+
+        private static bool TakeValue(string[] args, ref int i, string? inline, string name, out string value, out string error)
+        {
+            error = "";
+            if (inline != null)
+            {
+                value = inline;
+                return true;
+            }
+            if (i + 1 >= args.Length)
+            {
+                value = "";
+                error = $"option '{name}' needs a value";
+                return false;
+            }
+            value = args[++i];
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// SIGTERM, SIGINT and SIGHUP end the frame loop instead of the process, so progress is
+    /// flushed and the window closed on the way out. A second Ctrl+C stops at once.
+    /// </summary>
+    private sealed class StopRequest : IDisposable
+    {
+        private readonly List<PosixSignalRegistration> registrations = new(3);
+        private volatile bool requested;
+
+        public StopRequest()
+        {
+            foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+            {
+                try
+                {
+                    registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+                }
+                catch (PlatformNotSupportedException)
+                {
+                    // Not every signal exists everywhere (SIGHUP on Windows).
+                }
+            }
+        }
+
+        public bool Requested => requested;
+
+        public void Dispose()
+        {
+            foreach (var r in registrations)
+            {
+                r.Dispose();
+            }
+            registrations.Clear();
+        }
+
+        private void OnSignal(PosixSignalContext context)
+        {
+            if (requested && context.Signal == PosixSignal.SIGINT)
+            {
+                return;
+            }
+            requested = true;
+            context.Cancel = true;
+        }
+    }
+}

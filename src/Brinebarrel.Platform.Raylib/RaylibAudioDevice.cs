@@ -23,6 +23,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         // raylib's own warnings about a missing device would repeat what the line below says.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaQuiet.Apply();
         Rl.InitAudioDevice();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         open = true;
@@ -94,7 +95,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         sounds.Clear();
         streams.Clear();
         clips.Clear();
-        Rl.CloseAudioDevice();
+        if (IsAvailable)
+        {
+            Rl.CloseAudioDevice();
+        }
     }
 
     private ClipBuffers BuffersOf(AudioClip clip)

@@ -90,9 +90,10 @@ public class WorldFrameTests
     }
 
     [Fact]
-    public void One_frame_runs_start_pointer_update_scheduled_calls_visibility_end_of_frame_then_destroys()
+    public void One_frame_runs_start_triggers_pointer_update_scheduled_calls_visibility_end_of_frame_then_destroys()
     {
         var t = new TestWorld();
+        t.Create("buoy").AddComponent<CircleCollider2D>();
         var obj = t.Create("everything");
         obj.AddComponent<SpriteRenderer>().Sprite = EngineFixtures.UnitSprite();
         obj.AddComponent<CircleCollider2D>();
@@ -100,10 +101,11 @@ public class WorldFrameTests
         t.PointerTo(Vector3.Zero);
         t.Backend.SetPointerHeld(true);
 
-        t.Step();
+        // Long enough for a fixed physics step.
+        t.Step(1, 0.05f);
 
         Assert.Equal(
-            ["Awake", "Start", "OnPointerDown", "Update", "tick", "visible", "end of frame"],
+            ["Awake", "Start", "enter buoy", "OnPointerDown", "Update", "tick", "visible", "end of frame"],
             probe.Journal);
         Assert.False(probe.DestroyedAtEndOfFrame);
         Assert.True(obj.IsDestroyed);
@@ -183,6 +185,8 @@ public class WorldFrameTests
         }
 
         protected internal override void OnPointerDown(PointerEvent pointer) => Note("OnPointerDown");
+
+        protected internal override void OnTriggerEnter(Collider2D other) => Note($"enter {other.Name}");
 
         private void tick() => Note("tick");
 

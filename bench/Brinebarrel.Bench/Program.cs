@@ -6,14 +6,15 @@ using Brinebarrel.Bench;
 if (args.Length > 0 && args[0] == "--allocs")
 {
     var scene = new BusyScene();
-    for (var i = 0; i < 600; i++)
+    for (var i = 0; i < 3000; i++)
     {
         scene.Step();
     }
     const int frames = 6000;
+    var watch = new System.Diagnostics.Stopwatch();
     var gc0 = GC.CollectionCount(0);
     var before = GC.GetAllocatedBytesForCurrentThread();
-    var watch = System.Diagnostics.Stopwatch.StartNew();
+    watch.Start();
     for (var i = 0; i < frames; i++)
     {
         scene.Step();

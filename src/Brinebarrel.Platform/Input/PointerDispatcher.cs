@@ -118,7 +118,7 @@ internal sealed class PointerDispatcher
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour b && world.Lifecycle.HandlesPointer(b.GetType()))
+            if (components[i] is Behaviour b && b.Enabled && world.Lifecycle.HandlesPointer(b.GetType()))
             {
                 return true;
             }

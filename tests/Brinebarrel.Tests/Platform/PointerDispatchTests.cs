@@ -111,6 +111,18 @@ public class PointerDispatchTests
     }
 
     [Fact]
+    public void A_disabled_handler_does_not_shadow_the_area_below()
+    {
+        var below = Area("below", Spot, radius: 1f);
+        var above = Area("above", Spot);
+        above.Enabled = false;
+        t.Press(Spot);
+        t.Release(Spot);
+        Assert.Single(below.Downs);
+        Assert.Empty(above.Downs);
+    }
+
+    [Fact]
     public void Of_two_overlapping_areas_the_later_created_takes_the_press_also_after_destroys()
     {
         var gone = t.Create("gone");

@@ -40,7 +40,7 @@ public sealed class BusyScene
         camera = World.Camera;
         var root = GameScene.Build(World, art ?? new GameArt(), sounds ?? SoundLibrary.Generate());
         var filler = World.CreateObject("Crowd", root);
-        var dotSprite = World.Sprites.Add(new Sprite("crowdDot", new BlankArt(32, 32), 128f));
+        var dotSprite = World.Sprites.Add(new Sprite("crowdDot", new BlankSpriteArt(32, 32), 128f));
         for (var i = 0; i < 120; i++)
         {
             var obj = World.CreateObject("Target" + i, filler);
@@ -154,18 +154,5 @@ public sealed class BusyScene
         public void Line(string text)
         {
         }
-    }
-
-    private sealed class BlankArt : ISpriteArt
-    {
-        public BlankArt(int w, int h)
-        {
-            PixelWidth = w;
-            PixelHeight = h;
-        }
-
-        public int PixelWidth { get; }
-        public int PixelHeight { get; }
-        public void Rasterize(Span<byte> rgba) => rgba.Clear();
     }
 }

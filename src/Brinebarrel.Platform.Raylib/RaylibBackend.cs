@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly QuadBatch batch = new();
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
+    private List<AtlasImage>? glyphPictures;
     private bool frameOpen;
     private bool disposed;
 
@@ -37,10 +38,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         this.log = log;
         atlas = new SpriteAtlas(log);
-        var glyphPictures = new List<AtlasImage>(256);
+        // The glyphs wait for the first frame, to be packed together with the scene's sprites.
+        glyphPictures = new List<AtlasImage>(256);
         var font = GlyphFont.Load(FontLocator.Find(), log, glyphPictures);
-        var regions = atlas.Start(glyphPictures);
-        font.TakeRegions(regions, 0);
         Font = font;
         worldPainter = new WorldPainter(batch, atlas);
         canvasPainter = new CanvasPainter(batch, atlas, font);
@@ -152,6 +152,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             // Render twice without polling: present the first so nothing is lost.
             Rl.EndDrawing();
+        }
+        if (glyphPictures != null)
+        {
+            Font.TakeRegions(atlas.Start(glyphPictures, world.Sprites), 0);
+            glyphPictures = null;
         }
         atlas.Sync(world.Sprites);
         var box = Letterbox.Fit(Rl.GetRenderWidth(), Rl.GetRenderHeight());

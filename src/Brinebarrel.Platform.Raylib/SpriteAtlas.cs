@@ -36,15 +36,29 @@ internal sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>Packs the white patch and the font's glyphs; call once before the first frame.</summary>
-    public AtlasRegion[] Start(List<AtlasImage> extra)
+    public bool IsStarted { get; private set; }
+
+    /// <summary>
+    /// The first packing: the given pictures (the font's glyphs), a white patch and every sprite of
+    /// the catalog, all at once so they share as few pages as possible. Returns the regions of
+    /// <paramref name="extra"/>, in order.
+    /// </summary>
+    public AtlasRegion[] Start(List<AtlasImage> extra, SpriteCatalog catalog)
     {
+        IsStarted = true;
+        var images = new List<AtlasImage>(extra.Count + 1 + catalog.Sprites.Count);
+        images.AddRange(extra);
         var white = new byte[4 * 4 * 4];
         Array.Fill(white, (byte)255);
-        extra.Add(new AtlasImage("white", 4, 4, white));
-        var regions = Add(extra);
-        White = regions[^1];
-        return regions;
+        images.Add(new AtlasImage("white", 4, 4, white));
+        var owners = new List<Sprite>(catalog.Sprites.Count);
+        Rasterize(catalog.Sprites, images, owners);
+        catalogVersion = catalog.Version;
+
+        var regions = Add(images);
+        White = regions[extra.Count];
+        Assign(owners, regions, extra.Count + 1);
+        return regions[..extra.Count];
     }
 
     /// <summary>Packs the catalog's sprites that are not packed yet; cheap when nothing was added.</summary>
@@ -93,12 +107,21 @@ internal sealed class SpriteAtlas : IDisposable
 
     private bool IsMine(Sprite sprite) => sprite.BackendHandle is AtlasRegion r && ReferenceEquals(r.Owner, this);
 
-    private void PackSprites(List<Sprite> sprites)
+    private void PackSprites(IReadOnlyList<Sprite> sprites)
     {
         var images = new List<AtlasImage>(sprites.Count);
         var owners = new List<Sprite>(sprites.Count);
-        foreach (var sprite in sprites)
+        Rasterize(sprites, images, owners);
+        Assign(owners, Add(images), 0);
+    }
+
+    /// <summary>Each sprite's pixels, premultiplied, onto <paramref name="images"/>; a sprite with
+    /// no pixels (or whose art fails) gets the empty region instead.</summary>
+    private void Rasterize(IReadOnlyList<Sprite> sprites, List<AtlasImage> images, List<Sprite> owners)
+    {
+        for (var i = 0; i < sprites.Count; i++)
         {
+            var sprite = sprites[i];
             var w = sprite.PixelWidth;
             var h = sprite.PixelHeight;
             if (w <= 0 || h <= 0)
@@ -121,10 +144,13 @@ internal sealed class SpriteAtlas : IDisposable
             images.Add(new AtlasImage(sprite.Name, w, h, pixels));
             owners.Add(sprite);
         }
-        var regions = Add(images);
+    }
+
+    private static void Assign(List<Sprite> owners, AtlasRegion[] regions, int first)
+    {
         for (var i = 0; i < owners.Count; i++)
         {
-            owners[i].BackendHandle = regions[i];
+            owners[i].BackendHandle = regions[first + i];
         }
     }
 

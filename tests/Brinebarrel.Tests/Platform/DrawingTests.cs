@@ -141,7 +141,7 @@ public class DrawingTests
     public void Animator_Play_restarts_its_state_and_a_one_shot_clip_stops_at_its_end()
     {
         var r = SpriteAt("anim", Vector3.Zero);
-        var frames = Enumerable.Range(0, 4).Select(i => new Sprite($"f{i}", new BlankArt(10, 10), 10f)).ToArray();
+        var frames = Enumerable.Range(0, 4).Select(i => new Sprite($"f{i}", new BlankSpriteArt(10, 10), 10f)).ToArray();
         var animator = r.GameObject.AddComponent<Animator>();
         animator.AddState("splash", new SpriteFrameClip("splash", frames, 8f));
         animator.AddState("idle", new SpriteFrameClip("idle", frames[..2], 8f, loop: true));

@@ -32,21 +32,6 @@ public sealed class Marker : Behaviour
 {
 }
 
-/// <summary>Size only: headless runs never need the pixels.</summary>
-public sealed class BlankArt : ISpriteArt
-{
-    public BlankArt(int width, int height)
-    {
-        PixelWidth = width;
-        PixelHeight = height;
-    }
-
-    public int PixelWidth { get; }
-    public int PixelHeight { get; }
-
-    public void Rasterize(Span<byte> rgba) => rgba.Clear();
-}
-
 /// <summary>Catches pointer presses on its object's collider.</summary>
 public sealed class PointerProbe : Behaviour
 {
@@ -61,5 +46,5 @@ public sealed class PointerProbe : Behaviour
 internal static class EngineFixtures
 {
     /// <summary>A 1x1 world-unit sprite (100 px at 100 px per unit).</summary>
-    public static Sprite UnitSprite() => new("unit", new BlankArt(100, 100), 100f);
+    public static Sprite UnitSprite() => new("unit", new BlankSpriteArt(100, 100), 100f);
 }

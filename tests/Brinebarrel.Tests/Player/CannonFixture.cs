@@ -57,7 +57,7 @@ internal sealed class CannonFixture
         body.GravityScale = gravityScale;
         template.AddComponent<CircleCollider2D>().Radius = 0.15f;
         var sprite = template.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite("ball", new SizeOnlyArt(38, 38), 128f);
+        sprite.Sprite = new Sprite("ball", new BlankSpriteArt(38, 38), 128f);
         var trail = template.AddComponent<TrailRenderer>();
         var ball = template.AddComponent<CannonBall>();
         ball.soundAndMusic = Sound;

@@ -20,7 +20,7 @@ internal sealed class ShipFixture
         Handle = T.Create("SpritesHandle", Ship);
         var hull = T.Create("Hull", Handle);
         Hull = hull.AddComponent<SpriteRenderer>();
-        Hull.Sprite = new Sprite("hull", new SizeOnlyArt(256, 128), 128f);
+        Hull.Sprite = new Sprite("hull", new BlankSpriteArt(256, 128), 128f);
         Movement = Ship.AddComponent<playerShipMovement>();
         Movement.maxSailingSpeed = speed;
         Movement.spritesHandle = Handle;
@@ -39,19 +39,4 @@ internal sealed class ShipFixture
     public float Y => Ship.Transform.Position.Y;
 
     public void RequestX(float x) => Movement.setRequestedPosition(new Vector3(x, 123f, 0f));
-}
-
-/// <summary>Art with a size and no pixels: headless worlds never rasterise.</summary>
-internal sealed class SizeOnlyArt : ISpriteArt
-{
-    public SizeOnlyArt(int width, int height)
-    {
-        PixelWidth = width;
-        PixelHeight = height;
-    }
-
-    public int PixelWidth { get; }
-    public int PixelHeight { get; }
-
-    public void Rasterize(Span<byte> rgba) => rgba.Clear();
 }

@@ -52,10 +52,29 @@ internal sealed class GlyphFont
         if ((uint)codepoint < (uint)latin.Length)
         {
             var i = latin[codepoint];
-            return i >= 0 ? i : fallback;
+            if (i >= 0)
+            {
+                return i;
+            }
         }
-        return others.TryGetValue(codepoint, out var j) ? j : fallback;
+        else if (others.TryGetValue(codepoint, out var j))
+        {
+            return j;
+        }
+        // A font without typographic punctuation still reads well with the plain forms.
+        var plain = PlainForm(codepoint);
+        return plain != codepoint && (uint)plain < (uint)latin.Length && latin[plain] >= 0 ? latin[plain] : fallback;
     }
+
+    private static int PlainForm(int codepoint) => codepoint switch
+    {
+        0x2018 or 0x2019 or 0x201A or 0x2032 => '\'',
+        0x201C or 0x201D or 0x201E or 0x2033 => '"',
+        0x2010 or 0x2011 or 0x2012 or 0x2013 or 0x2014 or 0x2212 => '-',
+        0x2022 or 0x00B7 => '*',
+        0x00A0 or 0x2007 or 0x202F => ' ',
+        _ => codepoint,
+    };
 
     public int Codepoint(int glyph) => codepoints[glyph];
 

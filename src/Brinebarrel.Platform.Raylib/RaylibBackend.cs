@@ -90,6 +90,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             Rl.ToggleBorderlessWindowed();
         }
+        // Black at once: building the scene and its atlas takes a moment, and a new window's
+        // contents are undefined until the first frame is presented.
+        Rl.BeginDrawing();
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Rl.EndDrawing();
         try
         {
             return new RaylibBackend(log);

@@ -36,8 +36,6 @@ internal sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    public bool IsStarted { get; private set; }
-
     /// <summary>
     /// The first packing: the given pictures (the font's glyphs), a white patch and every sprite of
     /// the catalog, all at once so they share as few pages as possible. Returns the regions of
@@ -45,7 +43,6 @@ internal sealed class SpriteAtlas : IDisposable
     /// </summary>
     public AtlasRegion[] Start(List<AtlasImage> extra, SpriteCatalog catalog)
     {
-        IsStarted = true;
         var images = new List<AtlasImage>(extra.Count + 1 + catalog.Sprites.Count);
         images.AddRange(extra);
         var white = new byte[4 * 4 * 4];

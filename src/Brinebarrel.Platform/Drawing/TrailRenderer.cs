@@ -76,13 +76,14 @@ public sealed class TrailRenderer : Renderer
         }
         var p3 = Transform.Position;
         var p = new Vector2(p3.X, p3.Y);
-        if (count > 0 && Vector2.DistanceSquared(p, GetPoint(count - 1)) < MinVertexDistance * MinVertexDistance)
+        // The newest point follows the object until it is a vertex spacing away from the point
+        // before it; then a new point is laid, so slow trails still bend.
+        var anchor = count > 1 ? GetPoint(count - 2) : count == 1 ? GetPoint(0) : p;
+        if (count > 0 && Vector2.DistanceSquared(p, anchor) < MinVertexDistance * MinVertexDistance)
         {
-            // Keep the newest point glued to the object so the ribbon never lags behind it.
-            var last = (head - 1 + Capacity) % Capacity;
             if (count > 1)
             {
-                points[last] = p;
+                points[(head - 1 + Capacity) % Capacity] = p;
             }
             return;
         }

@@ -120,6 +120,22 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_slow_trail_still_lays_points_along_its_path_with_the_newest_on_the_object()
+    {
+        var obj = t.Create("ball");
+        var trail = obj.AddComponent<TrailRenderer>();
+        trail.Time = 100f;
+        trail.MinVertexDistance = 0.1f;
+        for (var i = 0; i <= 40; i++)
+        {
+            obj.Transform.LocalPosition = new Vector3(i * 0.03f, 0f, 0f); // slower than the spacing per frame
+            t.Step();
+        }
+        Assert.InRange(trail.PointCount, 10, 14);
+        Assert.Equal(obj.Transform.Position.X, trail.GetPoint(trail.PointCount - 1).X);
+    }
+
+    [Fact]
     public void A_trail_keeps_more_points_than_its_capacity_only_by_dropping_the_oldest()
     {
         var obj = t.Create("ball");

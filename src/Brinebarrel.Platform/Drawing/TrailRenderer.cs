@@ -77,15 +77,19 @@ public sealed class TrailRenderer : Renderer
         var p3 = Transform.Position;
         var p = new Vector2(p3.X, p3.Y);
         // The newest point follows the object until it is a vertex spacing away from the point
-        // before it; then a new point is laid, so slow trails still bend.
-        var anchor = count > 1 ? GetPoint(count - 2) : count == 1 ? GetPoint(0) : p;
-        if (count > 0 && Vector2.DistanceSquared(p, anchor) < MinVertexDistance * MinVertexDistance)
+        // before it; then it stays and a new one is laid, so slow trails still bend.
+        if (count > 0)
         {
-            if (count > 1)
+            var newest = GetPoint(count - 1);
+            if (Vector2.DistanceSquared(p, newest) < 1e-12f)
+            {
+                return;
+            }
+            if (count > 1 && Vector2.DistanceSquared(p, GetPoint(count - 2)) < MinVertexDistance * MinVertexDistance)
             {
                 points[(head - 1 + Capacity) % Capacity] = p;
+                return;
             }
-            return;
         }
         points[head] = p;
         stamps[head] = now;

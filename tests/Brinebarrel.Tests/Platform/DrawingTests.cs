@@ -131,7 +131,7 @@ public class DrawingTests
             obj.Transform.LocalPosition = new Vector3(i * 0.03f, 0f, 0f); // slower than the spacing per frame
             t.Step();
         }
-        Assert.InRange(trail.PointCount, 10, 14);
+        Assert.InRange(trail.PointCount, 10, 16); // about one per spacing, not just two
         Assert.Equal(obj.Transform.Position.X, trail.GetPoint(trail.PointCount - 1).X);
     }
 

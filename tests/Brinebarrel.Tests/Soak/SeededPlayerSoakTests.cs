@@ -1,0 +1,71 @@
+using System.Numerics;
+using Brinebarrel.Player;
+using Brinebarrel.Scene;
+using Brinebarrel.Tests.Support;
+
+namespace Brinebarrel.Tests.Soak;
+
+/// <summary>
+/// The whole scene played headless by a seeded random hand for several minutes of game time:
+/// taps, short and long pulls, bursts of rapid fire and pauses. Nothing may throw, the pool never
+/// grows, and once the hand rests every ball is back and the cannon cools to zero.
+/// </summary>
+public class SeededPlayerSoakTests
+{
+    [Theory]
+    [InlineData(11)]
+    [InlineData(2027)]
+    public void A_random_player_leaves_the_pool_and_the_cannon_sound(int seed)
+    {
+        var t = new TestWorld(seed: seed);
+        GameScene.Build(t.World);
+        t.Step();
+        var balls = t.World.FindObjectOfType<CannonBallManager>()!;
+        var heat = t.World.FindObjectOfType<CannonHeatManager>()!;
+        var ship = t.World.FindObjectOfType<playerShipMovement>()!;
+        var hand = new Random(seed);
+        var objects = t.World.Objects.Count;
+        var fired = 0;
+
+        for (var gesture = 0; gesture < 1500; gesture++)
+        {
+            var from = new Vector3(hand.NextSingle() * 16f - 8f, hand.NextSingle() * 8f - 4f, 0f);
+            switch (hand.Next(6))
+            {
+                case 0: // a tap somewhere
+                    t.Press(from);
+                    t.Release(from);
+                    break;
+                case 1: // a pause in the middle of a pull
+                    t.Press(from);
+                    t.Clock.TimeScale = 0f;
+                    t.DragTo(from + new Vector3(-1f, -1f, 0f));
+                    t.Clock.TimeScale = 1f;
+                    t.Release(from + new Vector3(-1f, -1f, 0f));
+                    break;
+                default: // a pull of random length and direction, held a few frames
+                    var pull = new Vector3(hand.NextSingle() * 8f - 4f, -hand.NextSingle() * 5f, 0f);
+                    t.Press(from);
+                    var steps = 1 + hand.Next(6);
+                    for (var s = 1; s <= steps; s++)
+                    {
+                        t.DragTo(from + pull * (s / (float)steps));
+                    }
+                    t.Release(from + pull);
+                    fired++;
+                    break;
+            }
+            t.Step(hand.Next(12));
+            Assert.Equal(PlayerShipScene.BallPoolCount, balls.Balls.Count);
+            Assert.InRange(ship.Transform.Position.X, -9f, 9f);
+        }
+
+        t.Run(12f);
+        Assert.True(fired > 1000);
+        Assert.All(balls.Balls, b => Assert.True(b.isAvailable()));
+        Assert.All(balls.Balls, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
+        Assert.Equal(0f, heat.HeatPercentage);
+        Assert.True(heat.ableToFire());
+        Assert.Equal(objects, t.World.Objects.Count);
+    }
+}

@@ -81,7 +81,7 @@ public sealed class CannonInput : Behaviour
         {
             return;
         }
-        horizon.X = shipMovement != null && shipMovement.GoingLeft ? 1f : -1f;
+        setHorizonForDirection();
         pressed = true;
         startTouchPos = pointer.WorldPosition;
     }

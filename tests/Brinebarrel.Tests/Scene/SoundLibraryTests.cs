@@ -76,6 +76,17 @@ public sealed class SoundLibraryTests(SoundLibraryTests.Generated generated) : I
         Assert.Throws<FormatException>(() => Score.ParseNotes(tune, 6, out _));
     }
 
+    [Theory]
+    [InlineData("A4", 69)]
+    [InlineData("C#5", 73)]
+    [InlineData("Bb3", 58)]
+    [InlineData("Cb4", 59)]
+    [InlineData("B#3", 60)]
+    public void Note_names_give_their_midi_numbers_across_the_octave_edge(string name, int midi)
+    {
+        Assert.Equal(midi, Score.Midi(name));
+    }
+
     private static (float Peak, double Mean) PeakAndMean(float[] samples)
     {
         var peak = 0f;

@@ -55,12 +55,8 @@ internal static class Ink
     public static void Shape(SKCanvas canvas, SKPath path, SKColor fill, float outline, Action<SKCanvas>? shade = null,
         SKColor? outlineColor = null)
     {
-        FillPath(canvas, path, fill);
-        Shade(canvas, path, shade);
-        if (outline > 0f)
-        {
-            StrokePath(canvas, path, outlineColor ?? Palette.Outline, outline);
-        }
+        using var paint = Fill(fill);
+        Shape(canvas, path, paint, outline, shade, outlineColor);
     }
 
     public static void Shape(SKCanvas canvas, SKPath path, SKPaint fill, float outline, Action<SKCanvas>? shade = null,

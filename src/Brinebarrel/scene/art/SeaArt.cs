@@ -17,6 +17,9 @@ internal static class SeaArt
     // The crest line sits a hair below the top so its outline is not cut off.
     private const float CrestTop = -0.035f;
 
+    // Points per crest along the crest line; the foam band walks back over the same points.
+    private const int PerCrest = 64;
+
     public static Sprite WavesBack() => UnitArt.Make("wavesBack", -HalfWidth, -Height, HalfWidth, 0f, PaintBack);
 
     public static Sprite WavesMiddle() => UnitArt.Make("wavesMiddle", -HalfWidth, -Height, HalfWidth, 0f, PaintMiddle);
@@ -40,12 +43,11 @@ internal static class SeaArt
     private static SKPath CrestLine(Swell swell, float drop = 0f)
     {
         var path = new SKPath();
-        const int perCrest = 64;
-        for (int i = -perCrest; i <= (swell.Crests + 1) * perCrest; i++)
+        for (int i = -PerCrest; i <= (swell.Crests + 1) * PerCrest; i++)
         {
-            float t = 2f * MathF.PI * i / perCrest;
+            float t = 2f * MathF.PI * i / PerCrest;
             var (x, y) = Profile(swell, t);
-            if (i == -perCrest)
+            if (i == -PerCrest)
             {
                 path.MoveTo(x, y - drop);
             }
@@ -165,10 +167,9 @@ internal static class SeaArt
     private static SKPath FoamBand(Swell swell, float extra)
     {
         var band = CrestLine(swell);
-        const int perCrest = 64;
-        for (int i = (swell.Crests + 1) * perCrest; i >= -perCrest; i--)
+        for (int i = (swell.Crests + 1) * PerCrest; i >= -PerCrest; i--)
         {
-            float t = 2f * MathF.PI * i / perCrest;
+            float t = 2f * MathF.PI * i / PerCrest;
             var (x, y) = Profile(swell, t);
             float onTop = 0.5f * (1f + MathF.Cos(t));
             float scallop = 0.022f * MathF.Abs(MathF.Sin(t * 3.5f));

@@ -69,17 +69,17 @@ internal static class ShipArt
         path.CubicTo(1.5f, ForecastleY, 1.7f, 0.88f, 1.84f, 1.02f);
     }
 
-    /// <summary>A line along the hull's sheer: level amidships, lifting towards the bow.</summary>
-    private static SKPath SheerLine(float y, float lift)
+    /// <summary>A line along the hull's sheer: level amidships, lifting towards the bow, the
+    /// higher lines lifting more.</summary>
+    private static SKPath SheerLine(float y)
     {
+        float lift = 0.05f + 0.34f * Math.Clamp((y + 0.45f) / 1.0f, 0f, 1.2f);
         var path = new SKPath();
         path.MoveTo(-2.1f, y);
         path.LineTo(0.55f, y);
         path.QuadTo(1.35f, y, 1.95f, y + lift);
         return path;
     }
-
-    private static float SheerLift(float y) => 0.05f + 0.34f * Math.Clamp((y + 0.45f) / 1.0f, 0f, 1.2f);
 
     private static void PaintHull(SKCanvas canvas)
     {
@@ -209,7 +209,7 @@ internal static class ShipArt
         float[] rows = [0.95f, 0.81f, 0.67f, 0.45f, 0.23f, 0.09f, -0.2f, -0.33f];
         foreach (float y in rows)
         {
-            using var line = SheerLine(y, SheerLift(y));
+            using var line = SheerLine(y);
             canvas.DrawPath(line, seam);
             canvas.Save();
             canvas.Translate(0f, -0.022f);
@@ -231,7 +231,7 @@ internal static class ShipArt
     private static void PaintHullBands(SKCanvas canvas)
     {
         // Dark bottom below the waterline.
-        using (var bottom = SheerLine(-0.02f, SheerLift(-0.02f)))
+        using (var bottom = SheerLine(-0.02f))
         {
             bottom.LineTo(2.2f, -0.6f);
             bottom.LineTo(-2.1f, -0.6f);
@@ -239,9 +239,9 @@ internal static class ShipArt
             using var paint = Ink.Gradient(new SKPoint(0, 0f), new SKPoint(0, -0.45f),
                 [Palette.HullBottom, Palette.HullBottomDeep]);
             canvas.DrawPath(bottom, paint);
-            using var edge = SheerLine(-0.02f, SheerLift(-0.02f));
+            using var edge = SheerLine(-0.02f);
             Ink.StrokePath(canvas, edge, Palette.Outline, ThinLine);
-            using var seam = SheerLine(-0.22f, SheerLift(-0.22f));
+            using var seam = SheerLine(-0.22f);
             Ink.StrokePath(canvas, seam, Palette.HullBottomDeep, 0.016f);
         }
 
@@ -288,7 +288,7 @@ internal static class ShipArt
 
     private static void PaintGoldBand(SKCanvas canvas, float y, float width)
     {
-        using var band = SheerLine(y, SheerLift(y));
+        using var band = SheerLine(y);
         PaintGoldBand(canvas, band, width);
     }
 

@@ -6,6 +6,9 @@ internal static class Dsp
     public const int Rate = 44100;
     public const float TwoPi = MathF.PI * 2f;
 
+    /// <summary>Filters whose cutoff moves are retuned every this many samples rather than every sample.</summary>
+    public const int ControlRate = 16;
+
     public static int Samples(float seconds) => (int)MathF.Round(seconds * Rate);
 
     public static float MidiToHz(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
@@ -50,6 +53,9 @@ internal static class Dsp
         return 0f;
     }
 
+    /// <summary>Linear fade-in: 0 at the first sample, 1 from sample <paramref name="attack"/> on.</summary>
+    public static float Rise(int i, int attack) => i < attack ? (float)i / attack : 1f;
+
     /// <summary>
     /// Gain at sample <paramref name="i"/> of a note: linear rise over <paramref name="attack"/>, flat
     /// until <paramref name="hold"/> (the note's release point), then a quadratic fall to zero over
@@ -59,10 +65,10 @@ internal static class Dsp
     {
         if (i < hold)
         {
-            return i < attack ? (float)i / attack : 1f;
+            return Rise(i, attack);
         }
 
-        var reached = hold < attack ? (float)hold / attack : 1f;
+        var reached = Rise(hold, attack);
         var r = 1f - (float)(i - hold) / release;
         return r <= 0f ? 0f : reached * r * r;
     }

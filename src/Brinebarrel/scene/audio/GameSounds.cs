@@ -45,7 +45,7 @@ public static class GameSounds
         var attack = Dsp.Samples(0.0015f);
         for (var i = 0; i < s.Length; i++)
         {
-            if (i % 16 == 0)
+            if (i % Dsp.ControlRate == 0)
             {
                 blast.Tune(300f + 2600f * blastLevel, 0.8f);
             }
@@ -56,7 +56,7 @@ public static class GameSounds
                 + 1.2f * blastLevel * blast.LowPass(n)
                 + 4.5f * rumbleLevel * rumble.LowPass(n)
                 + 1f * crackLevel * crack.BandPass(n);
-            var rise = i < attack ? (float)i / attack : 1f;
+            var rise = Dsp.Rise(i, attack);
 
             // Soft saturation squeezes the peak so the body reads as loud without clipping.
             s[i] = MathF.Tanh(1.6f * rise * mix);
@@ -90,13 +90,13 @@ public static class GameSounds
         var plungeFall = Dsp.Decay(0.05f);
         for (var i = 0; i < s.Length; i++)
         {
-            if (i % 16 == 0)
+            if (i % Dsp.ControlRate == 0)
             {
                 spray.Tune(600f + 2000f * centre, 0.9f);
             }
 
             var n = noise.Next();
-            var rise = i < swell ? (float)i / swell : 1f;
+            var rise = Dsp.Rise(i, swell);
             var gain = rise * rise * (0.85f * level + 0.15f * tail);
             plungePhase = Dsp.Advance(plungePhase, (50f + 35f * plunge) / Dsp.Rate);
             s[i] = gain * (2f * spray.BandPass(n) + 2.5f * wash.Process(n))

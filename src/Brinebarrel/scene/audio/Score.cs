@@ -82,23 +82,27 @@ internal static class Score
     /// <summary>MIDI note number of a name like "A4" (69), "C#5" or "Bb3".</summary>
     public static int Midi(ReadOnlySpan<char> name)
     {
-        var pitchClass = PitchClass(name, out var used);
+        // Not wrapped to a pitch class: Cb4 lies a semitone below C4, B#3 on C4.
+        var semitone = Semitone(name, out var used);
         if (!int.TryParse(name[used..], NumberStyles.None, CultureInfo.InvariantCulture, out var octave))
         {
             throw new FormatException($"Note '{name}' has no octave.");
         }
 
-        return 12 * (octave + 1) + pitchClass;
+        return 12 * (octave + 1) + semitone;
     }
 
-    private static int PitchClass(ReadOnlySpan<char> name, out int used)
+    private static int PitchClass(ReadOnlySpan<char> name, out int used) => (Semitone(name, out used) + 12) % 12;
+
+    /// <summary>Semitones above the octave's C, from -1 (Cb) to 12 (B#).</summary>
+    private static int Semitone(ReadOnlySpan<char> name, out int used)
     {
         if (name.IsEmpty)
         {
             throw new FormatException("Empty note name.");
         }
 
-        var pitchClass = name[0] switch
+        var semitone = name[0] switch
         {
             'C' => 0,
             'D' => 2,
@@ -112,10 +116,10 @@ internal static class Score
         used = 1;
         if (name.Length > 1 && name[1] is '#' or 'b')
         {
-            pitchClass += name[1] == '#' ? 1 : -1;
+            semitone += name[1] == '#' ? 1 : -1;
             used = 2;
         }
 
-        return (pitchClass + 12) % 12;
+        return semitone;
     }
 }

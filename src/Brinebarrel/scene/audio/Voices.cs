@@ -11,9 +11,6 @@ internal static class Voices
     public const float BrassRelease = 0.1f;
     public const float TromboneRelease = 0.14f;
 
-    // Filters whose cutoff moves are retuned every few samples rather than every sample.
-    private const int ControlRate = 16;
-
     /// <summary>
     /// Squeezebox reed: two saws detuned a few cents either way beat against each other like the
     /// reeds of an accordion, a quiet square adds the hollow middle, a gentle low-pass softens it.
@@ -59,7 +56,7 @@ internal static class Voices
         var bodyFall = Dsp.Decay(0.25f);
         for (var i = 0; i < dst.Length; i++)
         {
-            if (i % ControlRate == 0)
+            if (i % Dsp.ControlRate == 0)
             {
                 filter.Tune(freq * (2.2f + 5f * bright), 0.9f);
             }
@@ -93,7 +90,7 @@ internal static class Voices
         var vibratoRamp = Dsp.Samples(0.25f);
         for (var i = 0; i < dst.Length; i++)
         {
-            if (i % ControlRate == 0)
+            if (i % Dsp.ControlRate == 0)
             {
                 var open = 1f - closed;
                 filter.Tune(freq * (1.3f + 5.5f * open * (0.6f + 0.4f * settle)), 1.1f);
@@ -151,7 +148,7 @@ internal static class Voices
                 ratio += depth * MathF.Sin(Dsp.TwoPi * 5f * i / Dsp.Rate);
             }
 
-            if (i % ControlRate == 0)
+            if (i % Dsp.ControlRate == 0)
             {
                 var mouth = (1f - closed) * (0.35f + 0.65f * wah) * Dsp.Envelope(i, attack, hold, release);
                 filter.Tune(freq * (1.2f + 5f * mouth), 2.2f);
@@ -187,7 +184,7 @@ internal static class Voices
             var fall = Dsp.Decay(ring * lengths[p]);
             for (var i = 0; i < dst.Length; i++)
             {
-                var rise = i < attack ? (float)i / attack : 1f;
+                var rise = Dsp.Rise(i, attack);
                 dst[i] += level * rise * MathF.Sin(w * i);
                 level *= fall;
             }
@@ -207,7 +204,7 @@ internal static class Voices
         {
             var f = 48f + 70f * sweep;
             phase = Dsp.Advance(phase, f / Dsp.Rate);
-            var rise = i < attack ? (float)i / attack : 1f;
+            var rise = Dsp.Rise(i, attack);
             dst[i] += amp * rise * level * MathF.Sin(Dsp.TwoPi * phase);
             sweep *= sweepFall;
             level *= levelFall;
@@ -224,7 +221,7 @@ internal static class Voices
         var fall = Dsp.Decay(0.028f);
         for (var i = 0; i < dst.Length; i++)
         {
-            var rise = i < attack ? (float)i / attack : 1f;
+            var rise = Dsp.Rise(i, attack);
             dst[i] += amp * rise * level * filter.HighPass(noise.Next());
             if (i >= attack)
             {
@@ -243,7 +240,7 @@ internal static class Voices
         var fall = Dsp.Decay(0.09f);
         for (var i = 0; i < dst.Length; i++)
         {
-            var rise = i < attack ? (float)i / attack : 1f;
+            var rise = Dsp.Rise(i, attack);
             var rattle = 0.65f + 0.35f * MathF.Sin(Dsp.TwoPi * 31f * i / Dsp.Rate);
             dst[i] += amp * rise * level * rattle * filter.HighPass(noise.Next());
             level *= fall;
@@ -263,7 +260,7 @@ internal static class Voices
         var w = Dsp.TwoPi * 200f / Dsp.Rate;
         for (var i = 0; i < dst.Length; i++)
         {
-            var rise = i < attack ? (float)i / attack : 1f;
+            var rise = Dsp.Rise(i, attack);
             var x = 1.6f * rattle * filter.BandPass(noise.Next()) + 0.5f * tone * MathF.Sin(w * i);
             dst[i] += amp * rise * x;
             rattle *= rattleFall;
@@ -288,7 +285,7 @@ internal static class Voices
         {
             var f = 50f + 50f * sweep;
             phase = Dsp.Advance(phase, f / Dsp.Rate);
-            var rise = i < attack ? (float)i / attack : 1f;
+            var rise = Dsp.Rise(i, attack);
             var x = level * MathF.Sin(Dsp.TwoPi * phase) + 1.5f * slap * filter.Process(noise.Next());
             dst[i] += amp * rise * x;
             sweep *= sweepFall;
@@ -307,7 +304,7 @@ internal static class Voices
         var fall = Dsp.Decay(0.45f);
         for (var i = 0; i < dst.Length; i++)
         {
-            var rise = i < attack ? (float)i / attack : 1f;
+            var rise = Dsp.Rise(i, attack);
             dst[i] += amp * rise * level * filter.HighPass(noise.Next());
             level *= fall;
         }
@@ -324,7 +321,7 @@ internal static class Voices
         for (var i = 0; i < dst.Length; i++)
         {
             phase = Dsp.Advance(phase, freq * (1f + chirp * i) / Dsp.Rate);
-            var rise = i < attack ? (float)i / attack : 1f;
+            var rise = Dsp.Rise(i, attack);
             dst[i] += amp * rise * level * MathF.Sin(Dsp.TwoPi * phase);
             level *= fall;
         }

@@ -11,6 +11,10 @@ public sealed class Clock
 
     private float timeScale = 1f;
 
+    // Summed in double: a float sum of 1/60 s frames drifts by whole percent after a few hours.
+    private double gameTime;
+    private double realTime;
+
     /// <summary>Scaled seconds of this frame.</summary>
     public float DeltaTime { get; private set; }
 
@@ -18,10 +22,10 @@ public sealed class Clock
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the world began.</summary>
-    public float GameTime { get; private set; }
+    public float GameTime => (float)gameTime;
 
     /// <summary>Real seconds since the world began.</summary>
-    public float RealTime { get; private set; }
+    public float RealTime => (float)realTime;
 
     public long FrameCount { get; private set; }
 
@@ -40,8 +44,8 @@ public sealed class Clock
         }
         UnscaledDeltaTime = MathF.Min(rawFrameSeconds, MaxFrameTime);
         DeltaTime = UnscaledDeltaTime * timeScale;
-        GameTime += DeltaTime;
-        RealTime += UnscaledDeltaTime;
+        gameTime += DeltaTime;
+        realTime += UnscaledDeltaTime;
         FrameCount++;
     }
 }

@@ -66,7 +66,6 @@ public sealed class Animator : Component
 
     protected internal override void OnCopied(Component original)
     {
-        states = new List<(string, AnimationClip)>(((Animator)original).states);
         current = null;
         IsPlaying = false;
     }

@@ -137,7 +137,6 @@ public sealed class ParticleEffect : Renderer
     protected internal override void OnCopied(Component original)
     {
         base.OnCopied(original);
-        particles = new Particle[particles.Length];
         alive = 0;
     }
 }

@@ -112,8 +112,6 @@ public sealed class TrailRenderer : Renderer
     protected internal override void OnCopied(Component original)
     {
         base.OnCopied(original);
-        points = new Vector2[Capacity];
-        stamps = new float[Capacity];
         Clear();
     }
 }

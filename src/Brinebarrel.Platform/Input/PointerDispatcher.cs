@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
 using Brinebarrel.Platform.UI;
 
@@ -12,10 +13,16 @@ namespace Brinebarrel.Platform.Input;
 internal sealed class PointerDispatcher
 {
     private readonly World world;
+    private readonly Func<Collider2D, bool> hasPointerHandler;
     private Button? pressedButton;
     private GameObject? pressedObject;
 
-    public PointerDispatcher(World world) => this.world = world;
+    public PointerDispatcher(World world)
+    {
+        this.world = world;
+        // Made once: a press must not allocate.
+        hasPointerHandler = c => HasPointerHandler(c.GameObject);
+    }
 
     public void Dispatch()
     {
@@ -43,7 +50,7 @@ internal sealed class PointerDispatcher
             return;
         }
         var world3 = input.PointerWorldPosition;
-        var target = FindPointerCollider(new Vector2(world3.X, world3.Y));
+        var target = world.Physics.OverlapPoint(new Vector2(world3.X, world3.Y), hasPointerHandler);
         if (target == null)
         {
             return;
@@ -93,26 +100,6 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private Collider2D? FindPointerCollider(Vector2 point)
-    {
-        Collider2D? best = null;
-        var colliders = world.Physics.AllColliders;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (!c.Enabled || c.IsDestroyed || !c.GameObject.ActiveInHierarchy || !HasPointerHandler(c.GameObject) || !c.OverlapPoint(point))
-            {
-                continue;
-            }
-            // Later-created areas lie on top of earlier ones.
-            if (best == null || c.GameObject.CreationIndex > best.GameObject.CreationIndex)
-            {
-                best = c;
-            }
-        }
-        return best;
-    }
-
     private bool HasPointerHandler(GameObject obj)
     {
         var components = obj.Components;
@@ -126,7 +113,8 @@ internal sealed class PointerDispatcher
         return false;
     }
 
-    public static Vector2 ToCanvas(Vector2 screen) => new(screen.X - 960f, 540f - screen.Y);
+    public static Vector2 ToCanvas(Vector2 screen) =>
+        new(screen.X - Camera.DesignWidth * 0.5f, Camera.DesignHeight * 0.5f - screen.Y);
 
     /// <summary>The topmost element that catches presses; <paramref name="button"/> is its button, if any.</summary>
     public bool RaycastUi(Vector2 canvasPoint, out Button? button)

@@ -26,14 +26,9 @@ public abstract class Component
     }
 
     /// <summary>Called on a fresh copy after its fields were copied from <paramref name="original"/>
-    /// and references into the copied hierarchy remapped; engine components give the copy its
-    /// own working buffers here.</summary>
+    /// and references into the copied hierarchy remapped (its arrays and lists are already its
+    /// own); engine components reset their working state here.</summary>
     protected internal virtual void OnCopied(Component original)
-    {
-    }
-
-    /// <summary>Called when the object's active-in-hierarchy state changes.</summary>
-    internal virtual void OnActiveChanged(bool active)
     {
     }
 }

@@ -177,9 +177,7 @@ public sealed class GameObject
         activeInHierarchy = now;
         for (var i = 0; i < components.Count; i++)
         {
-            var c = components[i];
-            c.OnActiveChanged(now);
-            World.Lifecycle.OnActiveChanged(c, now);
+            World.Lifecycle.OnActiveChanged(components[i], now);
         }
         for (var i = 0; i < Transform.ChildCount; i++)
         {

@@ -38,10 +38,6 @@ public abstract class Collider2D : Component
     internal float MinY;
     internal float MaxY;
 
-    /// <summary>In contacts now: enabled, on an active object, and its body (if any) simulated.</summary>
-    public bool Participates =>
-        enabled && !IsDestroyed && GameObject.ActiveInHierarchy && (AttachedBody == null || (AttachedBody.Simulated && !AttachedBody.IsDestroyed));
-
     public string Tag => GameObject.Tag;
     public string Name => GameObject.Name;
 

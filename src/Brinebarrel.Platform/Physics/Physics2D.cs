@@ -47,8 +47,6 @@ public sealed class Physics2D
 
     public int BodyCount => bodies.Count;
 
-    /// <summary>Every registered collider, for the pointer's hit test.</summary>
-    internal List<Collider2D> AllColliders => colliders;
     public int ColliderCount => colliders.Count;
 
     /// <summary>Pairs touching after the last step.</summary>
@@ -362,7 +360,8 @@ public sealed class Physics2D
         return null;
     }
 
-    /// <summary>The topmost collider under a world point that passes the filter, or null.</summary>
+    /// <summary>The topmost collider under a world point that passes the filter, or null (the
+    /// pointer's hit test).</summary>
     public Collider2D? OverlapPoint(Vector2 worldPoint, Func<Collider2D, bool>? filter = null)
     {
         Collider2D? best = null;

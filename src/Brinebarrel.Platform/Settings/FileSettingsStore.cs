@@ -321,7 +321,7 @@ public sealed class FileSettingsStore : ISettingsStore
     private string SetAside(string path)
     {
         var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var baseName = Path.GetFileName(path) == FileName ? CorruptFilePrefix + stamp : Path.GetFileName(path) + ".corrupt-" + stamp;
+        var baseName = Path.GetFileName(path) + ".corrupt-" + stamp;
         var target = Path.Combine(Folder, baseName);
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
         {

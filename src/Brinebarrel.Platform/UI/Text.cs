@@ -58,10 +58,4 @@ public sealed class Text : Component
     public ReadOnlySpan<byte> Utf8 => utf8.AsSpan(0, Utf8Length + 1);
     public byte[] Utf8Buffer => utf8;
     public int Utf8Length { get; private set; }
-
-    protected internal override void OnCopied(Component original)
-    {
-        var source = (Text)original;
-        utf8 = (byte[])source.utf8.Clone();
-    }
 }

@@ -90,6 +90,25 @@ public class WorldFrameTests
     }
 
     [Fact]
+    public void After_eight_hours_running_ten_seconds_of_frames_still_add_up_to_ten_seconds()
+    {
+        var clock = new Clock();
+        for (var i = 0; i < 8 * 3600 * 10; i++)
+        {
+            clock.Advance(0.1f);
+        }
+        var (game, real) = (clock.GameTime, clock.RealTime);
+
+        for (var i = 0; i < 600; i++)
+        {
+            clock.Advance(1f / 60f);
+        }
+
+        Assert.Equal(10f, clock.GameTime - game, 2);
+        Assert.Equal(10f, clock.RealTime - real, 2);
+    }
+
+    [Fact]
     public void One_frame_runs_start_triggers_pointer_update_scheduled_calls_visibility_end_of_frame_then_destroys()
     {
         var t = new TestWorld();

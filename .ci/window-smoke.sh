@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# The real-window smoke test. Without a display: --help, a bad option, and a missing display must
-# each end cleanly with the right exit code. Under a virtual X display (xvfb-run): the game opens
-# its window, draws something that is not blank, survives clicks and a slingshot drag, refuses a
-# second copy on the same data folder, and on SIGTERM saves its settings and exits 0.
+# The real-window smoke test. Without a display: --help, a bad option, a missing display and a
+# display without OpenGL must each end cleanly with the right exit code. Under a virtual X display
+# (xvfb-run): the game opens its window, draws something that is not blank, survives clicks and a
+# slingshot drag, refuses a second copy on the same data folder, and on SIGTERM and on SIGINT
+# saves its settings and exits 0.
 #
 #   bash .ci/window-smoke.sh [path/to/Brinebarrel.Desktop.dll]
 #
@@ -97,7 +98,15 @@ if ((inside == 0)); then
     lines=$(wc -l <"$out/no-display.err")
     echo "      no display said: $(head -n1 "$out/no-display.err")"
     check "no display: exits 2 (got $rc) with one line on stderr (got $lines) and no stack trace" \
-        bash -c "[[ $rc == 2 && $lines == 1 ]] && grep -q 'no display' '$out/no-display.err' && ! grep -q '   at ' '$out/no-display.err'"
+        bash -c "[[ $rc == 2 && $lines == 1 ]] && grep -q 'no usable display' '$out/no-display.err' && ! grep -q '   at ' '$out/no-display.err'"
+
+    # A display without GLX: raylib would crash natively making its window, so the game must refuse first.
+    xvfb-run -a -s "-screen 0 640x360x24 -extension GLX" dotnet "$dll" --frames 30 >"$out/no-glx.out" 2>"$out/no-glx.err"
+    rc=$?
+    lines=$(wc -l <"$out/no-glx.err")
+    echo "      no GLX said: $(head -n1 "$out/no-glx.err")"
+    check "display without OpenGL: exits 2 (got $rc) with one line on stderr (got $lines) naming GLX" \
+        bash -c "[[ $rc == 2 && $lines == 1 ]] && grep -q 'GLX' '$out/no-glx.err'"
     unset BRINEBARREL_DATA_DIR
 
     echo "Starting a virtual display..."
@@ -129,23 +138,52 @@ rc=$?
 check "--frames 90 --screenshot exits 0 (got $rc)" test "$rc" -eq 0
 check "--screenshot wrote a picture that is not blank" not_blank "$out/frames.png"
 
-BRINEBARREL_DATA_DIR=$data dotnet "$dll" --windowed >"$out/game.log" 2>&1 &
-pid=$!
+# GLX is there but the OpenGL driver cannot be loaded: no 3.3 context, so again refuse, not crash.
+BRINEBARREL_DATA_DIR=$out/no-driver-data LIBGL_DRIVERS_PATH=/nonexistent timeout 60 dotnet "$dll" --frames 30 >"$out/no-driver.log" 2>&1
+rc=$?
+check "OpenGL driver missing: exits 2 (got $rc) saying there is no OpenGL 3.3 context" \
+    bash -c "[[ $rc == 2 ]] && grep -q 'OpenGL 3.3 context' '$out/no-driver.log'"
 
-wid=""
-for ((i = 0; i < 120; i++)); do
-    wid=$(xdotool search --onlyvisible --name '^Brinebarrel$' 2>/dev/null | head -n1)
-    [[ -n "$wid" ]] && break
-    kill -0 "$pid" 2>/dev/null || break
-    sleep 0.5
-done
-if [[ -z "$wid" ]]; then
+wait_for_window() { # wait_for_window PID LOG: sets wid; false (after showing the log) if no window came
+    local i
+    wid=""
+    for ((i = 0; i < 120; i++)); do
+        wid=$(xdotool search --onlyvisible --name '^Brinebarrel$' 2>/dev/null | head -n1)
+        [[ -n "$wid" ]] && return 0
+        kill -0 "$1" 2>/dev/null || break
+        sleep 0.5
+    done
     fail "the game window did not appear within 60 s"
     echo "---- game output ----"
-    cat "$out/game.log"
-    kill -TERM "$pid" 2>/dev/null
-    finish
-fi
+    cat "$2"
+    kill -TERM "$1" 2>/dev/null
+    return 1
+}
+
+stop_game() { # stop_game PID SIGNAL: the game must end with 0 within 10 s
+    local i rc
+    kill -"$2" "$1"
+    for ((i = 0; i < 100; i++)); do
+        kill -0 "$1" 2>/dev/null || break
+        sleep 0.1
+    done
+    if kill -0 "$1" 2>/dev/null; then
+        fail "the game did not exit within 10 s of SIG$2"
+        kill -KILL "$1" 2>/dev/null
+        wait "$1" 2>/dev/null
+        return
+    fi
+    wait "$1"
+    rc=$?
+    check "SIG$2: the game exits 0 (got $rc)" test "$rc" -eq 0
+}
+
+# Job control, so games started in the background do not inherit an ignored SIGINT.
+set -m
+
+BRINEBARREL_DATA_DIR=$data dotnet "$dll" --windowed >"$out/game.log" 2>&1 &
+pid=$!
+wait_for_window "$pid" "$out/game.log" || finish
 pass "the window 'Brinebarrel' appeared"
 eval "$(xdotool getwindowgeometry --shell "$wid")"
 echo "      window $wid: ${WIDTH}x${HEIGHT}"
@@ -172,23 +210,19 @@ echo "      second copy said: $(head -n1 "$out/second.err")"
 check "a second copy on the same data folder exits 1 (got $rc) saying it is already running" \
     bash -c "[[ $rc == 1 ]] && grep -q 'already running' '$out/second.err'"
 
-kill -TERM "$pid"
-for ((i = 0; i < 100; i++)); do
-    kill -0 "$pid" 2>/dev/null || break
-    sleep 0.1
-done
-if kill -0 "$pid" 2>/dev/null; then
-    fail "the game did not exit within 10 s of SIGTERM"
-    kill -KILL "$pid" 2>/dev/null
-    wait "$pid" 2>/dev/null
-else
-    wait "$pid"
-    rc=$?
-    check "SIGTERM: the game exits 0 (got $rc)" test "$rc" -eq 0
-fi
+stop_game "$pid" TERM
 check "settings.json was saved in the data folder" test -s "$data/settings.json"
 check "the game logged no unexpected error" bash -c "! grep -qE 'unexpected error|Unhandled exception' '$out/game.log'"
 echo "---- game output ----"
 cat "$out/game.log"
 echo "---------------------"
+
+# Ctrl+C in a terminal: the same orderly way out.
+BRINEBARREL_DATA_DIR=$out/sigint-data dotnet "$dll" >"$out/sigint.log" 2>&1 &
+pid=$!
+if wait_for_window "$pid" "$out/sigint.log"; then
+    sleep 1
+    stop_game "$pid" INT
+    check "SIGINT: settings.json was saved" test -s "$out/sigint-data/settings.json"
+fi
 finish

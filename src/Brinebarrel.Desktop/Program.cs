@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Raylib;
@@ -17,42 +16,43 @@ internal static class Program
 {
     private const string Command = "brinebarrel";
 
-    // Exit codes: 0 played and closed, 1 could not run (already running, failed), 2 wrong usage or no display.
+    // Exit codes: 0 played and closed, 1 could not run (already running, failed), 2 wrong usage or no window to be had.
     private const int ExitOk = 0;
     private const int ExitFailed = 1;
     private const int ExitUsage = 2;
 
     public static int Main(string[] args)
     {
+        var log = new StandardErrorLog();
+        var app = new DesktopAppServices(log, typeof(GameScene).Assembly);
         if (!Options.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"{Command}: {error}");
-            Console.Error.Write(Usage());
+            Console.Error.Write(Usage(app.VersionText));
             return ExitUsage;
         }
         if (options.Help)
         {
-            Console.Out.Write(Usage());
+            Console.Out.Write(Usage(app.VersionText));
             return ExitOk;
         }
         if (options.Version)
         {
-            Console.Out.WriteLine($"{Command} {VersionText()}");
+            Console.Out.WriteLine($"{Command} {app.VersionText}");
             return ExitOk;
         }
-        // Opening a window without a display kills the process natively; ask first.
+        // A window that cannot be made kills the process natively; ask first.
         var problem = DisplayProbe.FindProblem(Environment.GetEnvironmentVariable);
         if (problem != null)
         {
-            Console.Error.WriteLine($"{Command}: no display found ({problem}); the game needs a desktop session to open its window.");
+            Console.Error.WriteLine($"{Command}: no usable display ({problem}); the game needs a desktop session with OpenGL 3.3 to open its window.");
             return ExitUsage;
         }
-        return Run(options);
+        return Run(options, log, app);
     }
 
-    private static int Run(Options options)
+    private static int Run(Options options, ILog log, DesktopAppServices app)
     {
-        var log = new StandardErrorLog();
         var folder = DataFolder.Resolve(Environment.GetEnvironmentVariable);
         if (!InstanceLock.TryAcquire(folder, out var instanceLock, out var reason))
         {
@@ -79,7 +79,6 @@ internal static class Program
                     Console.Error.WriteLine($"{Command}: could not open the game window: {e.Message}.");
                     return ExitUsage;
                 }
-                var app = new DesktopAppServices(log, typeof(GameScene).Assembly);
                 var world = new World(new WorldServices
                 {
                     Backend = backend,
@@ -122,15 +121,11 @@ internal static class Program
         }
     }
 
-    private static string VersionText() =>
-        typeof(GameScene).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(GameScene).Assembly.GetName().Version?.ToString() ?? "0.0.0";
-
-    private static string Usage()
+    private static string Usage(string version)
     {
         var folder = DataFolder.Resolve(Environment.GetEnvironmentVariable);
         return $"""
-            Brinebarrel {VersionText()}: a pirate ship arcade game. Sail left and right on one side-on sea,
+            Brinebarrel {version}: a pirate ship arcade game. Sail left and right on one side-on sea,
             tap to steer, and drag back and release to fire the cannon like a slingshot.
 
             Usage: {Command} [options]

@@ -129,11 +129,6 @@ internal sealed class CanvasPainter
             return;
         }
         float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
-        if (sprite == null)
-        {
-            u0 = u1 = (region.U0 + region.U1) * 0.5f;
-            v0 = v1 = (region.V0 + region.V1) * 0.5f;
-        }
         if (image.FillMethod != FillMethod.None)
         {
             var fill = Math.Clamp(image.FillAmount, 0f, 1f);
@@ -154,12 +149,7 @@ internal sealed class CanvasPainter
             }
         }
         batch.Use(region.TextureId);
-        batch.Quad(
-            Vector2.Transform(new Vector2(min.X, max.Y), m),
-            Vector2.Transform(min, m),
-            Vector2.Transform(new Vector2(max.X, min.Y), m),
-            Vector2.Transform(max, m),
-            u0, v0, u1, v1, color);
+        batch.Rect(min, max, m, u0, v0, u1, v1, color);
         QuadCount++;
     }
 
@@ -235,12 +225,7 @@ internal sealed class CanvasPainter
                     var right = left + region.Width * scale;
                     var bottom = gTop - region.Height * scale;
                     batch.Use(region.TextureId);
-                    batch.Quad(
-                        Vector2.Transform(new Vector2(left, gTop), m),
-                        Vector2.Transform(new Vector2(left, bottom), m),
-                        Vector2.Transform(new Vector2(right, bottom), m),
-                        Vector2.Transform(new Vector2(right, gTop), m),
-                        region.U0, region.V0, region.U1, region.V1, color);
+                    batch.Rect(new Vector2(left, bottom), new Vector2(right, gTop), m, region.U0, region.V0, region.U1, region.V1, color);
                     QuadCount++;
                 }
                 x += font.Advance(g) * scale;

@@ -44,6 +44,15 @@ internal sealed class QuadBatch
         Rlgl.Vertex2f(tr.X, tr.Y);
     }
 
+    /// <summary>A rectangle in its own space (y up) taken to window pixels by <paramref name="toWindow"/>; (u0, v0) is its top-left.</summary>
+    public void Rect(Vector2 min, Vector2 max, in Matrix3x2 toWindow, float u0, float v0, float u1, float v1, Rgba8 color) =>
+        Quad(
+            Vector2.Transform(new Vector2(min.X, max.Y), toWindow),
+            Vector2.Transform(min, toWindow),
+            Vector2.Transform(new Vector2(max.X, min.Y), toWindow),
+            Vector2.Transform(max, toWindow),
+            u0, v0, u1, v1, color);
+
     /// <summary>A flat-textured quad whose colour changes along it (trail segments): a, b are one end, c, d the other.</summary>
     public void Gradient(Vector2 a, Vector2 b, Rgba8 colorAb, Vector2 c, Vector2 d, Rgba8 colorCd, float u, float v)
     {

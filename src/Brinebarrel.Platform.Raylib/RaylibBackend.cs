@@ -122,34 +122,29 @@ public sealed class RaylibBackend : IBackend, IDisposable
         int key;
         while ((key = Rl.GetKeyPressed()) != 0)
         {
-            switch ((KeyboardKey)key)
+            if (GameKey((KeyboardKey)key) is not { } pressed)
             {
-                case KeyboardKey.Escape:
-                    input.ReportKeyDown(Key.Escape);
-                    break;
-                case KeyboardKey.W:
-                    input.ReportKeyDown(Key.W);
-                    break;
-                case KeyboardKey.T:
-                    input.ReportKeyDown(Key.T);
-                    break;
-                case KeyboardKey.P:
-                    input.ReportKeyDown(Key.P);
-                    break;
-                case KeyboardKey.Space:
-                    input.ReportKeyDown(Key.Space);
-                    break;
-                case KeyboardKey.Enter:
-                case KeyboardKey.KpEnter:
-                    input.ReportKeyDown(Key.Enter);
-                    break;
-                case KeyboardKey.F11:
-                    Rl.ToggleBorderlessWindowed();
-                    input.ReportKeyDown(Key.F11);
-                    break;
+                continue;
             }
+            if (pressed == Key.F11)
+            {
+                Rl.ToggleBorderlessWindowed();
+            }
+            input.ReportKeyDown(pressed);
         }
     }
+
+    private static Key? GameKey(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.W => Key.W,
+        KeyboardKey.T => Key.T,
+        KeyboardKey.P => Key.P,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.F11 => Key.F11,
+        _ => null,
+    };
 
     public void Render(World world)
     {
@@ -198,46 +193,33 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             return false;
         }
+        // Encoded in memory and written here, whatever the file is called (raylib's own export
+        // picks the format by extension and does not say why it failed).
+        int size;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+        {
+            png = Rl.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+        Rl.UnloadImage(image);
+        if (png == null)
+        {
+            return false;
+        }
         try
         {
-            if (absolutePngPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            {
-                var path = Encoding.UTF8.GetBytes(absolutePngPath + "\0");
-                fixed (byte* p = path)
-                {
-                    return Rl.ExportImage(image, (sbyte*)p);
-                }
-            }
-            // raylib picks the format by extension; other names get the PNG bytes written here.
-            int size;
-            byte* png;
-            fixed (byte* type = ".png\0"u8)
-            {
-                png = Rl.ExportImageToMemory(image, (sbyte*)type, &size);
-            }
-            if (png == null)
-            {
-                return false;
-            }
-            try
-            {
-                using var file = new FileStream(absolutePngPath, FileMode.Create, FileAccess.Write);
-                file.Write(new ReadOnlySpan<byte>(png, size));
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Line($"Could not write the screenshot {absolutePngPath}: {e.Message}");
-                return false;
-            }
-            finally
-            {
-                Rl.MemFree(png);
-            }
+            using var file = new FileStream(absolutePngPath, FileMode.Create, FileAccess.Write);
+            file.Write(new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Could not write the screenshot {absolutePngPath}: {e.Message}");
+            return false;
         }
         finally
         {
-            Rl.UnloadImage(image);
+            Rl.MemFree(png);
         }
     }
 

@@ -31,7 +31,8 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>Stands for pictures that could not be packed.</summary>
     public AtlasRegion Empty { get; }
 
-    /// <summary>A white patch for flat colours, trails and plain particles (sample its centre).</summary>
+    /// <summary>A white patch for flat colours, trails and plain particles. Its coordinates all name
+    /// the patch's centre, so filtered sampling never reaches a neighbour.</summary>
     public AtlasRegion White { get; private set; } = null!;
 
     public int PageCount => pages.Count;
@@ -53,7 +54,10 @@ internal sealed class SpriteAtlas : IDisposable
         catalogVersion = catalog.Version;
 
         var regions = Add(images);
-        White = regions[extra.Count];
+        var patch = regions[extra.Count];
+        var u = (patch.U0 + patch.U1) * 0.5f;
+        var v = (patch.V0 + patch.V1) * 0.5f;
+        White = new AtlasRegion(this, patch.TextureId, u, v, u, v, patch.Width, patch.Height);
         Assign(owners, regions, extra.Count + 1);
         return regions[..extra.Count];
     }

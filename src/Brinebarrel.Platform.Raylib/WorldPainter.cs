@@ -71,12 +71,7 @@ internal sealed class WorldPainter
             (u0, u1) = (u1, u0);
         }
         batch.Use(region.TextureId);
-        batch.Quad(
-            Vector2.Transform(new Vector2(min.X, max.Y), m),
-            Vector2.Transform(min, m),
-            Vector2.Transform(new Vector2(max.X, min.Y), m),
-            Vector2.Transform(max, m),
-            u0, region.V0, u1, region.V1, color);
+        batch.Rect(min, max, m, u0, region.V0, u1, region.V1, color);
         QuadCount++;
     }
 
@@ -89,8 +84,6 @@ internal sealed class WorldPainter
             return;
         }
         var white = atlas.White;
-        var u = (white.U0 + white.U1) * 0.5f;
-        var v = (white.V0 + white.V1) * 0.5f;
         batch.Use(white.TextureId);
 
         TrailEdge(trail, 0, now, out var left, out var right, out var color);
@@ -102,7 +95,7 @@ internal sealed class WorldPainter
                 batch.Gradient(
                     Vector2.Transform(left, toWindow), Vector2.Transform(right, toWindow), color,
                     Vector2.Transform(nextRight, toWindow), Vector2.Transform(nextLeft, toWindow), nextColor,
-                    u, v);
+                    white.U0, white.V0);
                 QuadCount++;
             }
             left = nextLeft;
@@ -145,15 +138,8 @@ internal sealed class WorldPainter
         {
             return;
         }
-        var plain = ReferenceEquals(region, atlas.White);
-        float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
-        if (plain)
-        {
-            u0 = u1 = (region.U0 + region.U1) * 0.5f;
-            v0 = v1 = (region.V0 + region.V1) * 0.5f;
-        }
-        // Size is the particle's height in world units; a sprite keeps its proportions.
-        var aspect = plain || region.Height == 0 ? 1f : (float)region.Width / region.Height;
+        // Size is the particle's height in world units; a sprite keeps its proportions (the white patch is square).
+        var aspect = (float)region.Width / region.Height;
         batch.Use(region.TextureId);
         for (var i = 0; i < alive; i++)
         {
@@ -176,7 +162,7 @@ internal sealed class WorldPainter
                 Vector2.Transform(c - ax - ay, toWindow),
                 Vector2.Transform(c + ax - ay, toWindow),
                 Vector2.Transform(c + ax + ay, toWindow),
-                u0, v0, u1, v1, color);
+                region.U0, region.V0, region.U1, region.V1, color);
             QuadCount++;
         }
     }

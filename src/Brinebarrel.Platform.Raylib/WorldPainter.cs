@@ -114,16 +114,10 @@ internal sealed class WorldPainter
         dir = length > 1e-6f ? dir / length : Vector2.UnitX;
         var normal = new Vector2(-dir.Y, dir.X);
         var age = trail.GetAge(i, now);
-        var half = (trail.StartWidth + (trail.EndWidth - trail.StartWidth) * age) * 0.5f;
+        var half = trail.WidthAt(age) * 0.5f;
         left = p + normal * half;
         right = p - normal * half;
-        var a = trail.StartColor;
-        var b = trail.EndColor;
-        color = Rgba8.Premultiplied(new Color(
-            a.R + (b.R - a.R) * age,
-            a.G + (b.G - a.G) * age,
-            a.B + (b.B - a.B) * age,
-            a.A + (b.A - a.A) * age));
+        color = Rgba8.Premultiplied(trail.ColorAt(age));
     }
 
     private void DrawParticles(ParticleEffect effect, in Matrix3x2 toWindow)

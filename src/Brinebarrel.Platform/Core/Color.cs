@@ -26,6 +26,10 @@ public struct Color : IEquatable<Color>
 
     public readonly Color WithAlpha(float a) => new(R, G, B, a);
 
+    /// <summary>Straight mix of every channel: <paramref name="a"/> at 0, <paramref name="b"/> at 1.</summary>
+    public static Color Lerp(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
     public static Color operator *(Color x, Color y) => new(x.R * y.R, x.G * y.G, x.B * y.B, x.A * y.A);
 
     public readonly bool Equals(Color other) => R == other.R && G == other.G && B == other.B && A == other.A;

@@ -79,11 +79,7 @@ public sealed class ParticleEffect : Renderer
     public void Stop() => alive = 0;
 
     /// <summary>Colour of a particle at the fraction <paramref name="t"/> of its life.</summary>
-    public Color ColorAt(float t) => new(
-        StartColor.R + (EndColor.R - StartColor.R) * t,
-        StartColor.G + (EndColor.G - StartColor.G) * t,
-        StartColor.B + (EndColor.B - StartColor.B) * t,
-        StartColor.A + (EndColor.A - StartColor.A) * t);
+    public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     public float SizeAt(float t) => StartSize + (EndSize - StartSize) * t;
 

@@ -34,6 +34,12 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Age in seconds of point i as a fraction of <see cref="Time"/> (0 new, 1 about to vanish).</summary>
     public float GetAge(int i, float now) => Time > 0f ? Math.Clamp((now - stamps[(head - count + i + Capacity) % Capacity]) / Time, 0f, 1f) : 1f;
 
+    /// <summary>Colour of the ribbon at an age fraction (0 new, 1 old).</summary>
+    public Color ColorAt(float age) => Color.Lerp(StartColor, EndColor, age);
+
+    /// <summary>Width of the ribbon at an age fraction (0 new, 1 old).</summary>
+    public float WidthAt(float age) => StartWidth + (EndWidth - StartWidth) * age;
+
     /// <summary>Forgets every recorded point.</summary>
     public void Clear()
     {

@@ -11,9 +11,11 @@ namespace Brinebarrel.Platform.Backend;
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
-    private readonly List<Key> pendingKeys = new(4);
+    private readonly List<InputEvent> queued = new(16);
     private Vector2 pointer = new(960f, 540f);
+    private Vector2 reportedPointer = new(960f, 540f);
     private bool held;
+    private bool reportedHeld;
 
     public HeadlessBackend(IAudioDevice? audio = null) => Audio = audio ?? new RecordingAudioDevice();
 
@@ -29,16 +31,30 @@ public sealed class HeadlessBackend : IBackend
 
     public void SetPointerHeld(bool isHeld) => held = isHeld;
 
-    public void PressKey(Key key) => pendingKeys.Add(key);
+    public void PressKey(Key key) => queued.Add(InputEvent.KeyPress(key));
+
+    /// <summary>Queues a raw event for the next poll (several in one frame behave as a real backend's).</summary>
+    public void Enqueue(InputEvent e) => queued.Add(e);
 
     public void PollInput(InputState input)
     {
-        input.BeginFrame(pointer, held);
-        foreach (var k in pendingKeys)
+        // The pointer set by SetPointer / SetPointerHeld becomes events, like a real backend's queue.
+        if (held != reportedHeld)
         {
-            input.ReportKeyDown(k);
+            input.Enqueue(held ? InputEvent.Down(pointer) : InputEvent.Up(pointer));
         }
-        pendingKeys.Clear();
+        else if (pointer != reportedPointer)
+        {
+            input.Enqueue(InputEvent.Move(pointer));
+        }
+        reportedHeld = held;
+        reportedPointer = pointer;
+        foreach (var e in queued)
+        {
+            input.Enqueue(e);
+        }
+        queued.Clear();
+        input.BeginFrame();
     }
 
     public void Render(World world)

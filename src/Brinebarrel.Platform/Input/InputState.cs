@@ -4,18 +4,41 @@ using Brinebarrel.Platform.Drawing;
 namespace Brinebarrel.Platform.Input;
 
 /// <summary>
-/// The pointer (the mouse standing in for a finger) and the keys as the backend saw them at the
-/// start of this frame. Screen positions are design pixels: 1920x1080, origin top-left, y down.
+/// The pointer (the mouse standing in for a finger), the keys and the window as the game sees them
+/// in this frame. The backend queues every event in order (<see cref="Enqueue"/>); at the start of
+/// a frame <see cref="BeginFrame()"/> applies them. At most one press and one release edge is
+/// applied per frame: a release that follows a press of the same frame waits for the next frame,
+/// so a quick click is still a press seen for one frame and then a release at the last position,
+/// and nothing the player did is lost. Screen positions are design pixels: 1920x1080, origin
+/// top-left, y down.
 /// </summary>
 public sealed class InputState
 {
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly Queue<InputEvent> pending = new(64);
+    private readonly List<InputEvent> applied = new(64);
     private Camera? camera;
 
     public Vector2 PointerScreenPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerWentDown { get; private set; }
     public bool PointerWentUp { get; private set; }
+
+    /// <summary>Window events applied this frame.</summary>
+    public bool FocusLost { get; private set; }
+    public bool FocusGained { get; private set; }
+    public bool Minimised { get; private set; }
+    public bool Restored { get; private set; }
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>The last size a resize event reported (window pixels); zero until one came.</summary>
+    public Vector2 WindowSize { get; private set; }
+
+    /// <summary>The events applied in this frame, in order (what a recording stores).</summary>
+    public IReadOnlyList<InputEvent> AppliedEvents => applied;
+
+    /// <summary>Events queued and not yet applied (kept for a later frame).</summary>
+    public int PendingCount => pending.Count;
 
     /// <summary>The pointer's position in the world, through the main camera (z = 0).</summary>
     public Vector3 PointerWorldPosition
@@ -31,16 +54,98 @@ public sealed class InputState
 
     internal void BindCamera(Camera mainCamera) => camera = mainCamera;
 
-    /// <summary>Called by the backend once per frame, before anything reads the state.</summary>
-    public void BeginFrame(Vector2 pointerScreenPosition, bool pointerHeld)
+    /// <summary>Called by the backend for each event, in the order they happened.</summary>
+    public void Enqueue(in InputEvent e) => pending.Enqueue(e);
+
+    /// <summary>Called once per frame, after the backend queued its events and before anything reads the state.</summary>
+    public void BeginFrame()
     {
-        PointerWentDown = pointerHeld && !PointerHeld;
-        PointerWentUp = !pointerHeld && PointerHeld;
-        PointerHeld = pointerHeld;
-        PointerScreenPosition = pointerScreenPosition;
+        PointerWentDown = false;
+        PointerWentUp = false;
+        FocusLost = FocusGained = Minimised = Restored = CloseRequested = false;
         Array.Clear(keysDown);
+        applied.Clear();
+
+        while (pending.Count > 0)
+        {
+            var e = pending.Peek();
+            // A second pointer edge in one frame waits: the game reads edges once a frame.
+            if ((e.Kind == InputEventKind.PointerUp && (PointerWentDown || PointerWentUp)) ||
+                (e.Kind == InputEventKind.PointerDown && (PointerWentDown || PointerWentUp)))
+            {
+                break;
+            }
+            pending.Dequeue();
+            Apply(e);
+            applied.Add(e);
+        }
     }
 
-    /// <summary>Called by the backend for each key that went down since the last frame.</summary>
-    public void ReportKeyDown(Key key) => keysDown[(int)key] = true;
+    /// <summary>Old style for simple callers: the pointer's state now, turned into events.</summary>
+    public void BeginFrame(Vector2 pointerScreenPosition, bool pointerHeld)
+    {
+        if (pointerHeld && !PointerHeld)
+        {
+            Enqueue(InputEvent.Down(pointerScreenPosition));
+        }
+        else if (!pointerHeld && PointerHeld)
+        {
+            Enqueue(InputEvent.Up(pointerScreenPosition));
+        }
+        else if (pointerScreenPosition != PointerScreenPosition)
+        {
+            Enqueue(InputEvent.Move(pointerScreenPosition));
+        }
+        BeginFrame();
+    }
+
+    /// <summary>Called by the backend for a key that went down since the last frame (queued like any event).</summary>
+    public void ReportKeyDown(Key key) => Enqueue(InputEvent.KeyPress(key));
+
+    private void Apply(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+                PointerScreenPosition = e.Position;
+                if (!PointerHeld)
+                {
+                    PointerHeld = true;
+                    PointerWentDown = true;
+                }
+                break;
+            case InputEventKind.PointerMove:
+                PointerScreenPosition = e.Position;
+                break;
+            case InputEventKind.PointerUp:
+                PointerScreenPosition = e.Position;
+                if (PointerHeld)
+                {
+                    PointerHeld = false;
+                    PointerWentUp = true;
+                }
+                break;
+            case InputEventKind.KeyDown:
+                keysDown[(int)e.Key] = true;
+                break;
+            case InputEventKind.FocusLost:
+                FocusLost = true;
+                break;
+            case InputEventKind.FocusGained:
+                FocusGained = true;
+                break;
+            case InputEventKind.Minimised:
+                Minimised = true;
+                break;
+            case InputEventKind.Restored:
+                Restored = true;
+                break;
+            case InputEventKind.CloseRequested:
+                CloseRequested = true;
+                break;
+            case InputEventKind.Resized:
+                WindowSize = e.Size;
+                break;
+        }
+    }
 }

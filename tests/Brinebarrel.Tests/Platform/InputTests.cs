@@ -64,4 +64,45 @@ public class InputTests
         t.Step();
         Assert.False(t.World.Input.KeyWentDown(Key.Escape));
     }
+
+    [Fact]
+    public void A_press_and_release_in_one_frame_become_a_press_then_a_release_at_the_last_position()
+    {
+        var t = new TestWorld();
+        var input = t.World.Input;
+        t.Backend.Enqueue(InputEvent.Down(new Vector2(100f, 200f)));
+        t.Backend.Enqueue(InputEvent.Move(new Vector2(300f, 400f)));
+        t.Backend.Enqueue(InputEvent.Up(new Vector2(310f, 410f)));
+        t.Backend.Enqueue(InputEvent.Down(new Vector2(500f, 500f)));
+
+        t.Step();
+        Assert.Equal((true, true, false), (input.PointerHeld, input.PointerWentDown, input.PointerWentUp));
+        Assert.Equal(new Vector2(300f, 400f), input.PointerScreenPosition);
+        t.Step();
+        Assert.Equal((false, false, true), (input.PointerHeld, input.PointerWentDown, input.PointerWentUp));
+        Assert.Equal(new Vector2(310f, 410f), input.PointerScreenPosition);
+        t.Step();
+        Assert.Equal((true, true, false), (input.PointerHeld, input.PointerWentDown, input.PointerWentUp));
+        t.Step();
+        Assert.Equal((true, false, false), (input.PointerHeld, input.PointerWentDown, input.PointerWentUp));
+        Assert.Equal(0, input.PendingCount);
+    }
+
+    [Fact]
+    public void Window_events_and_keys_are_seen_in_the_frame_they_are_applied()
+    {
+        var t = new TestWorld();
+        t.Backend.Enqueue(InputEvent.Window(InputEventKind.FocusLost));
+        t.Backend.Enqueue(InputEvent.KeyPress(Key.Escape));
+        t.Backend.Enqueue(InputEvent.Resize(800, 450));
+
+        t.Step();
+        Assert.True(t.World.Input.FocusLost);
+        Assert.True(t.World.Input.KeyWentDown(Key.Escape));
+        Assert.Equal(new Vector2(800f, 450f), t.World.Input.WindowSize);
+        Assert.Equal(3, t.World.Input.AppliedEvents.Count);
+        t.Step();
+        Assert.False(t.World.Input.FocusLost);
+        Assert.False(t.World.Input.KeyWentDown(Key.Escape));
+    }
 }

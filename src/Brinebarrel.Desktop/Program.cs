@@ -93,7 +93,7 @@ internal static class Program
                 var frames = 0;
                 while (!backend.CloseRequested && !app.QuitRequested && !stop.Requested)
                 {
-                    world.Step(backend.FrameSeconds);
+                    world.Step();
                     frames++;
                     if (options.Frames > 0 && frames >= options.Frames)
                     {

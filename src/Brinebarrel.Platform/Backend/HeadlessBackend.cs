@@ -21,6 +21,9 @@ public sealed class HeadlessBackend : IBackend
 
     public IAudioDevice Audio { get; }
 
+    /// <summary>A fixed step: 1/60 s unless a test or run sets another.</summary>
+    public float FrameSeconds { get; set; } = 1f / 60f;
+
     /// <summary>Renderers drawn in the last frame (visible ones).</summary>
     public int LastDrawnCount { get; private set; }
 

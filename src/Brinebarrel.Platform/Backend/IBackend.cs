@@ -11,6 +11,10 @@ public interface IBackend
 {
     IAudioDevice Audio { get; }
 
+    /// <summary>Seconds of real time the frame about to run covers, as the backend measured it
+    /// (a fixed step headless; the recorded time in a replay). The world clamps and scales it.</summary>
+    float FrameSeconds { get; }
+
     /// <summary>Pointer (in design pixels) and keys for this frame.</summary>
     void PollInput(InputState input);
 

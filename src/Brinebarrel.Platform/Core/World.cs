@@ -16,6 +16,7 @@ public sealed class WorldServices
     public IAppServices App { get; init; } = new NullAppServices();
     public IDeviceClock DeviceClock { get; init; } = new SystemDeviceClock();
     public ILog Log { get; init; } = new StandardErrorLog();
+    public PlayerNotices Notices { get; init; } = new();
     public int Seed { get; init; } = 1;
 }
 
@@ -37,6 +38,7 @@ public sealed class World
         App = services.App;
         DeviceClock = services.DeviceClock;
         Log = services.Log;
+        Notices = services.Notices;
         Random = new GameRandom(services.Seed);
         Lifecycle = new Lifecycle(this);
         Physics = new Physics2D(this);
@@ -65,6 +67,8 @@ public sealed class World
     public IAppServices App { get; }
     public IDeviceClock DeviceClock { get; }
     public ILog Log { get; }
+    /// <summary>Messages for the player (not the developer log): shown on screen by the game.</summary>
+    public PlayerNotices Notices { get; }
     public IReadOnlyList<GameObject> Objects => objects;
     public List<Canvas> Canvases { get; }
 
@@ -105,6 +109,9 @@ public sealed class World
     }
 
     public T? FindObjectOfType<T>(bool includeHidden = false) where T : class => Lifecycle.Find<T>(includeHidden);
+
+    /// <summary>One frame of the time the backend measured.</summary>
+    public void Step() => Step(Backend.FrameSeconds);
 
     /// <summary>One frame, in order.</summary>
     public void Step(float rawFrameSeconds)

@@ -1,15 +1,15 @@
 using System.Numerics;
+using Brinebarrel.Content.Pictures;
+using Brinebarrel.Content.Sounds;
 using Brinebarrel.Effects;
-using Brinebarrel.Platform;
 using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Backend;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
 using Brinebarrel.Platform.Settings;
+using Brinebarrel.Platform;
 using Brinebarrel.Player;
 using Brinebarrel.Scene;
-using Brinebarrel.Scene.Art;
-using Brinebarrel.Scene.Audio;
 
 namespace Brinebarrel.Bench;
 

@@ -1,7 +1,7 @@
+using Brinebarrel.Content.Pictures;
+using Brinebarrel.Content.Sounds;
 using Brinebarrel.Flow;
 using Brinebarrel.Platform;
-using Brinebarrel.Scene.Art;
-using Brinebarrel.Scene.Audio;
 
 namespace Brinebarrel.Scene;
 

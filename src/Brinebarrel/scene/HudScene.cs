@@ -1,8 +1,8 @@
 using System.Numerics;
-using Brinebarrel.Platform;
+using Brinebarrel.Content.Pictures;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.UI;
-using Brinebarrel.Scene.Art;
+using Brinebarrel.Platform;
 using Brinebarrel.Sound;
 
 namespace Brinebarrel.Scene;

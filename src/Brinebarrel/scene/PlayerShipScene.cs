@@ -1,11 +1,11 @@
 using System.Numerics;
+using Brinebarrel.Content.Pictures;
 using Brinebarrel.Effects;
 using Brinebarrel.Flow;
-using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
+using Brinebarrel.Platform;
 using Brinebarrel.Player;
-using Brinebarrel.Scene.Art;
 using Brinebarrel.Sound;
 using static Brinebarrel.Scene.SceneBuilder;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Brinebarrel.Content.Pictures;
 using Brinebarrel.Effects;
-using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
-using Brinebarrel.Scene.Art;
+using Brinebarrel.Platform;
 using static Brinebarrel.Scene.SceneBuilder;
 
 namespace Brinebarrel.Scene;

@@ -1,6 +1,6 @@
-using Brinebarrel.Platform;
+using Brinebarrel.Content.Sounds;
 using Brinebarrel.Platform.Audio;
-using Brinebarrel.Scene.Audio;
+using Brinebarrel.Platform;
 using Brinebarrel.Sound;
 
 namespace Brinebarrel.Scene;

@@ -1,5 +1,5 @@
 using Brinebarrel.Bench;
-using Brinebarrel.Scene.Audio;
+using Brinebarrel.Content.Sounds;
 
 namespace Brinebarrel.Tests.Performance;
 

@@ -1,4 +1,4 @@
-namespace Brinebarrel.Scene.Audio;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>The gentlest low-pass there is: takes the fizz off noise without colouring it much.</summary>
 internal struct OnePoleLowPass

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brinebarrel.Content.Toolkit;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Pictures;
 
 /// <summary>
 /// Where each ship part's pivot sits, in world units relative to the ship's origin (the waterline

@@ -1,7 +1,7 @@
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>
 /// Sprite pixels painted by a delegate with SkiaSharp. Constructing one only stores the size and

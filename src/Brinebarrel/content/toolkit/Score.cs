@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brinebarrel.Scene.Audio;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>
 /// Reads tunes written as text. Notes are "D5:2" (name, octave, length in steps), "C#5:1", "Bb4:1",

@@ -1,8 +1,9 @@
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
-using static Brinebarrel.Scene.Art.ShipLayout;
+using static Brinebarrel.Content.Pictures.ShipLayout;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Pictures;
 
 /// <summary>
 /// The player's ship. Hull, mast, sail and flag are painted in ship coordinates (origin at the

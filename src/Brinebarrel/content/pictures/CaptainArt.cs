@@ -1,7 +1,8 @@
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Pictures;
 
 /// <summary>The captain: a round little pirate facing +x, feet on the pivot so mirroring him by a
 /// negative x scale keeps him standing on the same spot.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>
 /// Builds world sprites whose painters draw in world units with y up, so parts of one object can

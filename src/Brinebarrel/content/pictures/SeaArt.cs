@@ -1,7 +1,8 @@
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Pictures;
 
 /// <summary>
 /// The three wave strips. Each is 8 units wide and repeats exactly: every crest count divides the

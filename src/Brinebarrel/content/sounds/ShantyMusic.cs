@@ -1,4 +1,6 @@
-namespace Brinebarrel.Scene.Audio;
+using Brinebarrel.Content.Toolkit;
+
+namespace Brinebarrel.Content.Sounds;
 
 /// <summary>
 /// The background tune: a 6/8 shanty in D minor for squeezebox, tuba, oom-pah chords and light

@@ -1,6 +1,7 @@
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Drawing;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Pictures;
 
 /// <summary>
 /// Every sprite of the game. Building this is cheap (sizes and painters only); pixels are made

@@ -1,4 +1,4 @@
-namespace Brinebarrel.Scene.Audio;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>
 /// A little room reverb (four damped combs into two all-passes) so the band does not sound like it

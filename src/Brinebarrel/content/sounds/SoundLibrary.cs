@@ -1,6 +1,7 @@
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Audio;
 
-namespace Brinebarrel.Scene.Audio;
+namespace Brinebarrel.Content.Sounds;
 
 /// <summary>Every clip the game plays, made once at start-up.</summary>
 public sealed class SoundLibrary

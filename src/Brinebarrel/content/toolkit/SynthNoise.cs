@@ -1,4 +1,4 @@
-namespace Brinebarrel.Scene.Audio;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>
 /// A small xorshift generator for noise. Each sound owns its own instance, so a seed always gives the

@@ -1,4 +1,4 @@
-namespace Brinebarrel.Scene.Audio;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>Shared building blocks of the synthesized sounds: oscillators, envelopes and finishing passes.</summary>
 internal static class Dsp

@@ -1,12 +1,12 @@
+using Brinebarrel.Content.Toolkit;
 using SkiaSharp;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Pictures;
 
 /// <summary>Every colour the art uses, so new sprites stay in the same world.</summary>
 public static class Palette
 {
-    // One warm plum-black for every foreground outline: softer than pure black, reads on sea and sky.
-    public static readonly SKColor Outline = new(0x2B, 0x1C, 0x2C);
+    public static readonly SKColor Outline = Ink.Outline;
 
     public static readonly SKColor SkyTop = new(0x2C, 0x68, 0xCE);
     public static readonly SKColor SkyHigh = new(0x4A, 0x8F, 0xE6);

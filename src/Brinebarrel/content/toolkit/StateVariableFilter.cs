@@ -1,4 +1,4 @@
-namespace Brinebarrel.Scene.Audio;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>
 /// Trapezoidal state-variable filter: stays stable while its cutoff sweeps, which the blasts and

@@ -1,6 +1,7 @@
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Audio;
 
-namespace Brinebarrel.Scene.Audio;
+namespace Brinebarrel.Content.Sounds;
 
 /// <summary>
 /// Makes every sound of the game in code. Pure functions of their seed: the same seed always gives

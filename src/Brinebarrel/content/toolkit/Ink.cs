@@ -1,10 +1,13 @@
 using SkiaSharp;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>Small drawing helpers shared by the painters: outlined shapes, shading, gradients.</summary>
 internal static class Ink
 {
+    /// <summary>One warm plum-black for every foreground outline: softer than pure black, reads on sea and sky.</summary>
+    public static readonly SKColor Outline = new(0x2B, 0x1C, 0x2C);
+
     public static SKPaint Fill(SKColor color) =>
         new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = color };
 
@@ -66,7 +69,7 @@ internal static class Ink
         Shade(canvas, path, shade);
         if (outline > 0f)
         {
-            StrokePath(canvas, path, outlineColor ?? Palette.Outline, outline);
+            StrokePath(canvas, path, outlineColor ?? Outline, outline);
         }
     }
 

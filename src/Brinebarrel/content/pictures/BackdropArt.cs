@@ -1,8 +1,9 @@
 using System.Numerics;
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Pictures;
 
 /// <summary>Sky, sun, distant islands and clouds: soft, low in contrast and without the dark
 /// outline, so the foreground stays the loudest thing on screen.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Pictures;
 
 /// <summary>Cannon fire and the small bits the scene animates: smoke, flash, ball, dots.</summary>
 internal static class EffectArt

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Brinebarrel.Content.Pictures;
 using Brinebarrel.Platform.Drawing;
-using Brinebarrel.Scene.Art;
 
-namespace Brinebarrel.Tests.Scene;
+namespace Brinebarrel.Tests.Content;
 
 public class GameArtTests
 {

@@ -1,7 +1,8 @@
+using Brinebarrel.Content.Sounds;
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Audio;
-using Brinebarrel.Scene.Audio;
 
-namespace Brinebarrel.Tests.Scene;
+namespace Brinebarrel.Tests.Content;
 
 public sealed class SoundLibraryTests(SoundLibraryTests.Generated generated) : IClassFixture<SoundLibraryTests.Generated>
 {

@@ -1,4 +1,4 @@
-namespace Brinebarrel.Scene.Audio;
+namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>
 /// The instruments. Each adds one note or hit into the span it is given, starting at the span's first

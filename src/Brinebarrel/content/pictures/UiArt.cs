@@ -1,8 +1,9 @@
 using System.Numerics;
+using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
-namespace Brinebarrel.Scene.Art;
+namespace Brinebarrel.Content.Pictures;
 
 /// <summary>Interface pieces, one unit per design pixel, painted in pixels with y down.</summary>
 internal static class UiArt

@@ -66,10 +66,13 @@ internal static class Program
             {
                 log.Line(reason);
             }
-            var settings = new FileSettingsStore(folder, log);
+            // Filled by the store before the world exists; the game shows them on screen.
+            var notices = new PlayerNotices();
+            FileSettingsStore? settings = null;
             RaylibBackend? backend = null;
             try
             {
+                settings = new FileSettingsStore(folder, log, notices);
                 try
                 {
                     backend = RaylibBackend.Open(new RaylibWindowOptions { Fullscreen = options.Fullscreen }, log);
@@ -86,6 +89,7 @@ internal static class Program
                     App = app,
                     DeviceClock = new SystemDeviceClock(),
                     Log = log,
+                    Notices = notices,
                     Seed = Environment.TickCount,
                 });
                 GameScene.Build(world);
@@ -115,7 +119,7 @@ internal static class Program
             }
             finally
             {
-                settings.Flush();
+                settings?.Flush();
                 backend?.Dispose();
             }
         }

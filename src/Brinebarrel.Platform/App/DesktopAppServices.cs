@@ -5,8 +5,8 @@ namespace Brinebarrel.Platform;
 
 /// <summary>
 /// The desktop's application services. Links open through the platform's opener (xdg-open,
-/// open, or the shell on Windows) with the address as a single argument, never through a shell
-/// command line.
+/// open, or the shell on Windows) with the checked, canonical address as a single argument,
+/// never through a shell command line.
 /// </summary>
 public sealed class DesktopAppServices : IAppServices
 {
@@ -27,9 +27,9 @@ public sealed class DesktopAppServices : IAppServices
 
     public bool OpenLink(string url)
     {
-        if (!LinkPolicy.IsAllowed(url))
+        if (!LinkPolicy.TryCanonicalize(url, out var address, out var refusal))
         {
-            log.Line($"Refused to open a link that is not an https address: {url}");
+            log.Line($"Refused to open a link ({refusal}): {LogText.Quote(url)}");
             return false;
         }
         try
@@ -37,19 +37,19 @@ public sealed class DesktopAppServices : IAppServices
             ProcessStartInfo start;
             if (OperatingSystem.IsWindows())
             {
-                start = new ProcessStartInfo(url) { UseShellExecute = true };
+                start = new ProcessStartInfo(address) { UseShellExecute = true };
             }
             else
             {
                 start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-                start.ArgumentList.Add(url);
+                start.ArgumentList.Add(address);
             }
             using var process = Process.Start(start);
             return process != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Line($"Could not open {url}: {e.Message}");
+            log.Line($"Could not open {address}: {e.Message}");
             return false;
         }
     }

@@ -13,8 +13,8 @@ public interface IAppServices
     /// <summary>The application's identifier (reverse-domain style).</summary>
     string Identifier { get; }
 
-    /// <summary>Opens an absolute https address in the desktop's default handler. Anything else is
-    /// refused. Returns whether the opener was started.</summary>
+    /// <summary>Opens a public https address (see <see cref="LinkPolicy"/>) in the desktop's default
+    /// handler. Anything else is refused. Returns whether the opener was started.</summary>
     bool OpenLink(string url);
 }
 
@@ -30,13 +30,14 @@ public sealed class NullAppServices : IAppServices
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Records the canonical address that the desktop would have opened.</summary>
     public bool OpenLink(string url)
     {
-        if (!LinkPolicy.IsAllowed(url))
+        if (!LinkPolicy.TryCanonicalize(url, out var address, out _))
         {
             return false;
         }
-        opened.Add(url);
+        opened.Add(address);
         return true;
     }
 }

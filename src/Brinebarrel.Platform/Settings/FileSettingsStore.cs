@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Brinebarrel.Platform.Settings;
 
@@ -12,8 +14,10 @@ namespace Brinebarrel.Platform.Settings;
 /// must never cost the player their progress silently. So a flush writes a complete new file next
 /// to the old one, syncs it, keeps the old one as <c>settings.json.bak</c>, renames the new one into
 /// place and syncs the folder; at every instant either the old or the new file is complete. On
-/// load a file that cannot be read as a JSON object is moved aside (never overwritten) and the
-/// backup is tried. If the folder cannot be written, the game plays on with progress in memory.
+/// load a file that cannot be read as a JSON object of valid text is moved aside (never
+/// overwritten) and the backup is tried. If the folder cannot be written, the game plays on with
+/// progress in memory. Nothing read from the folder makes the store throw; what the player must
+/// know (progress not saved, a damaged file set aside) also goes to the player's notices.
 /// </remarks>
 public sealed class FileSettingsStore : ISettingsStore
 {
@@ -27,6 +31,7 @@ public sealed class FileSettingsStore : ISettingsStore
     public const string CorruptFilePrefix = FileName + ".corrupt-";
 
     private readonly ILog log;
+    private readonly PlayerNotices? notices;
     private readonly TimeProvider time;
     private readonly SettingsMap values = new();
 
@@ -42,15 +47,43 @@ public sealed class FileSettingsStore : ISettingsStore
     // Set after a failed flush was logged, cleared by the next good one: one log line per outage.
     private bool failureLogged;
 
-    public FileSettingsStore(string folder, ILog log, TimeProvider? time = null)
+    // The backup could not be kept once; said once per session, saving goes on without it.
+    private bool backupFailureLogged;
+
+    /// <param name="folder">The data folder; it is created at the first save.</param>
+    /// <param name="log">The developer log.</param>
+    /// <param name="notices">Where messages for the player go (the game shows them); none in tests that do not look.</param>
+    /// <param name="time">The clock that stamps a damaged file's new name.</param>
+    public FileSettingsStore(string folder, ILog log, PlayerNotices? notices = null, TimeProvider? time = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
         Folder = Path.GetFullPath(folder);
         this.log = log;
+        this.notices = notices;
         this.time = time ?? TimeProvider.System;
-        Load();
+        try
+        {
+            Load();
+        }
+        catch (Exception e)
+        {
+            // Every known problem is handled inside Load; this is the last guard, so that no file
+            // can stop the game from starting. Whatever is there is left as it is.
+            values.Clear();
+            dirty = false;
+            saveBlocked = true;
+            log.Line($"Settings: could not load {FilePath} ({e.GetType().Name}: {e.Message}); playing with defaults in memory, and this session will not replace the file.");
+            notices?.Add(NoticeUnreadable);
+        }
     }
+
+    internal const string NoticeUnreadable = "Your saved progress could not be read, so this game will not save over it.";
+    internal const string NoticeRestored = "Your progress file was damaged and was set aside; your previous save was restored.";
+    internal const string NoticeFresh = "Your progress file was damaged and was set aside; starting with fresh progress.";
+    internal const string NoticeSavedAgain = "Your progress is being saved again.";
+
+    internal string NoticeNotSaved => $"Your progress could not be saved: {Folder} cannot be written.";
 
     public string Folder { get; }
 
@@ -100,9 +133,7 @@ public sealed class FileSettingsStore : ISettingsStore
             WriteDurably(tempPath);
             if (File.Exists(FilePath))
             {
-                // Unix: the old file is hard-linked as the backup, then the rename swaps in the new one,
-                // so settings.json never goes missing. Windows: ReplaceFile does the same in one call.
-                File.Replace(tempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+                ReplaceKeepingBackup(tempPath);
             }
             else
             {
@@ -116,6 +147,7 @@ public sealed class FileSettingsStore : ISettingsStore
             {
                 failureLogged = false;
                 log.Line($"Settings: saving to {FilePath} works again; progress is saved.");
+                notices?.Add(NoticeSavedAgain);
             }
         }
         catch (Exception e)
@@ -130,14 +162,38 @@ public sealed class FileSettingsStore : ISettingsStore
                 failureLogged = true;
                 log.Line($"Settings: could not save progress to {FilePath} ({e.GetType().Name}: {e.Message}); " +
                     "playing on with progress kept in memory only, saving will be retried.");
+                notices?.Add(NoticeNotSaved);
+            }
+        }
+    }
+
+    private void ReplaceKeepingBackup(string tempPath)
+    {
+        try
+        {
+            // Unix: the old file is hard-linked as the backup, then the rename swaps in the new one,
+            // so settings.json never goes missing. Windows: ReplaceFile does the same in one call.
+            File.Replace(tempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && File.Exists(tempPath) && File.Exists(FilePath))
+        {
+            // Only the backup failed (say a folder took its name): the new save matters more than
+            // the copy of the old one, so swap it in without a backup.
+            File.Move(tempPath, FilePath, overwrite: true);
+            if (!backupFailureLogged)
+            {
+                backupFailureLogged = true;
+                log.Line($"Settings: could not keep the previous save as {BackupPath} ({e.GetType().Name}: {e.Message}); saving without a backup.");
             }
         }
     }
 
     private void WriteDurably(string path)
     {
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        // Made whole in memory, then written in one go to an unbuffered file: when the disk is
+        // full the write fails here, and closing the file has nothing left to retry.
+        var content = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
             foreach (var key in values.SortedKeys())
@@ -153,7 +209,9 @@ public sealed class FileSettingsStore : ISettingsStore
             }
             writer.WriteEndObject();
         }
-        stream.WriteByte((byte)'\n');
+        content.Write("\n"u8);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(content.WrittenSpan);
         stream.Flush(flushToDisk: true);
     }
 
@@ -164,19 +222,21 @@ public sealed class FileSettingsStore : ISettingsStore
         var main = TryRead(FilePath, out var mainProblem);
         if (main is not null)
         {
-            Adopt(main.Value, FileName);
+            Adopt(main, FileName);
             return;
         }
         if (mainProblem is ReadProblem.Unreadable)
         {
             // Not damaged, just not ours to read (permissions): leave it alone and keep progress in memory.
             log.Line($"Settings: could not read {FilePath}; playing with defaults in memory, and this session will not replace the file.");
+            notices?.Add(NoticeUnreadable);
             saveBlocked = true;
             return;
         }
 
         string what;
-        if (mainProblem is ReadProblem.Missing)
+        var damaged = mainProblem is not ReadProblem.Missing;
+        if (!damaged)
         {
             what = $"Settings: {FilePath} is missing";
         }
@@ -192,13 +252,17 @@ public sealed class FileSettingsStore : ISettingsStore
         var backup = TryRead(BackupPath, out var backupProblem);
         if (backup is not null)
         {
-            Adopt(backup.Value, BackupFileName);
+            Adopt(backup, BackupFileName);
             // Write a fresh settings.json at the next flush, so the next start does not recover again.
             dirty = true;
             log.Line($"{what}; restored progress from {BackupFileName}.");
+            if (damaged)
+            {
+                notices?.Add(NoticeRestored);
+            }
             return;
         }
-        if (backupProblem is ReadProblem.Missing && mainProblem is ReadProblem.Missing)
+        if (backupProblem is ReadProblem.Missing && !damaged)
         {
             // A first start: nothing to say.
             return;
@@ -215,29 +279,26 @@ public sealed class FileSettingsStore : ISettingsStore
             what += $"; no usable {BackupFileName}";
         }
         log.Line($"{what}; starting from defaults.");
+        notices?.Add(NoticeFresh);
     }
 
-    private void Adopt(JsonElement root, string source)
+    private void Adopt(SavedFile file, string source)
     {
-        List<string>? ignored = null;
-        foreach (var property in root.EnumerateObject())
+        foreach (var (key, number, text) in file.Entries)
         {
-            switch (property.Value.ValueKind)
+            if (text is null)
             {
-                case JsonValueKind.Number when property.Value.TryGetInt32(out var number):
-                    values.SetInt(property.Name, number);
-                    break;
-                case JsonValueKind.String:
-                    values.SetString(property.Name, property.Value.GetString()!);
-                    break;
-                default:
-                    (ignored ??= new List<string>()).Add(property.Name);
-                    break;
+                values.SetInt(key, number);
+            }
+            else
+            {
+                values.SetString(key, text);
             }
         }
-        if (ignored is not null)
+        if (file.Ignored is not null)
         {
-            log.Line($"Settings: ignored {ignored.Count} key(s) in {source} that hold neither a 32-bit integer nor a text: {string.Join(", ", ignored)}.");
+            var names = string.Join(", ", file.Ignored.Select(LogText.Quote));
+            log.Line($"Settings: ignored {file.Ignored.Count} key(s) in {source} that hold neither a 32-bit integer nor a text: {names}.");
         }
     }
 
@@ -247,11 +308,16 @@ public sealed class FileSettingsStore : ISettingsStore
         Missing,
         Unreadable,
         Empty,
+        NotUtf8,
         NotJson,
         NotAnObject,
+        BadEscape,
     }
 
-    private static JsonElement? TryRead(string path, out ReadProblem problem)
+    /// <summary>What a good file holds, fully decoded: a text entry has a non-null text.</summary>
+    private sealed record SavedFile(List<(string Key, int Number, string? Text)> Entries, List<string>? Ignored);
+
+    private static SavedFile? TryRead(string path, out ReadProblem problem)
     {
         byte[] bytes;
         try
@@ -279,29 +345,70 @@ public sealed class FileSettingsStore : ISettingsStore
             problem = ReadProblem.Empty;
             return null;
         }
+        // The parser checks UTF-8 only when a text is decoded; a flipped bit must count as damage
+        // here, before anything is taken from the file.
+        if (!Utf8.IsValid(json.Span))
+        {
+            problem = ReadProblem.NotUtf8;
+            return null;
+        }
+        JsonDocument document;
         try
         {
-            using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = ReadProblem.NotAnObject;
-                return null;
-            }
-            problem = ReadProblem.None;
-            return document.RootElement.Clone();
+            document = JsonDocument.Parse(json);
         }
         catch (JsonException)
         {
             problem = ReadProblem.NotJson;
             return null;
         }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = ReadProblem.NotAnObject;
+                return null;
+            }
+            // Decode every name and text now: an escape such as \ud800 (half a surrogate pair) is
+            // valid JSON but no text, and the whole file then counts as damaged.
+            var entries = new List<(string, int, string?)>();
+            List<string>? ignored = null;
+            try
+            {
+                foreach (var property in document.RootElement.EnumerateObject())
+                {
+                    var name = property.Name;
+                    switch (property.Value.ValueKind)
+                    {
+                        case JsonValueKind.Number when property.Value.TryGetInt32(out var number):
+                            entries.Add((name, number, null));
+                            break;
+                        case JsonValueKind.String:
+                            entries.Add((name, 0, property.Value.GetString()!));
+                            break;
+                        default:
+                            (ignored ??= new List<string>()).Add(name);
+                            break;
+                    }
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                problem = ReadProblem.BadEscape;
+                return null;
+            }
+            problem = ReadProblem.None;
+            return new SavedFile(entries, ignored);
+        }
     }
 
     private static string Describe(ReadProblem problem) => problem switch
     {
         ReadProblem.Empty => "empty",
+        ReadProblem.NotUtf8 => "not valid UTF-8 text",
         ReadProblem.NotJson => "not valid JSON, perhaps cut short",
         ReadProblem.NotAnObject => "not a JSON object",
+        ReadProblem.BadEscape => "holds an escaped character that is not valid text",
         _ => problem.ToString(),
     };
 

@@ -6,37 +6,44 @@ namespace Brinebarrel.Platform.Settings;
 
 /// <summary>
 /// One running game per data folder: two games saving into one settings file would overwrite each
-/// other's progress. The lock is a file held open exclusively for the life of the game (on Unix
-/// .NET backs that with flock) plus, on Linux, an fcntl lock, which also holds on network
-/// file systems where flock may not.
+/// other's progress. On Linux and macOS the folder itself is locked (see <see cref="FolderLock"/>),
+/// which holds whatever files lie in it. The lock file beside it is held open exclusively as well
+/// (on Unix .NET backs that with flock, on Linux an fcntl lock is added for network file systems):
+/// it is the guard where folders cannot be locked, and it names the process for a person looking.
 /// </summary>
 public sealed class InstanceLock : IDisposable
 {
     public const string FileName = "brinebarrel.lock";
 
+    private FolderLock? folderLock;
     private FileStream? stream;
 
-    private InstanceLock(string path, FileStream? stream)
+    private InstanceLock(string path, FolderLock? folderLock, FileStream? stream)
     {
         Path = path;
+        this.folderLock = folderLock;
         this.stream = stream;
     }
 
     public string Path { get; }
 
     /// <summary>
-    /// False when the folder could not hold a lock file at all (the game then runs unguarded; its
-    /// saves will fail in that folder anyway).
+    /// False when the folder could not be locked at all (the game then runs unguarded; its saves
+    /// will fail in that folder anyway).
     /// </summary>
-    public bool IsHeld => stream is not null;
+    public bool IsHeld => folderLock is not null || stream is not null;
 
     /// <summary>
     /// Returns false only when another game holds the folder; <paramref name="reason"/> then says so
-    /// in one line. When the lock file cannot be made (a folder that cannot be written), returns
-    /// true with a lock that is not held and a warning in <paramref name="reason"/>, since there is
-    /// no saved progress to protect there. Otherwise returns true with a null reason.
+    /// in one line. When the folder cannot be locked (it cannot be made or written), returns true
+    /// with a lock that is not held and a warning in <paramref name="reason"/>, since there is no
+    /// saved progress to protect there. Otherwise returns true with a null reason. Never throws.
     /// </summary>
     public static bool TryAcquire(string folder, [NotNullWhen(true)] out InstanceLock? held, out string? reason)
+        => TryAcquire(folder, lockFolder: true, out held, out reason);
+
+    /// <param name="lockFolder">False to test the lock file alone, as on a system without folder locks.</param>
+    internal static bool TryAcquire(string folder, bool lockFolder, [NotNullWhen(true)] out InstanceLock? held, out string? reason)
     {
         var fullFolder = System.IO.Path.GetFullPath(folder);
         var path = System.IO.Path.Combine(fullFolder, FileName);
@@ -46,37 +53,109 @@ public sealed class InstanceLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            held = new InstanceLock(path, null);
+            held = new InstanceLock(path, null, null);
             reason = $"Could not create data folder {fullFolder} ({e.Message}); running without the one-game lock.";
             return true;
         }
 
-        FileStream? opened = null;
+        FolderLock? onFolder = null;
+        if (lockFolder)
+        {
+            var outcome = FolderLock.TryLock(fullFolder, out onFolder);
+            if (outcome == FolderLock.Outcome.HeldElsewhere)
+            {
+                held = null;
+                reason = AlreadyRunning(fullFolder);
+                return false;
+            }
+        }
+
+        var file = TryOpenLockFile(path, out var fileProblem);
+        if (file is null && fileProblem is LockFileProblem.CannotOpen && onFolder is null && TryDeleteFile(path))
+        {
+            // No folder lock to lean on, and a lock file nobody can open (left by another user)
+            // would leave every game unguarded: replace it.
+            file = TryOpenLockFile(path, out fileProblem);
+        }
+        if (fileProblem is LockFileProblem.HeldElsewhere)
+        {
+            onFolder?.Dispose();
+            held = null;
+            reason = AlreadyRunning(fullFolder);
+            return false;
+        }
+        held = new InstanceLock(path, onFolder, file);
+        reason = held.IsHeld ? null : $"Could not open lock file {path}; running without the one-game lock.";
+        return true;
+    }
+
+    private static string AlreadyRunning(string folder)
+        => $"Brinebarrel is already running with data folder {folder} (another game holds it).";
+
+    private enum LockFileProblem
+    {
+        None,
+        HeldElsewhere,
+        CannotOpen,
+    }
+
+    private static FileStream? TryOpenLockFile(string path, out LockFileProblem problem)
+    {
+        FileStream opened;
         try
         {
-            opened = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            if (OperatingSystem.IsLinux())
-            {
-                opened.Lock(0, 1);
-            }
-            WriteProcessId(opened);
-            held = new InstanceLock(path, opened);
-            reason = null;
-            return true;
+            // Unbuffered: nothing waits in a buffer to be written on close, so a full disk cannot
+            // make closing the lock throw.
+            opened = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (IsSharingViolation(e))
         {
-            opened?.Dispose();
-            held = null;
-            reason = $"Brinebarrel is already running with data folder {fullFolder} ({FileName} is held by another game).";
-            return false;
+            problem = LockFileProblem.HeldElsewhere;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            opened?.Dispose();
-            held = new InstanceLock(path, null);
-            reason = $"Could not create lock file {path} ({e.Message}); running without the one-game lock.";
+            // Not ours to open (another user's file, a folder by that name, a read-only disk).
+            problem = LockFileProblem.CannotOpen;
+            return null;
+        }
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                opened.Lock(0, 1);
+            }
+            catch (IOException)
+            {
+                CloseQuietly(opened);
+                problem = LockFileProblem.HeldElsewhere;
+                return null;
+            }
+        }
+        WriteProcessId(opened);
+        problem = LockFileProblem.None;
+        return opened;
+    }
+
+    // The exclusive open was refused because another process has the file open: EWOULDBLOCK from
+    // flock on Linux (11) and macOS (35), ERROR_SHARING_VIOLATION on Windows.
+    private static bool IsSharingViolation(IOException e)
+        => e.HResult is 11 or 35 or unchecked((int)0x80070020);
+
+    private static bool TryDeleteFile(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return false;
+            }
+            File.Delete(path);
             return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -87,34 +166,50 @@ public sealed class InstanceLock : IDisposable
         {
             lockFile.SetLength(0);
             lockFile.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
-            lockFile.Flush();
         }
         catch (IOException)
         {
-            // A full disk does not make the lock any less held.
+            // A full disk (or a lock "file" that is a device) does not make the lock any less held.
         }
     }
 
-    /// <summary>Releases the lock. The file stays: deleting it would let a third game lock a new file while a second still waits on the old one.</summary>
+    private static void CloseQuietly(FileStream? file)
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered; a failing close has nothing left to lose.
+        }
+    }
+
+    /// <summary>
+    /// Releases the lock; never throws, so no way out of the game (a full disk included) fails here.
+    /// The file stays: deleting it would let a third game lock a new file while a second still waits
+    /// on the old one.
+    /// </summary>
     public void Dispose()
     {
-        var held = stream;
+        var file = stream;
         stream = null;
-        if (held is null)
+        if (file is not null)
         {
-            return;
-        }
-        if (OperatingSystem.IsLinux())
-        {
-            try
+            if (OperatingSystem.IsLinux())
             {
-                held.Unlock(0, 1);
+                try
+                {
+                    file.Unlock(0, 1);
+                }
+                catch (IOException)
+                {
+                    // Closing the file releases it as well.
+                }
             }
-            catch (IOException)
-            {
-                // Closing the file releases it as well.
-            }
+            CloseQuietly(file);
         }
-        held.Dispose();
+        folderLock?.Dispose();
+        folderLock = null;
     }
 }

@@ -24,6 +24,8 @@ internal sealed class SettingsMap
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
+    public void Clear() => entries.Clear();
+
     /// <summary>Returns whether the content changed.</summary>
     public bool SetInt(string key, int value) => Put(key, new Entry(value, null));
 

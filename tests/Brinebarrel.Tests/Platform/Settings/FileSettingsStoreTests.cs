@@ -11,6 +11,7 @@ public sealed class FileSettingsStoreTests : IDisposable
 
     private readonly TempFolder folder = new();
     private readonly RecordingLog log = new();
+    private readonly PlayerNotices notices = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -18,7 +19,7 @@ public sealed class FileSettingsStoreTests : IDisposable
 
     private string BackupFile => folder.File(FileSettingsStore.BackupFileName);
 
-    private FileSettingsStore Open(TimeProvider? time = null) => new(folder.Path, log, time);
+    private FileSettingsStore Open(TimeProvider? time = null) => new(folder.Path, log, notices, time);
 
     private string[] FilesInFolder() => Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
@@ -43,6 +44,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(JsonValueKind.String, json.RootElement.GetProperty("922948643651").ValueKind);
         Assert.Equal(new[] { FileSettingsStore.FileName }, FilesInFolder());
         Assert.Empty(log.Lines);
+        Assert.Equal(0, notices.Count);
     }
 
     [Fact]
@@ -96,20 +98,27 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.True(File.Exists(MainFile));
     }
 
-    public static TheoryData<string, bool> DamagedFiles()
+    public static TheoryData<byte[], bool> DamagedFiles()
     {
         var damaged = new[]
         {
-            "",
-            " \n",
-            """{ "score": 100, "day": "ne""",
-            "\0\0\0\0\0\0",
-            "garbage, not json",
-            """[ { "score": 100 } ]""",
-            "42",
-            "null",
+            Encoding.UTF8.GetBytes(""),
+            Encoding.UTF8.GetBytes(" \n"),
+            Encoding.UTF8.GetBytes("""{ "score": 100, "day": "ne"""),
+            Encoding.UTF8.GetBytes("\0\0\0\0\0\0"),
+            Encoding.UTF8.GetBytes("garbage, not json"),
+            Encoding.UTF8.GetBytes("""[ { "score": 100 } ]"""),
+            Encoding.UTF8.GetBytes("42"),
+            Encoding.UTF8.GetBytes("null"),
+            // Text that is no UTF-8 (a Latin-1 é), in a value and in a key.
+            Encoding.Latin1.GetBytes("""{ "score": 1, "day": "café" }"""),
+            Encoding.Latin1.GetBytes("""{ "café": 1 }"""),
+            // Valid JSON whose escapes name half a surrogate pair: no text can hold that.
+            Encoding.UTF8.GetBytes("""{ "score": 1, "day": "\ud800" }"""),
+            Encoding.UTF8.GetBytes("""{ "\udc00x": 1 }"""),
+            Encoding.UTF8.GetBytes("""{ "day": "\ud83d\u0041" }"""),
         };
-        var data = new TheoryData<string, bool>();
+        var data = new TheoryData<byte[], bool>();
         foreach (var content in damaged)
         {
             data.Add(content, true);
@@ -120,9 +129,9 @@ public sealed class FileSettingsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_set_aside_untouched_and_the_backup_or_defaults_are_used(string content, bool goodBackup)
+    public void A_damaged_file_is_set_aside_untouched_and_the_backup_or_defaults_are_used(byte[] content, bool goodBackup)
     {
-        File.WriteAllText(MainFile, content);
+        File.WriteAllBytes(MainFile, content);
         if (goodBackup)
         {
             File.WriteAllText(BackupFile, GoodOld);
@@ -132,7 +141,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         var store = Open(time);
 
         var aside = folder.File(FileSettingsStore.CorruptFilePrefix + "20250304T050607Z");
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.False(File.Exists(MainFile));
         var line = Assert.Single(log.Lines);
         Assert.Contains(MainFile, line);
@@ -142,20 +151,54 @@ public sealed class FileSettingsStoreTests : IDisposable
             Assert.EndsWith("restored progress from settings.json.bak.", line);
             Assert.Equal(100, store.GetInt("score", 0));
             Assert.Equal("old", store.GetString("day", ""));
+            Assert.Equal(FileSettingsStore.NoticeRestored, notices.TakeNext());
         }
         else
         {
             Assert.EndsWith("starting from defaults.", line);
             Assert.False(store.HasKey("score"));
+            Assert.False(store.HasKey("day"));
+            Assert.Equal(FileSettingsStore.NoticeFresh, notices.TakeNext());
         }
+        Assert.Null(notices.TakeNext());
 
         // Saving afterwards never lands on the damaged file.
         store.SetInt("level", 2);
         store.Flush();
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
         var next = new FileSettingsStore(folder.Path, new RecordingLog());
         Assert.Equal(2, next.GetInt("level", 0));
         Assert.Equal(goodBackup ? 100 : 0, next.GetInt("score", 0));
+    }
+
+    [Fact]
+    public void No_single_flipped_bit_of_a_saved_file_makes_loading_throw_or_say_more_than_one_line()
+    {
+        var store = Open();
+        store.SetInt("724358643651", 1234);
+        store.SetInt("423458634650", 1);
+        store.SetString("922948643651", "24/12/2025");
+        store.Flush();
+        var good = File.ReadAllBytes(MainFile);
+
+        for (var bit = 0; bit < good.Length * 8; bit++)
+        {
+            foreach (var file in Directory.GetFileSystemEntries(folder.Path))
+            {
+                File.Delete(file);
+            }
+            var flipped = (byte[])good.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(MainFile, flipped);
+            var flipLog = new RecordingLog();
+
+            var loaded = new FileSettingsStore(folder.Path, flipLog);
+
+            Assert.True(flipLog.Lines.Count <= 1, $"bit {bit}: {string.Join(" | ", flipLog.Lines)}");
+            loaded.SetInt("after", bit);
+            loaded.Flush();
+            Assert.True(loaded.LastFlushSucceeded, $"bit {bit}");
+        }
     }
 
     [Fact]
@@ -206,7 +249,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         }
         var line = Assert.Single(log.Lines);
         Assert.Contains("ignored 7 key(s)", line);
-        Assert.Contains("half, big, exp, yes, nothing, obj, list", line);
+        Assert.Contains("\"half\", \"big\", \"exp\", \"yes\", \"nothing\", \"obj\", \"list\"", line);
     }
 
     [Fact]
@@ -215,7 +258,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         // A regular file where the folder should be: creating the folder fails even for root.
         var blocked = folder.File("data");
         File.WriteAllText(blocked, "not a folder");
-        var store = new FileSettingsStore(blocked, log);
+        var store = new FileSettingsStore(blocked, log, notices);
 
         store.SetInt("score", 10);
         store.Flush();
@@ -228,6 +271,8 @@ public sealed class FileSettingsStoreTests : IDisposable
         var failure = Assert.Single(log.Lines);
         Assert.Contains("could not save progress to " + Path.Combine(blocked, FileSettingsStore.FileName), failure);
         Assert.Contains("in memory", failure);
+        Assert.Equal($"Your progress could not be saved: {blocked} cannot be written.", notices.TakeNext());
+        Assert.Null(notices.TakeNext());
 
         // The folder becomes usable: the next flush saves what was kept in memory.
         File.Delete(blocked);
@@ -236,6 +281,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(20, new FileSettingsStore(blocked, new RecordingLog()).GetInt("score", 0));
         Assert.Equal(2, log.Lines.Count);
         Assert.Contains("works again", log.Lines[1]);
+        Assert.Equal("Your progress is being saved again.", notices.TakeNext());
 
         // A new outage after a good save is reported again, once.
         Directory.Delete(blocked, recursive: true);
@@ -245,6 +291,52 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.Flush();
         Assert.Equal(3, log.Lines.Count);
         Assert.Contains("could not save progress", log.Lines[2]);
+    }
+
+    [Fact]
+    public void A_folder_in_the_way_of_the_backup_does_not_stop_saving_and_is_reported_once()
+    {
+        var store = Open();
+        store.SetInt("score", 1);
+        store.Flush();
+        Directory.CreateDirectory(BackupFile);
+
+        store.SetInt("score", 2);
+        store.Flush();
+        store.SetInt("score", 3);
+        store.Flush();
+
+        Assert.True(store.LastFlushSucceeded);
+        Assert.Equal(3, new FileSettingsStore(folder.Path, new RecordingLog()).GetInt("score", 0));
+        Assert.True(Directory.Exists(BackupFile));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("could not keep the previous save as " + BackupFile, line);
+        Assert.EndsWith("saving without a backup.", line);
+        Assert.Equal(new[] { FileSettingsStore.FileName }, FilesInFolder());
+
+        // Once the folder is gone, backups are kept again.
+        Directory.Delete(BackupFile);
+        store.SetInt("score", 4);
+        store.Flush();
+        Assert.Contains("\"score\": 3", File.ReadAllText(BackupFile));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_settings_file_is_left_alone_and_the_player_is_told_saving_fails()
+    {
+        Directory.CreateDirectory(MainFile);
+        File.WriteAllText(BackupFile, GoodOld);
+
+        var store = Open();
+        store.SetInt("score", 5);
+        store.Flush();
+
+        Assert.Equal(5, store.GetInt("score", 0));
+        Assert.Equal("old", store.GetString("day", ""));
+        Assert.True(Directory.Exists(MainFile));
+        Assert.Equal(GoodOld, File.ReadAllText(BackupFile));
+        Assert.False(store.LastFlushSucceeded);
+        Assert.Equal(store.NoticeNotSaved, notices.TakeNext());
     }
 
     private const string HalfWritten = """{ "score": 30""";

@@ -2,7 +2,14 @@ using BenchmarkDotNet.Running;
 using Brinebarrel.Bench;
 
 // `dotnet run -c Release --project bench/Brinebarrel.Bench` runs every benchmark;
-// `-- --allocs` prints a quick allocation count over many frames without BenchmarkDotNet.
+// `-- --allocs` prints a quick allocation count over many frames without BenchmarkDotNet;
+// `-- --ships out.png` paints every ship look into one picture.
+if (args.Length > 1 && args[0] == "--ships")
+{
+    ShipGallery.Run(args[1]);
+    return;
+}
+
 if (args.Length > 0 && args[0] == "--allocs")
 {
     var scene = new BusyScene();

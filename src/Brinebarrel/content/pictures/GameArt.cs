@@ -27,14 +27,15 @@ public sealed class GameArt
         WavesMiddle = SeaArt.WavesMiddle();
         WavesFront = SeaArt.WavesFront();
 
-        ShipHull = ShipArt.Hull();
-        ShipMast = ShipArt.Mast();
-        ShipSail = ShipArt.Sail();
-        ShipFlag = ShipArt.Flag();
+        PlayerShip = new ShipArt(ShipLook.Player);
+        ShipHull = PlayerShip.Hull;
+        ShipMast = PlayerShip.Mast;
+        ShipSail = PlayerShip.Sail;
+        ShipFlag = PlayerShip.Flag;
         Captain = CaptainArt.Captain();
-        CannonCarriage = ShipArt.CannonCarriage();
-        CannonBarrel = ShipArt.CannonBarrel();
-        CannonHeatGlow = ShipArt.CannonHeatGlow();
+        CannonCarriage = PlayerShip.CannonCarriage!;
+        CannonBarrel = PlayerShip.CannonBarrel!;
+        CannonHeatGlow = PlayerShip.CannonHeatGlow!;
 
         SmokePuff = EffectArt.SmokePuff();
         MuzzleFlash = EffectArt.MuzzleFlash();
@@ -61,8 +62,11 @@ public sealed class GameArt
         ];
     }
 
-    /// <summary>Where the ship parts go relative to the ship's origin at the waterline.</summary>
-    public ShipLayout Ship { get; } = ShipLayout.Default;
+    /// <summary>The player's ship; enemy ships are painted by the same painter from their own <see cref="ShipLook"/>.</summary>
+    public ShipArt PlayerShip { get; }
+
+    /// <summary>Where the player ship's parts go relative to the ship's origin at the waterline.</summary>
+    public ShipLayout Ship => PlayerShip.Layout;
 
     /// <summary>Every sprite above, for packing into the atlas.</summary>
     public IReadOnlyList<Sprite> All { get; }

@@ -9,7 +9,9 @@ public interface ILog
 /// <summary>Writes each line to standard error.</summary>
 public sealed class StandardErrorLog : ILog
 {
+#pragma warning disable RS0030 // The developer log is the engine's one way to the console.
     public void Line(string text) => Console.Error.WriteLine(text);
+#pragma warning restore RS0030
 }
 
 /// <summary>Keeps every line in memory; tests read it back.</summary>

@@ -41,7 +41,7 @@ public sealed class World
         Notices = services.Notices;
         Random = new GameRandom(services.Seed);
         Lifecycle = new Lifecycle(this);
-        Physics = new Physics2D(this);
+        Physics = new Physics2D();
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
         Audio = new AudioSystem(Backend.Audio);

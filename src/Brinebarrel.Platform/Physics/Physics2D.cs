@@ -20,7 +20,6 @@ public sealed class Physics2D
 
     private const float MinimumMass = 1e-4f;
 
-    private readonly World world;
     private readonly List<Rigidbody2D> bodies = new(128);
     private readonly List<Collider2D> colliders = new(256);
 
@@ -41,7 +40,9 @@ public sealed class Physics2D
     private int nextColliderId;
     private float accumulator;
 
-    internal Physics2D(World world) => this.world = world;
+    internal Physics2D()
+    {
+    }
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 

@@ -61,7 +61,9 @@ public sealed class FileSettingsStore : ISettingsStore
         Folder = Path.GetFullPath(folder);
         this.log = log;
         this.notices = notices;
+#pragma warning disable RS0030 // Only names a damaged file after the moment it was found; no game state depends on it.
         this.time = time ?? TimeProvider.System;
+#pragma warning restore RS0030
         try
         {
             Load();

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Brinebarrel.Flow;
 
 /// <summary>
@@ -15,8 +17,8 @@ public static class Constants
 
     // Rewards: the treasure needed for the next permanent reward (by how many are owned), and the
     // pirate level from which each reward can be chosen (by reward id).
-    public static readonly IReadOnlyList<int> PERMANENT_REWARD_VALUES = Array.AsReadOnly(new[] { 500, 3000, 6000, 12000, 25000, 50000 });
-    public static readonly IReadOnlyList<int> UNLOCK_REWARD_VALUES = Array.AsReadOnly(new[] { 0, 0, 5, 10, 25, 50 });
+    public static readonly ImmutableArray<int> PERMANENT_REWARD_VALUES = [500, 3000, 6000, 12000, 25000, 50000];
+    public static readonly ImmutableArray<int> UNLOCK_REWARD_VALUES = [0, 0, 5, 10, 25, 50];
     public static readonly int FREE_START_REWARDS_AMOUNT = 2;
 
     // Cannon heat

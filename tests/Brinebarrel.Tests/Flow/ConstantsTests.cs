@@ -7,8 +7,8 @@ public class ConstantsTests
     [Fact]
     public void The_reward_tables_agree_on_six_rewards_and_the_first_two_are_free_from_the_start()
     {
-        Assert.Equal(6, Constants.PERMANENT_REWARD_VALUES.Count);
-        Assert.Equal(Constants.PERMANENT_REWARD_VALUES.Count, Constants.UNLOCK_REWARD_VALUES.Count);
+        Assert.Equal(6, Constants.PERMANENT_REWARD_VALUES.Length);
+        Assert.Equal(Constants.PERMANENT_REWARD_VALUES.Length, Constants.UNLOCK_REWARD_VALUES.Length);
         Assert.All(Constants.UNLOCK_REWARD_VALUES.Take(Constants.FREE_START_REWARDS_AMOUNT), v => Assert.Equal(0, v));
         Assert.True(Constants.UNLOCK_REWARD_VALUES[Constants.FREE_START_REWARDS_AMOUNT] > 0);
         Assert.Equal(50, Constants.UNLOCK_REWARD_VALUES[^1]);

@@ -12,7 +12,9 @@ public class SchedulerTests
 
         public void fire() => Calls.Add($"{GameObject.Name}.fire");
 
+#pragma warning disable IDE0051 // Reached only by name through the scheduler: that is what is tested.
         private void other() => Calls.Add($"{GameObject.Name}.other");
+#pragma warning restore IDE0051
 
         public void again()
         {
@@ -41,7 +43,9 @@ public class SchedulerTests
     {
         public int Fired;
 
+#pragma warning disable IDE0051 // Reached only by name through the scheduler: that is what is tested.
         private void hidden() => Fired++;
+#pragma warning restore IDE0051
     }
 
     private static (TestWorld T, Caller A, Caller B) TwoCallers()

@@ -21,7 +21,7 @@ public class ShipArtTests
     {
         var ship = new ShipArt(Look(name));
         Assert.Equal(ship.Look.Masts, ship.Sails.Count);
-        Assert.Equal(ship.Look.Masts, ship.Layout.Sails.Count);
+        Assert.Equal(ship.Look.Masts, ship.Layout.Sails.Length);
         Assert.Equal(ship.Look.DeckCannon, ship.CannonBarrel != null);
         Assert.All(ship.All, s => Assert.StartsWith(s == ship.CannonBarrel || s == ship.CannonCarriage || s == ship.CannonHeatGlow
             ? ship.Look.CannonName : ship.Look.Name, s.Name));

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Brinebarrel.Content.Pictures;
@@ -31,7 +32,7 @@ public sealed record ShipLayout(
     internal const float BarrelMouth = 0.935f;
 
     /// <summary>Where each sail hangs, aft to fore; <see cref="Sail"/> is the main mast's.</summary>
-    public IReadOnlyList<Vector2> Sails { get; init; } = [];
+    public ImmutableArray<Vector2> Sails { get; init; } = [];
 
     /// <summary>The player's ship. <see cref="Nozzle"/> is in the barrel's own units (before its
     /// rotation and squash): where a ball leaves the mouth.</summary>
@@ -59,7 +60,7 @@ public sealed record ShipLayout(
             CannonBarrel: new Vector2(carriageX, deck + TrunnionHeight),
             Nozzle: new Vector2(BarrelMouth - 0.02f, 0f))
         {
-            Sails = sails,
+            Sails = [.. sails],
         };
     }
 

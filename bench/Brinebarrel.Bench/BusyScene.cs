@@ -38,7 +38,7 @@ public sealed class BusyScene
             Seed = 7,
         });
         camera = World.Camera;
-        var root = GameScene.Build(World, art ?? new GameArt(), sounds ?? SoundLibrary.Generate());
+        var root = GameScene.Build(World, art ?? new GameArt(), sounds ?? SoundLibrary.Generate()).Root;
         var filler = World.CreateObject("Crowd", root);
         var dotSprite = World.Sprites.Add(new Sprite("crowdDot", new BlankSpriteArt(32, 32), 128f));
         for (var i = 0; i < 120; i++)

@@ -50,6 +50,7 @@ public sealed class World
         DrawList = new DrawList();
         Visibility = new VisibilityTracker(this);
         Animation = new AnimationSystem();
+        Sprites = new SpriteCatalog(Log);
         Canvases = new List<Canvas>(2);
     }
 
@@ -62,7 +63,7 @@ public sealed class World
     public AudioSystem Audio { get; }
     public Camera Camera { get; }
     public DrawList DrawList { get; }
-    public SpriteCatalog Sprites { get; } = new();
+    public SpriteCatalog Sprites { get; }
     public ISettingsStore Settings { get; }
     public IAppServices App { get; }
     public IDeviceClock DeviceClock { get; }
@@ -76,7 +77,7 @@ public sealed class World
     internal CoroutineRunner Coroutines { get; } = new();
     internal PointerDispatcher Pointer { get; }
     internal VisibilityTracker Visibility { get; }
-    internal AnimationSystem Animation { get; }
+    public AnimationSystem Animation { get; }
 
     public int BehaviourCount => Lifecycle.BehaviourCount;
 
@@ -126,6 +127,10 @@ public sealed class World
         Scheduler.RunDue(Clock.GameTime);         // 6. scheduled calls that fell due
         Visibility.Update();                      // 7. became visible / invisible
         Backend.Render(this);                     // 8. world sprites by draw order, then the UI
+        if (!Sprites.IsSealed)
+        {
+            Sprites.Seal();                       //    the first frame packed what the scene loaded
+        }
         Audio.Update();
         Coroutines.RunEndOfFrame();               // 9. end-of-frame sequences, then destroys
         FlushDestroys();

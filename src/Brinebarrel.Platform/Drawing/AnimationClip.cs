@@ -18,6 +18,11 @@ public abstract class AnimationClip
 
     /// <summary>Pose <paramref name="target"/> at <paramref name="time"/> seconds into the clip.</summary>
     public abstract void Sample(GameObject target, float time);
+
+    /// <summary>Adds every sprite the clip shows to the catalog, so none is first seen in play.</summary>
+    protected internal virtual void AddSprites(SpriteCatalog catalog)
+    {
+    }
 }
 
 /// <summary>Flips through sprites on the object's sprite renderer at a steady rate.</summary>
@@ -33,6 +38,14 @@ public sealed class SpriteFrameClip : AnimationClip
     }
 
     public float FramesPerSecond { get; }
+
+    protected internal override void AddSprites(SpriteCatalog catalog)
+    {
+        foreach (var frame in frames)
+        {
+            catalog.Add(frame);
+        }
+    }
 
     public override void Sample(GameObject target, float time)
     {

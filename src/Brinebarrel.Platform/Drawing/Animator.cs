@@ -4,7 +4,7 @@ namespace Brinebarrel.Platform.Drawing;
 /// Plays named states, one clip each, in game time. <see cref="Play"/> restarts a state from its
 /// beginning; the clip list reports the lengths.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IAnimated
 {
     private List<(string State, AnimationClip Clip)> states = new(2);
     private AnimationClip? current;
@@ -19,7 +19,11 @@ public sealed class Animator : Component
 
     public AnimationClip GetClip(int index) => states[index].Clip;
 
-    public void AddState(string state, AnimationClip clip) => states.Add((state, clip));
+    public void AddState(string state, AnimationClip clip)
+    {
+        clip.AddSprites(World.Sprites);
+        states.Add((state, clip));
+    }
 
     public void Play(string state)
     {
@@ -38,8 +42,9 @@ public sealed class Animator : Component
         throw new ArgumentException($"Animator on '{GameObject.Name}' has no state '{state}'.", nameof(state));
     }
 
-    internal void Advance(float dt)
+    void IAnimated.Advance(in AnimationTick tick)
     {
+        var dt = tick.DeltaTime;
         if (!IsPlaying || current == null || !GameObject.ActiveInHierarchy)
         {
             return;

@@ -6,7 +6,7 @@ namespace Brinebarrel.Platform.Drawing;
 /// A burst of small sprites thrown out from the object's position: move the object, then
 /// <see cref="Play"/>. Particles live in a fixed array, so playing allocates nothing.
 /// </summary>
-public sealed class ParticleEffect : Renderer
+public sealed class ParticleEffect : Renderer, IAnimated
 {
     public struct Particle
     {
@@ -21,8 +21,21 @@ public sealed class ParticleEffect : Renderer
 
     private Particle[] particles = new Particle[64];
     private int alive;
+    private Sprite? sprite;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The picture of every particle; giving one adds it to the world's sprite catalog.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (value != null && !ReferenceEquals(value, sprite) && IsAttached)
+            {
+                World.Sprites.Add(value);
+            }
+            sprite = value;
+        }
+    }
     public int BurstCount { get; set; } = 16;
     public float MinLife { get; set; } = 0.5f;
     public float MaxLife { get; set; } = 0.9f;
@@ -99,8 +112,10 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
-    internal void Advance(float dt, Vector2 gravity)
+    void IAnimated.Advance(in AnimationTick tick)
     {
+        var dt = tick.DeltaTime;
+        var gravity = tick.Gravity;
         var i = 0;
         while (i < alive)
         {

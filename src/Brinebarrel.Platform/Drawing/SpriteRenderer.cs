@@ -5,7 +5,21 @@ namespace Brinebarrel.Platform.Drawing;
 /// <summary>Draws a sprite at its object's placement, tinted by <see cref="Color"/> (its alpha is the opacity).</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+
+    /// <summary>The picture; giving one adds it to the world's sprite catalog.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (value != null && !ReferenceEquals(value, sprite) && IsAttached)
+            {
+                World.Sprites.Add(value);
+            }
+            sprite = value;
+        }
+    }
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Mirror the picture without touching the transform.</summary>

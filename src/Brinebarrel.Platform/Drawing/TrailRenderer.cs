@@ -6,7 +6,7 @@ namespace Brinebarrel.Platform.Drawing;
 /// A ribbon behind a moving object: it records the object's world positions for
 /// <see cref="Time"/> seconds of game time and draws them from thick (new) to thin (old).
 /// </summary>
-public sealed class TrailRenderer : Renderer
+public sealed class TrailRenderer : Renderer, IAnimated
 {
     public const int Capacity = 48;
 
@@ -69,8 +69,9 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
-    internal void Advance(float now)
+    void IAnimated.Advance(in AnimationTick tick)
     {
+        var now = tick.GameTime;
         // Drop points that have lived out their time.
         while (count > 0 && now - stamps[(head - count + Capacity) % Capacity] > Time)
         {

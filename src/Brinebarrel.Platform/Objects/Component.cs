@@ -12,6 +12,8 @@ public abstract class Component
     /// <summary>Set when the component's object has been destroyed.</summary>
     public bool IsDestroyed => owner == null || owner.IsDestroyed;
 
+    internal bool IsAttached => owner != null;
+
     internal void Attach(GameObject gameObject) => owner = gameObject;
 
     /// <summary>Called once when the component joins a world (before Awake); engine components

@@ -18,15 +18,28 @@ public enum FillMethod
 /// A picture on the canvas, stretched to its <see cref="RectTransform"/>: a colour (with opacity),
 /// a fill fraction and an opacity cross-fade that runs in game or real time.
 /// </summary>
-public sealed class Image : Component
+public sealed class Image : Component, IAnimated
 {
     private float fadeFrom = 1f;
     private float fadeTo = 1f;
     private float fadeDuration;
     private float fadeElapsed;
     private bool fadeRealTime;
+    private Sprite? sprite;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The picture; giving one adds it to the world's sprite catalog.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (value != null && !ReferenceEquals(value, sprite) && IsAttached)
+            {
+                World.Sprites.Add(value);
+            }
+            sprite = value;
+        }
+    }
     public Color Color { get; set; } = Color.White;
     public FillMethod FillMethod { get; set; } = FillMethod.None;
     public float FillAmount { get; set; } = 1f;
@@ -57,13 +70,13 @@ public sealed class Image : Component
         fadeRealTime = ignoreTimeScale;
     }
 
-    internal void AdvanceFade(float gameDelta, float realDelta)
+    void IAnimated.Advance(in AnimationTick tick)
     {
         if (fadeDuration <= 0f)
         {
             return;
         }
-        fadeElapsed += fadeRealTime ? realDelta : gameDelta;
+        fadeElapsed += fadeRealTime ? tick.UnscaledDeltaTime : tick.DeltaTime;
         var t = Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
         FadeAlpha = fadeFrom + (fadeTo - fadeFrom) * t;
         if (t >= 1f)

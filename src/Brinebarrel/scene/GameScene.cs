@@ -1,31 +1,34 @@
 using Brinebarrel.Content.Pictures;
 using Brinebarrel.Content.Sounds;
-using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 
 namespace Brinebarrel.Scene;
 
 /// <summary>
-/// Builds the whole game scene into a world: every object, its values and its references. The
-/// order of creation is the order of Start, so the sound player comes before its buttons and the
-/// heat icons before the heat that hides them.
+/// Builds the whole game scene into a world: every object, its values and its references, one
+/// subsystem builder after the other. The order of creation is the order of Start, so the sound
+/// player comes before its buttons and the heat icons before the heat that hides them.
 /// </summary>
 public static class GameScene
 {
-    public static GameObject Build(World world) => Build(world, new GameArt(), SoundLibrary.Generate());
+    public static GameSceneParts Build(World world) => Build(world, new GameArt(), SoundLibrary.Generate());
 
-    public static GameObject Build(World world, GameArt art, SoundLibrary sounds)
+    public static GameSceneParts Build(World world, GameArt art, SoundLibrary sounds)
     {
-        foreach (var sprite in art.All)
+        var scene = new SceneContext(world, art, sounds);
+        var flow = FlowBuilder.Build(scene);
+        var sound = SoundBuilder.Build(scene);
+        var backdrop = BackdropBuilder.Build(scene);
+        var player = PlayerBuilder.Build(scene, flow, sound);
+        var hud = HudBuilder.Build(scene, sound);
+        return new GameSceneParts
         {
-            world.Sprites.Add(sprite);
-        }
-        var root = world.CreateObject("Scene");
-        var gameManager = world.CreateObject("GameManager", root).AddComponent<GameManager>();
-        var sound = SoundScene.Build(world, root, sounds);
-        SeaAndSky.Build(world, root, art);
-        PlayerShipScene.Build(world, root, art, gameManager, sound);
-        HudScene.Build(world, root, art, sound);
-        return root;
+            Root = scene.Root,
+            Flow = flow,
+            Sound = sound,
+            Backdrop = backdrop,
+            Player = player,
+            Hud = hud,
+        };
     }
 }

@@ -236,4 +236,63 @@ public class DrawingTests
         Assert.Equal(8, fx.AliveCount);
         t.Step();
     }
+
+    [Fact]
+    public void Sprites_join_the_catalog_when_given_and_one_first_seen_after_the_first_frame_is_counted_and_logged()
+    {
+        var ui = t.Create("ui");
+        var image = ui.AddComponent<Brinebarrel.Platform.UI.Image>();
+        var frames = new[] { new Sprite("f0", new BlankSpriteArt(4, 4), 128f), new Sprite("f1", new BlankSpriteArt(4, 4), 128f) };
+        var renderer = SpriteAt("r", Vector3.Zero);
+        renderer.GameObject.AddComponent<Animator>().AddState("flip", new SpriteFrameClip("flip", frames, 10f));
+        image.Sprite = EngineFixtures.UnitSprite();
+        var burst = t.Create("burst").AddComponent<ParticleEffect>();
+        burst.Sprite = EngineFixtures.UnitSprite();
+        Assert.All(new[] { renderer.Sprite!, image.Sprite, burst.Sprite, frames[0], frames[1] }, s => Assert.True(t.World.Sprites.Contains(s)));
+        Assert.False(t.World.Sprites.IsSealed);
+
+        t.Step();
+        Assert.True(t.World.Sprites.IsSealed);
+        renderer.Sprite = frames[1]; // known: fine
+        Assert.Equal(0, t.World.Sprites.LateAdditions);
+        var late = new Sprite("late", new BlankSpriteArt(4, 4), 128f);
+        renderer.Sprite = late;
+        renderer.Sprite = late;
+        Assert.True(t.World.Sprites.Contains(late));
+        Assert.Equal(1, t.World.Sprites.LateAdditions);
+        Assert.Single(t.Log.Lines, l => l.Contains("'late'"));
+    }
+
+    private sealed class Ticker(List<string> order, string name) : IAnimated
+    {
+        public AnimationTick Last { get; private set; }
+
+        public void Advance(in AnimationTick tick)
+        {
+            order.Add(name);
+            Last = tick;
+        }
+    }
+
+    [Fact]
+    public void Animated_parts_advance_once_a_frame_in_the_order_they_joined_with_the_frame_time_until_removed()
+    {
+        var order = new List<string>();
+        var a = new Ticker(order, "a");
+        var b = new Ticker(order, "b");
+        t.World.Animation.Add(b);
+        t.World.Animation.Add(a);
+        t.Clock.TimeScale = 0.5f;
+        t.Step(2);
+        Assert.Equal(new[] { "b", "a", "b", "a" }, order);
+        Assert.Equal(TestWorld.FrameTime * 0.5f, a.Last.DeltaTime, 6);
+        Assert.Equal(TestWorld.FrameTime, a.Last.UnscaledDeltaTime, 6);
+        Assert.Equal(t.Clock.GameTime, a.Last.GameTime);
+        Assert.Equal(t.World.Physics.Gravity, a.Last.Gravity);
+
+        t.World.Animation.Remove(b);
+        order.Clear();
+        t.Step();
+        Assert.Equal(new[] { "a" }, order);
+    }
 }

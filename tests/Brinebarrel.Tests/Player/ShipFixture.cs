@@ -3,38 +3,37 @@ using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Player;
+using Brinebarrel.Scene;
 using Brinebarrel.Tests.Support;
 
 namespace Brinebarrel.Tests.Player;
 
-/// <summary>A ship with its movement, a mirrored sprite handle and a visible hull sprite.</summary>
+/// <summary>The player's ship as the scene builds it (with its flow and sound parts), at a chosen
+/// speed and start; <paramref name="tune"/> changes the parts before they start.</summary>
 internal sealed class ShipFixture
 {
-    public ShipFixture(float speed = 2f, Vector3? start = null, TestWorld? world = null)
+    public ShipFixture(float speed = 2f, Vector3? start = null, TestWorld? world = null, Action<PlayerParts>? tune = null)
     {
         T = world ?? new TestWorld();
-        var managerObject = T.Create("GameManager");
-        GameManager = managerObject.AddComponent<GameManager>();
-        Ship = T.Create("PlayerShip");
-        Ship.Transform.LocalPosition = start ?? new Vector3(0f, -2.4f, 0f);
-        Handle = T.Create("SpritesHandle", Ship);
-        var hull = T.Create("Hull", Handle);
-        Hull = hull.AddComponent<SpriteRenderer>();
-        Hull.Sprite = new Sprite("hull", new BlankSpriteArt(256, 128), 128f);
-        Movement = Ship.AddComponent<playerShipMovement>();
-        Movement.maxSailingSpeed = speed;
-        Movement.spritesHandle = Handle;
-        Movement.visualRepr = Hull;
-        Movement.gameManager = GameManager;
+        var scene = TestScene.Context(T);
+        Flow = FlowBuilder.Build(scene);
+        Sound = SoundBuilder.Build(scene);
+        Parts = PlayerBuilder.Build(scene, Flow, Sound);
+        Parts.Movement.maxSailingSpeed = speed;
+        Parts.Ship.Transform.LocalPosition = start ?? new Vector3(0f, BackdropBuilder.SeaLevel, 0f);
+        tune?.Invoke(Parts);
         T.Step();
     }
 
     public TestWorld T { get; }
-    public GameObject Ship { get; }
-    public GameObject Handle { get; }
-    public SpriteRenderer Hull { get; }
-    public playerShipMovement Movement { get; }
-    public GameManager GameManager { get; }
+    public FlowParts Flow { get; }
+    public SoundParts Sound { get; }
+    public PlayerParts Parts { get; }
+    public GameObject Ship => Parts.Ship;
+    public GameObject Handle => Parts.SpritesHandle;
+    public SpriteRenderer Hull => Parts.Hull;
+    public playerShipMovement Movement => Parts.Movement;
+    public GameManager GameManager => Flow.GameManager;
     public float X => Ship.Transform.Position.X;
     public float Y => Ship.Transform.Position.Y;
 

@@ -15,17 +15,15 @@ public class GameSceneTests
     {
         public Fixture()
         {
-            GameScene.Build(T.World);
+            Parts = TestScene.Whole(T);
             T.Step();
-            Ship = T.World.FindObjectOfType<playerShipMovement>()!;
-            Balls = T.World.FindObjectOfType<CannonBallManager>()!;
-            Sound = T.World.FindObjectOfType<SoundAndMusic>()!;
         }
 
         public TestWorld T { get; } = new();
-        public playerShipMovement Ship { get; }
-        public CannonBallManager Balls { get; }
-        public SoundAndMusic Sound { get; }
+        public GameSceneParts Parts { get; }
+        public playerShipMovement Ship => Parts.Player.Movement;
+        public CannonBallManager Balls => Parts.Player.Balls;
+        public SoundAndMusic Sound => Parts.Sound.Manager;
         public int InFlight => Balls.Balls.Count(b => !b.isAvailable());
     }
 
@@ -41,11 +39,12 @@ public class GameSceneTests
                 Assert.Contains(sprite, f.T.World.Sprites.Sprites);
             }
         }
-        Assert.Equal(PlayerShipScene.BallPoolCount, f.Balls.Balls.Count);
+        Assert.Equal(PlayerBuilder.BallPoolCount, f.Balls.Balls.Count);
         Assert.Equal(0, f.InFlight);
         Assert.All(f.Balls.Balls, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
         Assert.Contains("music", f.T.Audio.Played);
-        Assert.True(f.T.World.FindObjectOfType<GameManager>()!.gameInitialized);
+        Assert.True(f.Parts.Flow.GameManager.gameInitialized);
+        Assert.True(f.T.World.Sprites.IsSealed);
     }
 
     [Fact]
@@ -69,15 +68,18 @@ public class GameSceneTests
         Assert.Contains("playerCannon", f.T.Audio.Played);
         f.T.Run(6f);
         Assert.Equal(0, f.InFlight);
+
+        // Everything shown while playing was packed when the scene loaded.
+        Assert.Equal(0, f.T.World.Sprites.LateAdditions);
     }
 
     [Fact]
     public void The_sound_buttons_switch_effects_and_music_and_show_their_crosses()
     {
         var f = new Fixture();
-        var buttons = f.T.World.FindObjectOfType<SoundAndMusicButtons>()!;
-        var soundButton = buttons.GameObject.FindChild("SoundButton")!;
-        var musicButton = buttons.GameObject.FindChild("MusicButton")!;
+        var buttons = f.Parts.Hud.Switches;
+        var soundButton = f.Parts.Hud.SoundButton.GameObject;
+        var musicButton = f.Parts.Hud.MusicButton.GameObject;
 
         f.T.ClickScreen(ScreenOf(soundButton.Transform.Position));
         Assert.True(f.Sound.soundDisabled);

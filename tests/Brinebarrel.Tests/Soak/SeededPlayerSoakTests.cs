@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brinebarrel.Player;
 using Brinebarrel.Scene;
 using Brinebarrel.Tests.Support;
 
@@ -18,11 +17,11 @@ public class SeededPlayerSoakTests
     public void A_random_player_leaves_the_pool_and_the_cannon_sound(int seed)
     {
         var t = new TestWorld(seed: seed);
-        GameScene.Build(t.World);
+        var player = TestScene.Whole(t).Player;
         t.Step();
-        var balls = t.World.FindObjectOfType<CannonBallManager>()!;
-        var heat = t.World.FindObjectOfType<CannonHeatManager>()!;
-        var ship = t.World.FindObjectOfType<playerShipMovement>()!;
+        var balls = player.Balls;
+        var heat = player.Heat;
+        var ship = player.Movement;
         var hand = new Random(seed);
         var objects = t.World.Objects.Count;
         var fired = 0;
@@ -56,7 +55,7 @@ public class SeededPlayerSoakTests
                     break;
             }
             t.Step(hand.Next(12));
-            Assert.Equal(PlayerShipScene.BallPoolCount, balls.Balls.Count);
+            Assert.Equal(PlayerBuilder.BallPoolCount, balls.Balls.Count);
             Assert.InRange(ship.Transform.Position.X, -9f, 9f);
         }
 
@@ -67,5 +66,6 @@ public class SeededPlayerSoakTests
         Assert.Equal(0f, heat.HeatPercentage);
         Assert.True(heat.ableToFire());
         Assert.Equal(objects, t.World.Objects.Count);
+        Assert.Equal(0, t.World.Sprites.LateAdditions);
     }
 }

@@ -6,16 +6,16 @@ namespace Brinebarrel.Content.Sounds;
 /// <summary>Every clip the game plays, made once at start-up.</summary>
 public sealed class SoundLibrary
 {
-    private SoundLibrary(int seed)
+    private SoundLibrary(AudioClip playerCannon, AudioClip splash, AudioClip treasurePickup, AudioClip gameOver,
+        AudioClip levelStart, AudioClip finale, AudioClip music)
     {
-        // Each clip gets its own noise stream so no two sounds share the same grain.
-        PlayerCannon = GameSounds.PlayerCannon(seed * 7 + 1);
-        Splash = GameSounds.Splash(seed * 7 + 2);
-        TreasurePickup = GameSounds.TreasurePickup();
-        GameOver = GameSounds.GameOver();
-        LevelStart = GameSounds.LevelStart(seed * 7 + 3);
-        Finale = GameSounds.Finale(seed * 7 + 4);
-        Music = GameSounds.Music(seed * 7 + 5);
+        PlayerCannon = playerCannon;
+        Splash = splash;
+        TreasurePickup = treasurePickup;
+        GameOver = gameOver;
+        LevelStart = levelStart;
+        Finale = finale;
+        Music = music;
         All = [PlayerCannon, Splash, TreasurePickup, GameOver, LevelStart, Finale, Music];
     }
 
@@ -37,5 +37,26 @@ public sealed class SoundLibrary
     /// <summary>All seven clips, music last, for loading them onto the audio device in one go.</summary>
     public IReadOnlyList<AudioClip> All { get; }
 
-    public static SoundLibrary Generate(int seed = 1) => new(seed);
+    // Each clip gets its own noise stream so no two sounds share the same grain.
+    public static SoundLibrary Generate(int seed = 1) => new(
+        GameSounds.PlayerCannon(seed * 7 + 1),
+        GameSounds.Splash(seed * 7 + 2),
+        GameSounds.TreasurePickup(),
+        GameSounds.GameOver(),
+        GameSounds.LevelStart(seed * 7 + 3),
+        GameSounds.Finale(seed * 7 + 4),
+        GameSounds.Music(seed * 7 + 5));
+
+    /// <summary>The same clips by name, each a hundredth of a second of silence: for tests and
+    /// runs that never play aloud, without the cost of synthesising the real ones.</summary>
+    public static SoundLibrary Silent() => new(
+        Quiet(GameSounds.PlayerCannonName),
+        Quiet(GameSounds.SplashName),
+        Quiet(GameSounds.TreasurePickupName),
+        Quiet(GameSounds.GameOverName),
+        Quiet(GameSounds.LevelStartName),
+        Quiet(GameSounds.FinaleName),
+        Quiet(GameSounds.MusicName));
+
+    private static AudioClip Quiet(string name) => new(name, new float[Dsp.Rate / 100], Dsp.Rate);
 }

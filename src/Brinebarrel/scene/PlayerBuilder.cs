@@ -1,18 +1,14 @@
 using System.Numerics;
-using Brinebarrel.Content.Pictures;
 using Brinebarrel.Effects;
-using Brinebarrel.Flow;
+using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
-using Brinebarrel.Platform;
 using Brinebarrel.Player;
-using Brinebarrel.Sound;
-using static Brinebarrel.Scene.SceneBuilder;
 
 namespace Brinebarrel.Scene;
 
 /// <summary>The player's ship with its cannon on deck, the ball pool, the heat and the play-area input.</summary>
-internal static class PlayerShipScene
+public static class PlayerBuilder
 {
     // Feel of the cannon: a full pull (3.5 units, about a third of the screen's height) throws a
     // ball at about 12 units per second, across most of the screen at 45° or to the top of the
@@ -25,47 +21,39 @@ internal static class PlayerShipScene
     public const float BallGravityScale = 1f;
     public const int BallPoolCount = 24;
 
-    public sealed class Parts
+    public static PlayerParts Build(SceneContext scene, FlowParts flow, SoundParts sound)
     {
-        public required playerShipMovement Movement { get; init; }
-        public required CannonInput Input { get; init; }
-        public required CannonBallManager Balls { get; init; }
-        public required CannonHeatManager Heat { get; init; }
-        public required GameObject Nozzle { get; init; }
-    }
-
-    public static Parts Build(World world, GameObject root, GameArt art, GameManager gameManager, SoundAndMusic sound)
-    {
+        var art = scene.Art;
         var layout = art.Ship;
-        var ship = Child(world, "PlayerShip", root, 0f, SeaAndSky.SeaLevel);
-        var handle = Child(world, "SpritesHandle", ship);
+        var ship = scene.Child("PlayerShip", null, 0f, BackdropBuilder.SeaLevel);
+        var handle = scene.Child("SpritesHandle", ship);
         var bob = handle.AddComponent<Swell>();
         bob.amplitudeX = 0f;
         bob.amplitudeY = 0.05f;
         bob.period = 2.6f;
 
         var order = SortingOrders.PlayerShip;
-        SpriteObject(world, "Mast", handle, art.ShipMast, order, layout.Mast.X, layout.Mast.Y);
-        SpriteObject(world, "Sail", handle, art.ShipSail, order + 1, layout.Sail.X, layout.Sail.Y);
-        SpriteObject(world, "Flag", handle, art.ShipFlag, order + 2, layout.Flag.X, layout.Flag.Y);
-        var captain = SpriteObject(world, "Captain", handle, art.Captain, order + 3, layout.Captain.X, layout.Captain.Y);
-        var hull = SpriteObject(world, "Hull", handle, art.ShipHull, order + 4, layout.Hull.X, layout.Hull.Y);
-        SpriteObject(world, "CannonCarriage", handle, art.CannonCarriage, order + 6, layout.CannonCarriage.X, layout.CannonCarriage.Y);
+        scene.SpriteObject("Mast", handle, art.ShipMast, order, layout.Mast);
+        scene.SpriteObject("Sail", handle, art.ShipSail, order + 1, layout.Sail);
+        scene.SpriteObject("Flag", handle, art.ShipFlag, order + 2, layout.Flag);
+        var captain = scene.SpriteObject("Captain", handle, art.Captain, order + 3, layout.Captain);
+        var hull = scene.SpriteObject("Hull", handle, art.ShipHull, order + 4, layout.Hull);
+        scene.SpriteObject("CannonCarriage", handle, art.CannonCarriage, order + 6, layout.CannonCarriage);
 
         // The mount trembles at full pull; the handle inside it turns and squashes with the aim.
-        var mount = Child(world, "CannonMount", handle, layout.CannonBarrel.X, layout.CannonBarrel.Y);
+        var mount = scene.Child("CannonMount", handle, layout.CannonBarrel.X, layout.CannonBarrel.Y);
         var cannonShake = mount.AddComponent<Shaker>();
         cannonShake.intensity = 0.035f;
         cannonShake.duration = 0.12f;
         cannonShake.xAxis = true;
         cannonShake.yAxis = true;
-        var cannonHandle = Child(world, "CannonHandle", mount);
-        SpriteObject(world, "CannonBarrel", cannonHandle, art.CannonBarrel, order + 5);
-        var glow = SpriteObject(world, "CannonHeatGlow", cannonHandle, art.CannonHeatGlow, order + 7);
+        var cannonHandle = scene.Child("CannonHandle", mount);
+        scene.SpriteObject("CannonBarrel", cannonHandle, art.CannonBarrel, order + 5);
+        var glow = scene.SpriteObject("CannonHeatGlow", cannonHandle, art.CannonHeatGlow, order + 7);
         glow.Color = Color.White.WithAlpha(0f);
-        var nozzle = Child(world, "CannonNozzle", cannonHandle, layout.Nozzle.X, layout.Nozzle.Y);
-        var smoke = SpriteObject(world, "MuzzleSmoke", nozzle, art.SmokePuff, order + 9);
-        SpriteObject(world, "MuzzleFlash", smoke.GameObject, art.MuzzleFlash, order + 8);
+        var nozzle = scene.Child("CannonNozzle", cannonHandle, layout.Nozzle.X, layout.Nozzle.Y);
+        var smoke = scene.SpriteObject("MuzzleSmoke", nozzle, art.SmokePuff, order + 9);
+        scene.SpriteObject("MuzzleFlash", smoke.GameObject, art.MuzzleFlash, order + 8);
         var smokeAnimator = smoke.GameObject.AddComponent<Animator>();
         smokeAnimator.AddState("muzzleSmoke", new MuzzleBlastClip(0.45f));
 
@@ -73,27 +61,27 @@ internal static class PlayerShipScene
         movement.maxSailingSpeed = SailingSpeed;
         movement.spritesHandle = handle;
         movement.visualRepr = hull;
-        movement.gameManager = gameManager;
+        movement.gameManager = flow.GameManager;
 
         // Heat icons float above the ship where the player's eyes are; they do not mirror with it.
         var iconScale = 120f;
-        var warning = SpriteObject(world, "IconWarning", ship, world.Sprites.Add(new Sprite("iconWarningWorld", art.UiIconWarning.Art, iconScale)), SortingOrders.HeatIcons, 0.35f, 4.35f);
+        var warning = scene.SpriteObject("IconWarning", ship, new Sprite("iconWarningWorld", art.UiIconWarning.Art, iconScale), SortingOrders.HeatIcons, 0.35f, 4.35f);
         var warningShake = warning.GameObject.AddComponent<Shaker>();
         warningShake.intensity = 0.08f;
         warningShake.duration = 0.35f;
         warningShake.xAxis = true;
         warningShake.yAxis = false;
-        var overheated = SpriteObject(world, "IconOverheated", ship, world.Sprites.Add(new Sprite("iconOverheatedWorld", art.UiIconOverheated.Art, iconScale)), SortingOrders.HeatIcons, 0.35f, 4.45f);
+        var overheated = scene.SpriteObject("IconOverheated", ship, new Sprite("iconOverheatedWorld", art.UiIconOverheated.Art, iconScale), SortingOrders.HeatIcons, 0.35f, 4.45f);
 
-        var balls = BuildBallPool(world, root, art, sound);
+        var balls = BuildBallPool(scene, sound);
 
-        var heat = Child(world, "CannonHeat", root).AddComponent<CannonHeatManager>();
+        var heat = scene.Child("CannonHeat").AddComponent<CannonHeatManager>();
         heat.overheatSprite = glow;
         heat.iconWarning = warning.GameObject;
         heat.iconOverheated = overheated.GameObject;
 
         // The play area takes every press that no button takes.
-        var playArea = Child(world, "PlayArea", root);
+        var playArea = scene.Child("PlayArea");
         var area = playArea.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(40f, 24f);
         area.PointerOnly = true;
@@ -111,19 +99,34 @@ internal static class PlayerShipScene
         input.playerShip = ship;
         input.captainSpriteTransform = captain.Transform;
 
-        var guide = Child(world, "AimingGuide", root).AddComponent<AimingGuide>();
+        var guide = scene.Child("AimingGuide").AddComponent<AimingGuide>();
         guide.cannon = input;
         guide.ballBody = balls.originalCannonBall!.GetComponent<Rigidbody2D>();
-        guide.dotSprite = world.Sprites.Add(art.AimDot);
+        guide.dotSprite = art.AimDot;
         guide.sortingOrder = SortingOrders.AimingGuide;
 
-        return new Parts { Movement = movement, Input = input, Balls = balls, Heat = heat, Nozzle = nozzle };
+        return new PlayerParts
+        {
+            Ship = ship,
+            Movement = movement,
+            SpritesHandle = handle,
+            Hull = hull,
+            Captain = captain.Transform,
+            CannonHandle = cannonHandle,
+            Nozzle = nozzle,
+            CannonShake = cannonShake,
+            MuzzleSmoke = smokeAnimator,
+            Input = input,
+            Balls = balls,
+            Heat = heat,
+            Guide = guide,
+        };
     }
 
-    private static CannonBallManager BuildBallPool(World world, GameObject root, GameArt art, SoundAndMusic sound)
+    private static CannonBallManager BuildBallPool(SceneContext scene, SoundParts sound)
     {
-        var pool = Child(world, "CannonBalls", root);
-        var template = Child(world, "CannonBall", pool);
+        var pool = scene.Child("CannonBalls");
+        var template = scene.Child("CannonBall", pool);
         template.Tag = "plBall";
         var body = template.AddComponent<Rigidbody2D>();
         body.Mass = BallMass;
@@ -137,10 +140,10 @@ internal static class PlayerShipScene
         trail.StartColor = new Color(1f, 0.97f, 0.9f, 0.55f);
         trail.EndColor = new Color(1f, 1f, 1f, 0f);
         var sprite = template.AddComponent<SpriteRenderer>();
-        sprite.Sprite = world.Sprites.Add(art.CannonBall);
+        sprite.Sprite = scene.Art.CannonBall;
         sprite.SortingOrder = SortingOrders.CannonBalls;
         var ball = template.AddComponent<CannonBall>();
-        ball.soundAndMusic = sound;
+        ball.soundAndMusic = sound.Manager;
         ball.trail = trail;
         ball.rigidBody = body;
         ball.sprite = sprite;

@@ -1,0 +1,8 @@
+using Brinebarrel.Flow;
+
+namespace Brinebarrel.Scene;
+
+public sealed record FlowParts
+{
+    public required GameManager GameManager { get; init; }
+}

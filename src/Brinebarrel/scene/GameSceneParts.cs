@@ -1,0 +1,20 @@
+using Brinebarrel.Platform;
+
+namespace Brinebarrel.Scene;
+
+/// <summary>
+/// Everything the scene builder made, one part per subsystem, so tests and the automatic player
+/// reach the pieces directly instead of searching the scene. A new subsystem brings a builder
+/// (<c>static XParts Build(SceneContext scene, ...the parts it needs)</c>), its parts record and one
+/// property here, and <see cref="GameScene.Build(World, Content.Pictures.GameArt, Content.Sounds.SoundLibrary)"/>
+/// calls the builder where its components should start.
+/// </summary>
+public sealed record GameSceneParts
+{
+    public required GameObject Root { get; init; }
+    public required FlowParts Flow { get; init; }
+    public required SoundParts Sound { get; init; }
+    public required BackdropParts Backdrop { get; init; }
+    public required PlayerParts Player { get; init; }
+    public required HudParts Hud { get; init; }
+}

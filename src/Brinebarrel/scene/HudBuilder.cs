@@ -1,0 +1,57 @@
+using System.Numerics;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.UI;
+using Brinebarrel.Sound;
+
+namespace Brinebarrel.Scene;
+
+/// <summary>The interface over the sea: the sound and music switches and a first-time hint.</summary>
+public static class HudBuilder
+{
+    public static HudParts Build(SceneContext scene, SoundParts sound)
+    {
+        var art = scene.Art;
+        var canvasObject = scene.Child("Hud");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = 0;
+
+        var buttons = Element(scene, "SoundButtons", canvasObject, new Vector2(760f, 440f), new Vector2(340f, 170f));
+        var switches = buttons.AddComponent<SoundAndMusicButtons>();
+        switches.manager = sound.Manager;
+        var (musicButton, crossMusic) = SwitchButton(scene, buttons, "MusicButton", new Vector2(-80f, 0f), art.UiIconMusic);
+        var (soundButton, crossSound) = SwitchButton(scene, buttons, "SoundButton", new Vector2(85f, 0f), art.UiIconSound);
+        musicButton.OnClick = switches.toggleMusic;
+        soundButton.OnClick = switches.toggleSound;
+        switches.crossSound = crossSound;
+        switches.crossMusic = crossMusic;
+
+        var hint = Element(scene, "Hint", canvasObject, new Vector2(-160f, 455f), new Vector2(1400f, 80f));
+        var text = hint.AddComponent<Text>();
+        text.Value = "TAP to sail  \u2022  PULL BACK and release to fire";
+        text.FontSize = 46f;
+        text.Color = new Color(1f, 0.97f, 0.88f, 1f);
+        text.OutlineWidth = 3f;
+        return new HudParts { Canvas = canvas, Switches = switches, MusicButton = musicButton, SoundButton = soundButton, Hint = text };
+    }
+
+    private static GameObject Element(SceneContext scene, string name, GameObject parent, Vector2 position, Vector2 size)
+    {
+        var obj = scene.Child(name, parent, position.X, position.Y);
+        obj.AddComponent<RectTransform>().Size = size;
+        return obj;
+    }
+
+    private static (Button Button, GameObject Cross) SwitchButton(SceneContext scene, GameObject parent, string name, Vector2 position, Sprite icon)
+    {
+        var obj = Element(scene, name, parent, position, new Vector2(150f, 150f));
+        obj.AddComponent<Image>().Sprite = scene.Art.UiButtonRound;
+        var button = obj.AddComponent<Button>();
+        var iconObject = Element(scene, name + "Icon", obj, Vector2.Zero, new Vector2(90f, 90f));
+        iconObject.AddComponent<Image>().Sprite = icon;
+        var cross = Element(scene, name + "Cross", obj, Vector2.Zero, new Vector2(120f, 120f));
+        cross.AddComponent<Image>().Sprite = scene.Art.UiCross;
+        cross.SetActive(false);
+        return (button, cross);
+    }
+}

@@ -1,0 +1,14 @@
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.UI;
+using Brinebarrel.Sound;
+
+namespace Brinebarrel.Scene;
+
+public sealed record HudParts
+{
+    public required Canvas Canvas { get; init; }
+    public required SoundAndMusicButtons Switches { get; init; }
+    public required Button MusicButton { get; init; }
+    public required Button SoundButton { get; init; }
+    public required Text Hint { get; init; }
+}

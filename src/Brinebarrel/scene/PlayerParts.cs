@@ -1,0 +1,27 @@
+using Brinebarrel.Effects;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Player;
+
+namespace Brinebarrel.Scene;
+
+public sealed record PlayerParts
+{
+    public required GameObject Ship { get; init; }
+    public required playerShipMovement Movement { get; init; }
+
+    /// <summary>The mirrored child that carries the ship's pictures.</summary>
+    public required GameObject SpritesHandle { get; init; }
+    public required SpriteRenderer Hull { get; init; }
+    public required Transform Captain { get; init; }
+
+    /// <summary>The part of the cannon that turns and squashes with the aim.</summary>
+    public required GameObject CannonHandle { get; init; }
+    public required GameObject Nozzle { get; init; }
+    public required Shaker CannonShake { get; init; }
+    public required Animator MuzzleSmoke { get; init; }
+    public required CannonInput Input { get; init; }
+    public required CannonBallManager Balls { get; init; }
+    public required CannonHeatManager Heat { get; init; }
+    public required AimingGuide Guide { get; init; }
+}

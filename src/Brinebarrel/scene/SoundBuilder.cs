@@ -1,0 +1,34 @@
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Audio;
+using Brinebarrel.Sound;
+
+namespace Brinebarrel.Scene;
+
+/// <summary>The sound player with one audio player per effect and the music loop.</summary>
+public static class SoundBuilder
+{
+    public static SoundParts Build(SceneContext scene)
+    {
+        var sounds = scene.Sounds;
+        var obj = scene.Child("SoundAndMusic");
+        var manager = obj.AddComponent<SoundAndMusic>();
+        manager.music = Player(scene, obj, "Music", sounds.Music, 0.55f, loop: true);
+        manager.cannonPlayer1 = Player(scene, obj, "CannonPlayer", sounds.PlayerCannon, 0.9f);
+        manager.splash1 = Player(scene, obj, "Splash", sounds.Splash, 0.8f);
+        manager.treasure1 = Player(scene, obj, "Treasure", sounds.TreasurePickup, 0.85f);
+        manager.gameOver = Player(scene, obj, "GameOver", sounds.GameOver, 0.9f);
+        manager.start = Player(scene, obj, "Start", sounds.LevelStart, 0.85f);
+        manager.finale = Player(scene, obj, "Finale", sounds.Finale, 0.9f);
+        return new SoundParts { Manager = manager };
+    }
+
+    private static AudioSource Player(SceneContext scene, GameObject parent, string name, AudioClip clip, float volume, bool loop = false)
+    {
+        var source = scene.Child(name, parent).AddComponent<AudioSource>();
+        source.Loop = loop;
+        source.Clip = clip;
+        source.Volume = volume;
+        source.PlayOnAwake = loop;
+        return source;
+    }
+}

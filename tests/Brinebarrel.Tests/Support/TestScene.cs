@@ -1,0 +1,14 @@
+using Brinebarrel.Content.Pictures;
+using Brinebarrel.Content.Sounds;
+using Brinebarrel.Scene;
+
+namespace Brinebarrel.Tests.Support;
+
+/// <summary>The game's own scene builders on a test world, with pictures that are never painted
+/// and silent clips, so a fixture gets the real parts wired as the game wires them.</summary>
+internal static class TestScene
+{
+    public static SceneContext Context(TestWorld t) => new(t.World, new GameArt(), SoundLibrary.Silent());
+
+    public static GameSceneParts Whole(TestWorld t) => GameScene.Build(t.World, new GameArt(), SoundLibrary.Silent());
+}

@@ -1,0 +1,123 @@
+using Brinebarrel.Platform.Drawing;
+
+namespace Brinebarrel.Content.Pictures;
+
+/// <summary>
+/// The pictures of the world beyond the player's ship: loot, effects, projectiles, clouds and
+/// scenery. Building this is cheap (sizes and painters only). World sprites are 128 pixels per
+/// unit; the player's hull is about four units long.
+/// </summary>
+public sealed class WorldArt
+{
+    public WorldArt()
+    {
+        TreasureChestSmall = TreasureArt.ChestSmall();
+        TreasureChestLarge = TreasureArt.ChestLarge();
+        TreasureGoldPile = TreasureArt.GoldPile();
+        AirTreasureChest = TreasureArt.AirChest();
+        AirTreasureBalloon = TreasureArt.Balloon();
+        BossTreasure = TreasureArt.BossChest();
+        TreasureShine = TreasureArt.Shine();
+        TreasureGlint = TreasureArt.Glint();
+        Coin = TreasureArt.Coin();
+        CoinTurned = TreasureArt.CoinTurned();
+        CoinSparkle = TreasureArt.CoinSparkle();
+
+        EnemyCannonBall = ProjectileArt.EnemyCannonBall();
+        FireBall = ProjectileArt.FireBall();
+        FireBallTrail = ProjectileArt.FireTrail();
+
+        Cloud1 = CloudArt.Cloud1();
+        Cloud2 = CloudArt.Cloud2();
+        Cloud3 = CloudArt.Cloud3();
+        CloudBack1 = CloudArt.CloudBack1();
+        CloudBack2 = CloudArt.CloudBack2();
+        CloudHole = CloudArt.CloudHole();
+
+        ParallaxFar = ParallaxArt.Far();
+        ParallaxMiddle = ParallaxArt.Middle();
+        ParallaxNear = ParallaxArt.Near();
+
+        Splash1 = Frames(EffectFramesArt.SplashFrames, EffectFramesArt.Splash);
+        HitAnimation = Frames(EffectFramesArt.HitFrames, EffectFramesArt.Hit);
+
+        var all = new List<Sprite>
+        {
+            TreasureChestSmall, TreasureChestLarge, TreasureGoldPile, AirTreasureChest, AirTreasureBalloon, BossTreasure,
+            TreasureShine, TreasureGlint, Coin, CoinTurned, CoinSparkle,
+            EnemyCannonBall, FireBall, FireBallTrail,
+            Cloud1, Cloud2, Cloud3, CloudBack1, CloudBack2, CloudHole,
+            ParallaxFar, ParallaxMiddle, ParallaxNear,
+        };
+        all.AddRange(Splash1);
+        all.AddRange(HitAnimation);
+        All = all;
+    }
+
+    private static Sprite[] Frames(int count, Func<int, Sprite> frame)
+    {
+        var frames = new Sprite[count];
+        for (int i = 0; i < count; i++)
+        {
+            frames[i] = frame(i);
+        }
+
+        return frames;
+    }
+
+    /// <summary>Every sprite above, frames included, for packing into the atlas.</summary>
+    public IReadOnlyList<Sprite> All { get; }
+
+    /// <summary>Floating loot; pivot on the waterline.</summary>
+    public Sprite TreasureChestSmall { get; }
+    public Sprite TreasureChestLarge { get; }
+    public Sprite TreasureGoldPile { get; }
+
+    /// <summary>Air treasure: the chest hangs below the pivot, the balloon's string rises from it,
+    /// so both sprites go on the same point. Only the balloon is hidden when shot.</summary>
+    public Sprite AirTreasureChest { get; }
+    public Sprite AirTreasureBalloon { get; }
+
+    /// <summary>The boss's hoard; pivot on the waterline.</summary>
+    public Sprite BossTreasure { get; }
+
+    /// <summary>Glow behind visible treasure, and a glint to twinkle on it; both centred.</summary>
+    public Sprite TreasureShine { get; }
+    public Sprite TreasureGlint { get; }
+
+    /// <summary>Coin-burst particles: a coin, the coin turned edge-on, and a sparkle; all centred.</summary>
+    public Sprite Coin { get; }
+    public Sprite CoinTurned { get; }
+    public Sprite CoinSparkle { get; }
+
+    /// <summary>Enemy shots, centred. The fire ball's flames stream out towards -x: turn it to its
+    /// velocity. The trail glow is for particles left behind it.</summary>
+    public Sprite EnemyCannonBall { get; }
+    public Sprite FireBall { get; }
+    public Sprite FireBallTrail { get; }
+
+    /// <summary>Clouds balls fly into, near (outlined) and far (paler); centred.</summary>
+    public Sprite Cloud1 { get; }
+    public Sprite Cloud2 { get; }
+    public Sprite Cloud3 { get; }
+    public Sprite CloudBack1 { get; }
+    public Sprite CloudBack2 { get; }
+
+    /// <summary>The hole a ball leaves in a cloud; centred on where it went in.</summary>
+    public Sprite CloudHole { get; }
+
+    /// <summary>Endless scenery, far to near. Tiles overlap by <see cref="ParallaxOverlap"/> and
+    /// repeat every (width − overlap); pivot at the bottom centre, on the horizon.</summary>
+    public Sprite ParallaxFar { get; }
+    public Sprite ParallaxMiddle { get; }
+    public Sprite ParallaxNear { get; }
+
+    /// <summary>How far neighbouring scenery tiles overlap, in world units.</summary>
+    public static float ParallaxOverlap => ParallaxArt.Overlap;
+
+    /// <summary>The "splash1" frames, in order; all the same size, pivot on the sea surface.</summary>
+    public IReadOnlyList<Sprite> Splash1 { get; }
+
+    /// <summary>The "hitAnimation" frames, in order; all the same size, pivot in the middle.</summary>
+    public IReadOnlyList<Sprite> HitAnimation { get; }
+}

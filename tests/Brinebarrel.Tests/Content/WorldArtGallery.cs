@@ -1,0 +1,269 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Brinebarrel.Content.Pictures;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Scene.Art;
+using SkiaSharp;
+
+namespace Brinebarrel.Tests.Content;
+
+/// <summary>
+/// Contact sheets of the world pictures, for looking at them rather than testing them. Runs only
+/// when BRINEBARREL_GALLERY names a folder:
+/// <c>BRINEBARREL_GALLERY=/tmp/gallery dotnet test -c Release --filter WorldArtGallery</c>
+/// writes world-sheet.png (1:1), world-sheet-720p.png (as a 1280x720 window shows them) and
+/// world-scene.png (a made-up moment of play at 1280x720, to judge sizes against the ship).
+/// </summary>
+public class WorldArtGallery
+{
+    private const float WindowScale = 720f / 10f / UnitArt.PixelsPerUnit;
+
+    [Fact]
+    public void Write_contact_sheets_when_asked()
+    {
+        var folder = Environment.GetEnvironmentVariable("BRINEBARREL_GALLERY");
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(folder);
+        var world = new WorldArt();
+        var game = new GameArt();
+        var images = new Dictionary<Sprite, SKImage>();
+        SKImage ImageOf(Sprite s)
+        {
+            if (!images.TryGetValue(s, out var image))
+            {
+                image = Rasterise(s);
+                images[s] = image;
+            }
+
+            return image;
+        }
+
+        using var font = LabelFont();
+        Save(Sheet(world.All, ImageOf, 1f, font), Path.Combine(folder, "world-sheet.png"));
+        Save(Sheet(world.All, ImageOf, WindowScale, font), Path.Combine(folder, "world-sheet-720p.png"));
+        Save(Scene(world, game, ImageOf), Path.Combine(folder, "world-scene.png"));
+        Save(Strips(world, ImageOf), Path.Combine(folder, "world-parallax.png"));
+        foreach (var image in images.Values)
+        {
+            image.Dispose();
+        }
+    }
+
+    private static SKImage Rasterise(Sprite sprite)
+    {
+        var pixels = new byte[sprite.PixelWidth * sprite.PixelHeight * 4];
+        sprite.Art.Rasterize(pixels);
+        var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var raster = SKImage.FromPixels(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            return SKImage.FromBitmap(SKBitmap.FromImage(raster));
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    private static SKFont? LabelFont()
+    {
+        const string path = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        return File.Exists(path) ? new SKFont(SKTypeface.FromFile(path), 13f) : null;
+    }
+
+    /// <summary>Sprites on shelves over a sky-to-sea backdrop, each with its name and a cross on its pivot.</summary>
+    private static SKImage Sheet(IReadOnlyList<Sprite> sprites, Func<Sprite, SKImage> imageOf, float scale, SKFont? font)
+    {
+        const int width = 2400;
+        const int gap = 16;
+        const int label = 18;
+        var places = new List<(Sprite Sprite, float X, float Y, float W, float H)>();
+        float x = gap, y = gap, shelf = 0;
+        foreach (var s in sprites)
+        {
+            float w = MathF.Max(s.PixelWidth * scale, 60f);
+            float h = s.PixelHeight * scale;
+            if (x + w + gap > width)
+            {
+                x = gap;
+                y += shelf + label + gap;
+                shelf = 0;
+            }
+
+            places.Add((s, x, y, w, h));
+            x += w + gap;
+            shelf = MathF.Max(shelf, h);
+        }
+
+        int height = (int)(y + shelf + label + gap * 2);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        var canvas = surface.Canvas;
+        using (var back = Ink.Gradient(new SKPoint(0, 0), new SKPoint(0, height),
+                   [Palette.SkyHigh, Palette.SkyMid, Palette.SkyLow, Palette.SeaMid, Palette.SeaBackDeep], [0f, 0.35f, 0.55f, 0.75f, 1f]))
+        {
+            canvas.DrawRect(0, 0, width, height, back);
+        }
+
+        using var frame = Ink.Line(SKColors.White.WithAlpha(70), 1f);
+        using var pivot = Ink.Line(SKColors.Magenta, 1.5f);
+        using var text = Ink.Fill(SKColors.Black);
+        using var paint = new SKPaint { IsAntialias = true };
+        foreach (var (s, px, py, w, h) in places)
+        {
+            float iw = s.PixelWidth * scale;
+            var rect = SKRect.Create(px, py, iw, h);
+            canvas.DrawRect(rect, frame);
+            canvas.DrawImage(imageOf(s), rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            float cx = px + s.Pivot.X * iw;
+            float cy = py + (1f - s.Pivot.Y) * h;
+            canvas.DrawLine(cx - 5, cy, cx + 5, cy, pivot);
+            canvas.DrawLine(cx, cy - 5, cx, cy + 5, pivot);
+            if (font is not null)
+            {
+                canvas.DrawText(s.Name, px, py + h + 14f, font, text);
+            }
+        }
+
+        return surface.Snapshot();
+    }
+
+    /// <summary>A made-up moment of play in a 1280x720 window (72 pixels per world unit, origin in the middle).</summary>
+    private static SKImage Scene(WorldArt world, GameArt game, Func<Sprite, SKImage> imageOf)
+    {
+        const float sea = -2.4f;
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        var canvas = surface.Canvas;
+        void Put(Sprite s, float x, float y, float scaleX = 1f, float scaleY = 1f, float degrees = 0f, byte alpha = 255)
+        {
+            var image = imageOf(s);
+            float k = 72f / s.PixelsPerUnit;
+            canvas.Save();
+            canvas.Translate(640f + x * 72f, 360f - y * 72f);
+            canvas.RotateDegrees(-degrees);
+            canvas.Scale(scaleX * k, scaleY * k);
+            canvas.Translate(-s.Pivot.X * s.PixelWidth, -(1f - s.Pivot.Y) * s.PixelHeight);
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(alpha) };
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            canvas.Restore();
+        }
+
+        Put(game.Sky, 0f, 0f, 19f / game.Sky.Size.X, 10.2f / game.Sky.Size.Y);
+        Put(game.Sun, 5.6f, 3.1f);
+        Put(game.FarCloud1, -5.2f, 3.4f);
+        Put(game.FarCloud2, 1.4f, 3.9f);
+        Put(world.CloudBack1, 3.5f, 2.6f);
+        Put(world.CloudBack2, -1.5f, 3.0f);
+        float farRepeat = world.ParallaxFar.Size.X - WorldArt.ParallaxOverlap;
+        float middleRepeat = world.ParallaxMiddle.Size.X - WorldArt.ParallaxOverlap;
+        float nearRepeat = world.ParallaxNear.Size.X - WorldArt.ParallaxOverlap;
+        for (int i = -1; i <= 1; i++)
+        {
+            Put(world.ParallaxFar, i * farRepeat + 3f, -1.98f);
+        }
+
+        for (int i = -1; i <= 1; i++)
+        {
+            Put(world.ParallaxMiddle, i * middleRepeat - 2f, -1.98f);
+        }
+
+        for (int i = -1; i <= 1; i++)
+        {
+            Put(world.ParallaxNear, i * nearRepeat + 1f, -2.0f);
+        }
+
+        Put(world.Cloud1, -5.5f, 2.2f);
+        Put(world.CloudHole, -5.2f, 2.3f);
+        Put(world.Cloud3, 5.5f, 3.4f);
+        Put(world.Cloud2, 0.5f, 3.6f);
+        for (int i = -2; i <= 1; i++)
+        {
+            Put(game.WavesBack, i * 8f + 4f, -1.95f);
+        }
+
+        for (int i = -2; i <= 1; i++)
+        {
+            Put(game.WavesMiddle, i * 8f + 6.5f, -2.35f);
+        }
+
+        var ship = game.Ship;
+        float shipX = -1.5f;
+        Put(game.ShipMast, shipX + ship.Mast.X, sea + ship.Mast.Y);
+        Put(game.ShipSail, shipX + ship.Sail.X, sea + ship.Sail.Y);
+        Put(game.ShipFlag, shipX + ship.Flag.X, sea + ship.Flag.Y);
+        Put(game.Captain, shipX + ship.Captain.X, sea + ship.Captain.Y);
+        Put(game.ShipHull, shipX, sea);
+        Put(game.CannonCarriage, shipX + ship.CannonCarriage.X, sea + ship.CannonCarriage.Y);
+        Put(game.CannonBarrel, shipX + ship.CannonBarrel.X, sea + ship.CannonBarrel.Y, degrees: 25f);
+
+        Put(world.FireBallTrail, 6.4f, 0.9f, 0.6f, 0.6f);
+        Put(world.FireBallTrail, 6.1f, 1.05f, 0.8f, 0.8f);
+        Put(world.FireBall, 5.6f, 1.1f, degrees: -170f);
+        Put(world.EnemyCannonBall, 4.0f, 0.2f);
+        Put(world.Splash1[3], 6.6f, sea);
+        Put(world.HitAnimation[2], -6.5f, 1.0f);
+        Put(world.TreasureShine, 3.2f, sea + 0.2f);
+        Put(world.TreasureChestSmall, 3.2f, sea);
+        Put(world.TreasureGoldPile, 5.2f, sea);
+        Put(world.TreasureChestLarge, -6.2f, sea);
+        Put(world.BossTreasure, 7.5f, sea);
+        Put(world.AirTreasureBalloon, 1.8f, 1.2f);
+        Put(world.AirTreasureChest, 1.8f, 1.2f);
+        Put(world.TreasureGlint, 3.4f, sea + 0.4f);
+        Put(world.Coin, -4.5f, 0.5f);
+        Put(world.CoinTurned, -4.2f, 0.8f);
+        Put(world.CoinSparkle, -4.7f, 0.9f);
+
+        for (int i = -2; i <= 1; i++)
+        {
+            Put(game.WavesFront, i * 8f + 9f, -2.75f);
+        }
+
+        return surface.Snapshot();
+    }
+
+    /// <summary>Each scenery strip laid three times at its repeat, 1:1 around the two seams, over the sky.</summary>
+    private static SKImage Strips(WorldArt world, Func<Sprite, SKImage> imageOf)
+    {
+        var strips = new[] { world.ParallaxFar, world.ParallaxMiddle, world.ParallaxNear };
+        const int width = 1600;
+        int rowHeight = strips.Max(s => s.PixelHeight) + 20;
+        using var surface = SKSurface.Create(new SKImageInfo(width, rowHeight * strips.Length));
+        var canvas = surface.Canvas;
+        using (var back = Ink.Gradient(new SKPoint(0, 0), new SKPoint(0, rowHeight), [Palette.SkyMid, Palette.SkyLow, Palette.SkyHorizon]))
+        {
+            back.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, rowHeight),
+                [Palette.SkyMid, Palette.SkyLow, Palette.SkyHorizon], null, SKShaderTileMode.Repeat);
+            canvas.DrawRect(0, 0, width, rowHeight * strips.Length, back);
+        }
+
+        for (int row = 0; row < strips.Length; row++)
+        {
+            var s = strips[row];
+            float repeat = (s.Size.X - WorldArt.ParallaxOverlap) * s.PixelsPerUnit;
+            // The first seam sits in the middle of the picture.
+            float seam = width / 2f;
+            for (int k = -1; k <= 1; k++)
+            {
+                float left = seam - s.PixelWidth + k * repeat + WorldArt.ParallaxOverlap * s.PixelsPerUnit / 2f;
+                canvas.DrawImage(imageOf(s), left, row * rowHeight + 10);
+            }
+        }
+
+        return surface.Snapshot();
+    }
+
+    private static void Save(SKImage image, string path)
+    {
+        using (image)
+        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
+        using (var file = File.Create(path))
+        {
+            data.SaveTo(file);
+        }
+    }
+}

@@ -3,10 +3,17 @@ using Brinebarrel.Bench;
 
 // `dotnet run -c Release --project bench/Brinebarrel.Bench` runs every benchmark;
 // `-- --allocs` prints a quick allocation count over many frames without BenchmarkDotNet;
-// `-- --ships out.png` paints every ship look into one picture.
+// `-- --ships out.png` paints every ship look into one picture;
+// `-- --world out-folder` writes contact sheets of the world pictures.
 if (args.Length > 1 && args[0] == "--ships")
 {
     ShipGallery.Run(args[1]);
+    return;
+}
+
+if (args.Length > 1 && args[0] == "--world")
+{
+    WorldGallery.Run(args[1]);
     return;
 }
 

@@ -1,5 +1,5 @@
 using Brinebarrel.Platform.Drawing;
-using Brinebarrel.Scene.Art;
+using Brinebarrel.Content.Toolkit;
 using SkiaSharp;
 
 namespace Brinebarrel.Content.Pictures;

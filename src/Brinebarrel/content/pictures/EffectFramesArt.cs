@@ -1,5 +1,5 @@
 using Brinebarrel.Platform.Drawing;
-using Brinebarrel.Scene.Art;
+using Brinebarrel.Content.Toolkit;
 using SkiaSharp;
 
 namespace Brinebarrel.Content.Pictures;
@@ -18,7 +18,7 @@ internal static class EffectFramesArt
 
     /// <summary>Frame <paramref name="index"/> of "splash1"; pivot on the sea surface under the splash.</summary>
     public static Sprite Splash(int index) =>
-        UnitArt.Make($"splash1_{index}", -0.95f, -0.16f, 0.95f, 1.7f, c => PaintSplash(c, index / (SplashFrames - 1f)));
+        UnitArt.Make($"splash1_{index}", -0.95f, -0.16f, 0.95f, 1.85f, c => PaintSplash(c, index / (SplashFrames - 1f)));
 
     /// <summary>Frame <paramref name="index"/> of "hitAnimation"; pivot in the middle of the flash.</summary>
     public static Sprite Hit(int index) =>

@@ -1,5 +1,5 @@
 using Brinebarrel.Platform.Drawing;
-using Brinebarrel.Scene.Art;
+using Brinebarrel.Content.Toolkit;
 using SkiaSharp;
 
 namespace Brinebarrel.Content.Pictures;
@@ -39,9 +39,9 @@ internal static class ParallaxArt
 
     public static Sprite Far() => Strip("parallaxFar", FarHalfPixels, 2.2f, PaintFar);
 
-    public static Sprite Middle() => Strip("parallaxMiddle", MiddleHalfPixels, 1.8f, PaintMiddle);
+    public static Sprite Middle() => Strip("parallaxMiddle", MiddleHalfPixels, 1.45f, PaintMiddle);
 
-    public static Sprite Near() => Strip("parallaxNear", NearHalfPixels, 1.2f, PaintNear);
+    public static Sprite Near() => Strip("parallaxNear", NearHalfPixels, 1.35f, PaintNear);
 
     private static Sprite Strip(string name, int halfPixels, float height, Action<SKCanvas, float> paint)
     {
@@ -95,7 +95,7 @@ internal static class ParallaxArt
 
     private static void PaintFar(SKCanvas canvas, float repeat)
     {
-        float[] terms = [3f, 0.58f, 0.4f, 1f, 0.3f, 2.1f, 7f, 0.2f, 1.3f, 13f, 0.07f, 0.2f, 2f, 0.18f, 4.4f];
+        float[] terms = [3f, 0.58f, 3.54f, 1f, 0.3f, 2.1f, 7f, 0.2f, 1.3f, 13f, 0.07f, 0.2f, 2f, 0.18f, 4.4f];
         float Sky(float x) => Skyline(x, repeat, 0.5f, terms);
         using var land = Land(repeat, Sky, -Foot - 0.05f);
         // Opaque down to the foot: overlapping tiles must not double any see-through part.
@@ -110,9 +110,9 @@ internal static class ParallaxArt
         // A lighthouse on one headland, a pair of palms on another.
         Wrapped(canvas, repeat, c =>
         {
-            float lx = -repeat * 0.25f;
+            float lx = FindPeak(Sky, -repeat / 2f, 0f);
             PaintLighthouse(c, lx, Sky(lx) - 0.04f);
-            float px = repeat * 0.1f;
+            float px = FindPeak(Sky, 0f, repeat / 2f) - 0.6f;
             PaintPalm(c, px, Sky(px) - 0.02f, 0.5f, Palette.IslandShade.WithAlpha(150), 1f);
             PaintPalm(c, px + 0.18f, Sky(px + 0.18f) - 0.02f, 0.38f, Palette.IslandShade.WithAlpha(150), -1f);
         });
@@ -236,7 +236,7 @@ internal static class ParallaxArt
     // ---------------------------------------------------------------- near: rocky islets
 
     // Islets as (x as a share of the repeat, scale) pairs; each is a cluster of jagged rocks on a sandbar.
-    private static readonly float[] Islets = [-0.36f, 1f, -0.08f, 0.55f, 0.2f, 0.85f, 0.4f, 0.45f];
+    private static readonly float[] Islets = [-0.3f, 1f, -0.03f, 0.55f, 0.23f, 0.85f, 0.47f, 0.45f];
 
     private static void PaintNear(SKCanvas canvas, float repeat)
     {

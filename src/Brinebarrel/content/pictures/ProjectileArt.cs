@@ -1,5 +1,5 @@
 using Brinebarrel.Platform.Drawing;
-using Brinebarrel.Scene.Art;
+using Brinebarrel.Content.Toolkit;
 using SkiaSharp;
 
 namespace Brinebarrel.Content.Pictures;
@@ -13,7 +13,7 @@ internal static class ProjectileArt
     public static Sprite EnemyCannonBall() => UnitArt.Make("enemyCannonBall", -0.19f, -0.19f, 0.19f, 0.19f, PaintEnemyBall);
 
     /// <summary>The fire ball; the pivot is the middle of its burning core.</summary>
-    public static Sprite FireBall() => UnitArt.Make("fireBall", -0.62f, -0.26f, 0.26f, 0.26f, PaintFireBall);
+    public static Sprite FireBall() => UnitArt.Make("fireBall", -0.63f, -0.35f, 0.32f, 0.35f, PaintFireBall);
 
     /// <summary>A soft ember glow to leave behind a fire ball, e.g. as trail particles.</summary>
     public static Sprite FireTrail() => UnitArt.Make("fireBallTrail", -0.22f, -0.22f, 0.22f, 0.22f, PaintTrail);

@@ -1,5 +1,5 @@
 using Brinebarrel.Platform.Drawing;
-using Brinebarrel.Scene.Art;
+using Brinebarrel.Content.Toolkit;
 using SkiaSharp;
 
 namespace Brinebarrel.Content.Pictures;
@@ -19,18 +19,18 @@ internal static class TreasureArt
     public static Sprite ChestSmall() => UnitArt.Make("treasureChestSmall", -0.45f, -0.18f, 0.45f, 0.62f,
         c => PaintChest(c, 0.8f, 0.68f, -0.16f, open: false, trim: Palette.Iron, trimLight: Palette.IronLight));
 
-    public static Sprite ChestLarge() => UnitArt.Make("treasureChestLarge", -0.6f, -0.22f, 0.6f, 0.8f,
+    public static Sprite ChestLarge() => UnitArt.Make("treasureChestLarge", -0.62f, -0.25f, 0.62f, 0.84f,
         c => PaintChest(c, 1.05f, 0.8f, -0.2f, open: true, trim: Palette.Gold, trimLight: Palette.GoldLight));
 
-    public static Sprite GoldPile() => UnitArt.Make("treasureGoldPile", -0.52f, -0.14f, 0.52f, 0.56f, PaintGoldPile);
+    public static Sprite GoldPile() => UnitArt.Make("treasureGoldPile", -0.56f, -0.17f, 0.56f, 0.54f, PaintGoldPile);
 
     /// <summary>The chest that hangs under a balloon; its pivot is the rope's top.</summary>
-    public static Sprite AirChest() => UnitArt.Make("airTreasureChest", -0.34f, -0.78f, 0.34f, 0.03f, PaintAirChest);
+    public static Sprite AirChest() => UnitArt.Make("airTreasureChest", -0.36f, -0.81f, 0.36f, 0.06f, PaintAirChest);
 
     /// <summary>The balloon, with its string hanging down to the pivot.</summary>
-    public static Sprite Balloon() => UnitArt.Make("airTreasureBalloon", -0.38f, -0.03f, 0.38f, 1.4f, PaintBalloon);
+    public static Sprite Balloon() => UnitArt.Make("airTreasureBalloon", -0.41f, -0.05f, 0.41f, 1.45f, PaintBalloon);
 
-    public static Sprite BossChest() => UnitArt.Make("bossTreasure", -0.95f, -0.3f, 0.95f, 1.18f, PaintBossChest);
+    public static Sprite BossChest() => UnitArt.Make("bossTreasure", -0.95f, -0.33f, 0.95f, 1.3f, PaintBossChest);
 
     /// <summary>A soft gold glow shown behind treasure that is on screen.</summary>
     public static Sprite Shine() => UnitArt.Make("treasureShine", -0.8f, -0.8f, 0.8f, 0.8f, PaintShine);
@@ -167,9 +167,9 @@ internal static class TreasureArt
     /// <summary>Gold heaped over the rim of an open box, with a gem or two.</summary>
     private static void PaintHoard(SKCanvas canvas, float half, float rim, float heap)
     {
-        using var glow = Ink.Radial(new SKPoint(0f, rim + heap * 0.5f), half * 1.3f,
+        using var glow = Ink.Radial(new SKPoint(0f, rim + heap * 0.5f), half * 0.85f,
             [Palette.SunCore.WithAlpha(170), Palette.GoldLight.WithAlpha(0)]);
-        canvas.DrawCircle(0f, rim + heap * 0.5f, half * 1.3f, glow);
+        canvas.DrawCircle(0f, rim + heap * 0.5f, half * 0.85f, glow);
         using var pile = new SKPath();
         pile.MoveTo(-half, rim - 0.02f);
         pile.CubicTo(-half * 0.8f, rim + heap * 0.9f, half * 0.7f, rim + heap * 1.15f, half, rim - 0.02f);
@@ -304,7 +304,7 @@ internal static class TreasureArt
             Ink.Shape(canvas, top, Palette.Iron, Line);
         }
 
-        ShipArt.PaintSkullAndBones(canvas, 0f, -0.02f, 0.85f);
+        ShipArt.PaintSkullAndBones(canvas, 0f, -0.02f, 0.85f, Palette.Bone, Palette.BoneShade, Palette.FlagBlack);
 
         // A crown on top of the heap.
         using var crown = Ink.Poly(-0.2f, 0.74f, 0.2f, 0.74f, 0.24f, 0.98f, 0.12f, 0.86f, 0f, 1.02f, -0.12f, 0.86f, -0.24f, 0.98f);

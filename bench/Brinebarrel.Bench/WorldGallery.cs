@@ -2,31 +2,24 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Brinebarrel.Content.Pictures;
 using Brinebarrel.Platform.Drawing;
-using Brinebarrel.Scene.Art;
+using Brinebarrel.Content.Toolkit;
 using SkiaSharp;
 
-namespace Brinebarrel.Tests.Content;
+namespace Brinebarrel.Bench;
 
 /// <summary>
-/// Contact sheets of the world pictures, for looking at them rather than testing them. Runs only
-/// when BRINEBARREL_GALLERY names a folder:
-/// <c>BRINEBARREL_GALLERY=/tmp/gallery dotnet test -c Release --filter WorldArtGallery</c>
-/// writes world-sheet.png (1:1), world-sheet-720p.png (as a 1280x720 window shows them) and
-/// world-scene.png (a made-up moment of play at 1280x720, to judge sizes against the ship).
+/// Contact sheets of the world pictures, to look at them without starting the game:
+/// `dotnet run --project bench/Brinebarrel.Bench -- --world out-folder` writes world-sheet.png
+/// (1:1), world-sheet-720p.png (as a 1280x720 window shows them), world-scene.png (a made-up
+/// moment of play at 1280x720, to judge sizes against the ship) and world-parallax.png (each
+/// scenery strip laid three times, to check the seams).
 /// </summary>
-public class WorldArtGallery
+internal static class WorldGallery
 {
     private const float WindowScale = 720f / 10f / UnitArt.PixelsPerUnit;
 
-    [Fact]
-    public void Write_contact_sheets_when_asked()
+    public static void Run(string folder)
     {
-        var folder = Environment.GetEnvironmentVariable("BRINEBARREL_GALLERY");
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
-
         Directory.CreateDirectory(folder);
         var world = new WorldArt();
         var game = new GameArt();
@@ -50,6 +43,44 @@ public class WorldArtGallery
         foreach (var image in images.Values)
         {
             image.Dispose();
+        }
+
+        foreach (var s in world.All)
+        {
+            ReportEdges(s);
+        }
+
+        Console.WriteLine($"{folder}: {world.All.Count} sprites, {world.All.Sum(s => (long)s.PixelWidth * s.PixelHeight)} pixels");
+    }
+
+    /// <summary>Names the sides a sprite's painting touches, with how far in it really reaches,
+    /// so its box can be fitted.</summary>
+    private static void ReportEdges(Sprite sprite)
+    {
+        int w = sprite.PixelWidth, h = sprite.PixelHeight;
+        var pixels = new byte[w * h * 4];
+        sprite.Art.Rasterize(pixels);
+        int minX = w, maxX = -1, minY = h, maxY = -1;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                if (pixels[(y * w + x) * 4 + 3] > 8)
+                {
+                    minX = Math.Min(minX, x);
+                    maxX = Math.Max(maxX, x);
+                    minY = Math.Min(minY, y);
+                    maxY = Math.Max(maxY, y);
+                }
+            }
+        }
+
+        if (minX == 0 || minY == 0 || maxX == w - 1 || maxY == h - 1)
+        {
+            float ppu = sprite.PixelsPerUnit;
+            float ox = sprite.Pivot.X * w, oy = (1f - sprite.Pivot.Y) * h;
+            Console.WriteLine($"  {sprite.Name} touches its box: painted x {(minX - ox) / ppu:F2}..{(maxX + 1 - ox) / ppu:F2}, " +
+                $"y {(oy - maxY - 1) / ppu:F2}..{(oy - minY) / ppu:F2}");
         }
     }
 

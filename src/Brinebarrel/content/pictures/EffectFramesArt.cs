@@ -27,7 +27,7 @@ internal static class EffectFramesArt
     // ---------------------------------------------------------------- splash
 
     // Droplets thrown from the impact, as (speed x, speed y, radius) triples.
-    private static readonly float[] Drops =
+    private static ReadOnlySpan<float> Drops =>
     [
         -1.5f, 3.3f, 0.06f, 1.4f, 3.6f, 0.065f, -0.8f, 4.3f, 0.05f, 0.9f, 4.1f, 0.055f,
         -2.1f, 2.4f, 0.045f, 2.0f, 2.6f, 0.05f, -0.3f, 4.8f, 0.04f, 0.35f, 4.6f, 0.045f,
@@ -171,7 +171,7 @@ internal static class EffectFramesArt
     // ---------------------------------------------------------------- hit flash
 
     // Sparks flung from the hit: direction in degrees, speed, length.
-    private static readonly float[] Sparks =
+    private static ReadOnlySpan<float> Sparks =>
     [
         15f, 1f, 0.16f, 60f, 0.85f, 0.12f, 110f, 1.05f, 0.15f, 165f, 0.9f, 0.12f,
         205f, 1f, 0.14f, 250f, 0.8f, 0.11f, 295f, 1.05f, 0.15f, 335f, 0.9f, 0.12f,

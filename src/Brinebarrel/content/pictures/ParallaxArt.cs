@@ -236,7 +236,7 @@ internal static class ParallaxArt
     // ---------------------------------------------------------------- near: rocky islets
 
     // Islets as (x as a share of the repeat, scale) pairs; each is a cluster of jagged rocks on a sandbar.
-    private static readonly float[] Islets = [-0.3f, 1f, -0.03f, 0.55f, 0.23f, 0.85f, 0.47f, 0.45f];
+    private static ReadOnlySpan<float> Islets => [-0.3f, 1f, -0.03f, 0.55f, 0.23f, 0.85f, 0.47f, 0.45f];
 
     private static void PaintNear(SKCanvas canvas, float repeat)
     {

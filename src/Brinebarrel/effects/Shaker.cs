@@ -6,7 +6,7 @@ namespace Brinebarrel.Effects;
 /// <summary>
 /// Makes its object tremble around a rest position for a while. The shake ends by itself when
 /// its time runs out (leaving the object where the last frame put it) or at once, back at rest,
-/// through <see cref="stopShake"/>.
+/// through <see cref="stopShake"/>. It shakes in game time, so the pause freezes it.
 /// </summary>
 public sealed class Shaker : Behaviour
 {
@@ -37,7 +37,8 @@ public sealed class Shaker : Behaviour
 
     protected override void Update()
     {
-        if (shakeTimer <= 0f)
+        // Paused (time scale 0), the shake holds still where it is and keeps its time left.
+        if (shakeTimer <= 0f || Time.DeltaTime <= 0f)
         {
             return;
         }

@@ -28,7 +28,7 @@ public static class HudBuilder
 
         var hint = Element(scene, "Hint", canvasObject, new Vector2(-160f, 455f), new Vector2(1400f, 80f));
         var text = hint.AddComponent<Text>();
-        text.Value = "TAP to sail  \u2022  PULL BACK and release to fire";
+        text.Value = "CLICK to sail  \u2022  DRAG BACK and release to fire";
         text.FontSize = 46f;
         text.Color = new Color(1f, 0.97f, 0.88f, 1f);
         text.OutlineWidth = 3f;
@@ -49,7 +49,8 @@ public static class HudBuilder
         var button = obj.AddComponent<Button>();
         var iconObject = Element(scene, name + "Icon", obj, Vector2.Zero, new Vector2(90f, 90f));
         iconObject.AddComponent<Image>().Sprite = icon;
-        var cross = Element(scene, name + "Cross", obj, Vector2.Zero, new Vector2(120f, 120f));
+        // The cross sits on the rim, so a switched-off button still shows which switch it is.
+        var cross = Element(scene, name + "Cross", obj, new Vector2(46f, -46f), new Vector2(84f, 84f));
         cross.AddComponent<Image>().Sprite = scene.Art.UiCross;
         cross.SetActive(false);
         return (button, cross);

@@ -108,12 +108,24 @@ public class ShakerTests
     }
 
     [Fact]
-    public void A_paused_shake_holds_still()
+    public void A_paused_shake_holds_still_and_goes_on_for_its_time_left_after_the_pause()
     {
         var (t, shaker) = Make(new Vector3(2f, 1f, 0f));
         shaker.startShake(0.2f);
+        t.Step();
         t.Clock.TimeScale = 0f;
-        t.Run(1f);
+        var held = shaker.Transform.LocalPosition;
+        for (var i = 0; i < 30; i++)
+        {
+            t.Step();
+            Assert.Equal(held, shaker.Transform.LocalPosition);
+        }
         Assert.True(shaker.IsShaking);
+
+        t.Clock.TimeScale = 1f;
+        t.Step();
+        Assert.NotEqual(held, shaker.Transform.LocalPosition);
+        t.Run(0.2f);
+        Assert.False(shaker.IsShaking);
     }
 }

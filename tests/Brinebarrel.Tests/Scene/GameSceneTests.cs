@@ -91,6 +91,16 @@ public class GameSceneTests
         Assert.True(f.Sound.musicDisabled);
         Assert.True(f.Sound.music!.Mute);
         Assert.True(buttons.crossMusic!.ActiveSelf);
+
+        // Switched off, each button still shows its own icon: the cross sits clear of the icon's middle.
+        foreach (var (button, cross) in new[] { (soundButton, buttons.crossSound), (musicButton, buttons.crossMusic) })
+        {
+            var icon = button.FindChild(button.Name + "Icon")!;
+            Assert.True(icon.ActiveInHierarchy);
+            var half = cross.GetComponent<RectTransform>()!.Size / 2f;
+            var offset = cross.Transform.Position - icon.Transform.Position;
+            Assert.True(MathF.Abs(offset.X) > half.X || MathF.Abs(offset.Y) > half.Y, button.Name);
+        }
     }
 
     private static Vector2 ScreenOf(Vector3 canvas) => new(960f + canvas.X, 540f - canvas.Y);

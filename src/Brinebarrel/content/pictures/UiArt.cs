@@ -16,7 +16,8 @@ internal static class UiArt
 
     public static Sprite IconMusic() => Make("uiIconMusic", 90, 90, PaintMusic);
 
-    public static Sprite Cross() => Make("uiCross", 120, 120, PaintCross);
+    /// <summary>A small red cross for the corner of a switched-off button, leaving its icon in view.</summary>
+    public static Sprite Cross() => Make("uiCross", 84, 84, PaintCross);
 
     public static Sprite IconWarning() => Make("uiIconWarning", 130, 130, PaintWarning);
 
@@ -153,7 +154,7 @@ internal static class UiArt
         using var cross = new SKPath();
         foreach (float angle in new[] { 45f, -45f })
         {
-            using var bar = Ink.RoundRect(-46f, -12f, 46f, 12f, 9f);
+            using var bar = Ink.RoundRect(-29f, -8.5f, 29f, 8.5f, 6f);
             bar.Transform(SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(cx, cy)));
             using var merged = Ink.Union(cross, bar);
             cross.Reset();
@@ -162,23 +163,22 @@ internal static class UiArt
 
         using (var shadow = new SKPath(cross))
         {
-            shadow.Transform(SKMatrix.CreateTranslation(0f, 4f));
-            using var paint = Ink.Line(Palette.Shadow, 14f);
+            shadow.Transform(SKMatrix.CreateTranslation(0f, 3f));
+            using var paint = Ink.Line(Palette.Shadow, Line + 2f);
             canvas.DrawPath(shadow, paint);
         }
 
-        using (var edge = Ink.Line(Palette.Outline, 14f))
+        using (var edge = Ink.Line(Palette.Outline, Line + 2f))
         {
             canvas.DrawPath(cross, edge);
         }
 
-        using var red = Ink.Gradient(new SKPoint(0, 10f), new SKPoint(0, 110f), [Palette.RedLight, Palette.Red, Palette.RedDark]);
+        using var red = Ink.Gradient(new SKPoint(0, cy - 30f), new SKPoint(0, cy + 30f), [Palette.RedLight, Palette.Red, Palette.RedDark]);
         Ink.Shape(canvas, cross, red, 0f, c =>
         {
-            Ink.Crescent(c, cross, Palette.RedDark, -3f, -5f);
-            using var shine = Ink.Line(SKColors.White.WithAlpha(150), 4f);
-            c.DrawLine(cx - 36f, cy - 30f, cx - 24f, cy - 18f, shine);
-            c.DrawLine(cx + 24f, cy - 36f, cx + 30f, cy - 30f, shine);
+            Ink.Crescent(c, cross, Palette.RedDark, -2f, -3f);
+            using var shine = Ink.Line(SKColors.White.WithAlpha(150), 3f);
+            c.DrawLine(cx - 22f, cy - 18f, cx - 14f, cy - 10f, shine);
         });
     }
 

@@ -137,8 +137,31 @@ public sealed class CannonInput : Behaviour
         }
         else if (movementScript != null && !movementScript.isCurrentlySinking())
         {
-            movementScript.setRequestedPosition(pointer.WorldPosition);
+            movementScript.setRequestedPosition(keepHullInView(pointer.WorldPosition));
         }
+    }
+
+    /// <summary>
+    /// A tap at the very edge of the sea would sail the ship half out of the picture. The point is
+    /// held in here, not in the movement (which knows nothing of the screen and must still sail
+    /// anywhere the game sends it), so the whole hull, bow and stern, stays in view.
+    /// </summary>
+    private Vector3 keepHullInView(Vector3 point)
+    {
+        var hull = movementScript!.visualRepr;
+        if (hull == null || playerShip == null)
+        {
+            return point;
+        }
+        var (min, max) = hull.Bounds;
+        var shipX = playerShip.Transform.Position.X;
+        // The ship turns to face its way, so the longer side of the hull may end up on either side.
+        var reach = MathF.Max(shipX - min.X, max.X - shipX);
+        var (viewMin, viewMax) = World.Camera.ViewRect;
+        var left = viewMin.X + reach;
+        var right = viewMax.X - reach;
+        point.X = left <= right ? Math.Clamp(point.X, left, right) : (viewMin.X + viewMax.X) * 0.5f;
+        return point;
     }
 
     private void setHorizonForDirection() => horizon.X = shipMovement != null && shipMovement.GoingLeft ? 1f : -1f;

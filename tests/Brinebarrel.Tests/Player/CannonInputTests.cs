@@ -22,6 +22,23 @@ public class CannonInputTests
         }
     }
 
+    [Theory]
+    [InlineData(8.85f)]   // the right edge of the picture
+    [InlineData(-8.85f)]  // the left edge: the ship turns, its bow now on the left
+    public void A_click_at_the_edge_of_the_sea_sails_only_as_far_as_keeps_the_whole_hull_in_view(float x)
+    {
+        var f = new CannonFixture();
+        var at = new Vector3(x, -3.5f, 0f);
+        f.T.Press(at);
+        f.T.Release(at);
+        f.T.Run(8f);
+        var (min, max) = f.Ship.Hull.Bounds;
+        var (viewMin, viewMax) = f.T.World.Camera.ViewRect;
+        Assert.InRange(min.X, viewMin.X, viewMax.X);
+        Assert.InRange(max.X, viewMin.X, viewMax.X);
+        Assert.True(MathF.Abs(f.Ship.X) > 6f, $"stopped at {f.Ship.X}"); // still as far out as it fits
+    }
+
     [Fact]
     public void An_upward_drag_is_held_at_the_press_height_and_never_becomes_a_swipe()
     {

@@ -40,6 +40,7 @@ internal static class WorldGallery
         Save(Sheet(world.All, ImageOf, WindowScale, font), Path.Combine(folder, "world-sheet-720p.png"));
         Save(Scene(world, game, ImageOf), Path.Combine(folder, "world-scene.png"));
         Save(Strips(world, ImageOf), Path.Combine(folder, "world-parallax.png"));
+        Save(Beasts(world, game, ImageOf), Path.Combine(folder, "world-beasts.png"));
         foreach (var image in images.Values)
         {
             image.Dispose();
@@ -256,6 +257,85 @@ internal static class WorldGallery
 
         return surface.Snapshot();
     }
+
+    /// <summary>The beasts put together from their parts next to the player's ship, at 1280x720.</summary>
+    private static SKImage Beasts(WorldArt world, GameArt game, Func<Sprite, SKImage> imageOf)
+    {
+        const float sea = -2.4f;
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        var canvas = surface.Canvas;
+        var put = Stager(canvas, imageOf);
+        put(game.Sky, 0f, 0f, 19f / game.Sky.Size.X, 10.2f / game.Sky.Size.Y, 0f, 255);
+        for (int i = -2; i <= 1; i++)
+        {
+            put(game.WavesBack, i * 8f + 4f, -1.95f, 1f, 1f, 0f, 255);
+        }
+
+        // Air jelly, pulsing a little.
+        var j = new Vector2(-5.5f, 1.6f);
+        put(world.JellyGlow, j.X + MonsterLayout.JellyGlow.X, j.Y + MonsterLayout.JellyGlow.Y, 1f, 1f, 0f, 255);
+        put(world.JellyTendrils[0], j.X, j.Y, 1f, 0.92f, 0f, 255);
+        put(world.JellyBell, j.X, j.Y, 1.04f, 0.96f, 0f, 255);
+        put(world.JellyOrb, j.X + MonsterLayout.JellyOrb0.X, j.Y + MonsterLayout.JellyOrb0.Y, 1f, 1f, 0f, 255);
+        put(world.JellyOrb, j.X + MonsterLayout.JellyOrb1.X, j.Y + MonsterLayout.JellyOrb1.Y, 1f, 1f, 0f, 255);
+        put(world.JellyOrbBurst, j.X + MonsterLayout.JellyOrb2.X, j.Y + MonsterLayout.JellyOrb2.Y, 1f, 1f, 0f, 255);
+        put(world.JellyBell, -2.6f, 3.0f, 0.9f, 1.1f, 0f, 255);
+        put(world.JellyTendrils[1], -2.6f, 3.0f, 1f, 1.05f, 0f, 255);
+
+        // Dragon, wings up, breathing fire; and one going down with broken wings.
+        var d = new Vector2(2.2f, 2.2f);
+        put(world.DragonWingBack, d.X + MonsterLayout.DragonWingBack.X, d.Y + MonsterLayout.DragonWingBack.Y, 1f, 1f, 0f, 255);
+        put(world.DragonBody, d.X, d.Y, 1f, 1f, 0f, 255);
+        put(world.DragonBeak, d.X + MonsterLayout.DragonBeak.X, d.Y + MonsterLayout.DragonBeak.Y, 1f, 1f, 0f, 255);
+        put(world.DragonFireBreath, d.X + MonsterLayout.DragonFireBreath.X, d.Y + MonsterLayout.DragonFireBreath.Y, 1f, 1f, 0f, 255);
+        put(world.DragonWingFront, d.X + MonsterLayout.DragonWingFront.X, d.Y + MonsterLayout.DragonWingFront.Y, 1f, -0.55f, 0f, 255);
+        var e = new Vector2(-1.0f, 0.4f);
+        put(world.DragonWingBackBroken, e.X + MonsterLayout.DragonWingBack.X, e.Y + MonsterLayout.DragonWingBack.Y, -1f, 1f, 0f, 255);
+        put(world.DragonBody, e.X, e.Y, -1f, 1f, 0f, 255);
+        put(world.DragonBeak, e.X - MonsterLayout.DragonBeak.X, e.Y + MonsterLayout.DragonBeak.Y, -1f, 1f, 0f, 255);
+        put(world.DragonWingFrontBroken, e.X - MonsterLayout.DragonWingFront.X, e.Y + MonsterLayout.DragonWingFront.Y, -1f, 1f, 0f, 255);
+
+        for (int i = -2; i <= 1; i++)
+        {
+            put(game.WavesMiddle, i * 8f + 6.5f, -2.35f, 1f, 1f, 0f, 255);
+        }
+
+        // Kraken rising on the right, ship on the left.
+        var k = new Vector2(5.4f, sea);
+        put(world.KrakenTentacle3, k.X + MonsterLayout.KrakenTentacle3.X, k.Y + MonsterLayout.KrakenTentacle3.Y, 1f, 1f, 0f, 255);
+        put(world.KrakenHead, k.X, k.Y, 1f, 1f, 0f, 255);
+        put(world.KrakenTentacle1, k.X + MonsterLayout.KrakenTentacle1.X, k.Y + MonsterLayout.KrakenTentacle1.Y, 1f, 1f, 0f, 255);
+        put(world.KrakenTentacle2, k.X + MonsterLayout.KrakenTentacle2.X, k.Y + MonsterLayout.KrakenTentacle2.Y, 1f, 1f, 0f, 255);
+        put(world.KrakenTentacleStump, k.X + MonsterLayout.KrakenTentacle4.X, k.Y + MonsterLayout.KrakenTentacle4.Y, 1f, 1f, 0f, 255);
+        var ship = game.PlayerShip;
+        foreach (var (sprite, at, _) in ship.Parts())
+        {
+            put(sprite, -3.2f + at.X, sea + at.Y, 1f, 1f, 0f, 255);
+        }
+
+        for (int i = -2; i <= 1; i++)
+        {
+            put(game.WavesFront, i * 8f + 9f, -2.75f, 1f, 1f, 0f, 255);
+        }
+
+        return surface.Snapshot();
+    }
+
+    /// <summary>Draws a sprite with its pivot on a world point of a 1280x720 view (72 pixels per unit).</summary>
+    private static Action<Sprite, float, float, float, float, float, byte> Stager(SKCanvas canvas, Func<Sprite, SKImage> imageOf) =>
+        (s, x, y, scaleX, scaleY, degrees, alpha) =>
+        {
+            var image = imageOf(s);
+            float k = 72f / s.PixelsPerUnit;
+            canvas.Save();
+            canvas.Translate(640f + x * 72f, 360f - y * 72f);
+            canvas.RotateDegrees(-degrees);
+            canvas.Scale(scaleX * k, scaleY * k);
+            canvas.Translate(-s.Pivot.X * s.PixelWidth, -(1f - s.Pivot.Y) * s.PixelHeight);
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(alpha) };
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            canvas.Restore();
+        };
 
     /// <summary>Each scenery strip laid three times at its repeat, 1:1 around the two seams, over the sky.</summary>
     private static SKImage Strips(WorldArt world, Func<Sprite, SKImage> imageOf)

@@ -38,6 +38,27 @@ public sealed class WorldArt
         ParallaxMiddle = ParallaxArt.Middle();
         ParallaxNear = ParallaxArt.Near();
 
+        JellyBell = MonsterArt.JellyBell();
+        JellyTendrils = Frames(2, MonsterArt.JellyTendrils);
+        JellyGlow = MonsterArt.JellyGlow();
+        JellyOrb = MonsterArt.JellyOrb();
+        JellyOrbBurst = MonsterArt.JellyOrbBurst();
+
+        DragonBody = MonsterArt.DragonBody();
+        DragonBeak = MonsterArt.DragonBeak();
+        DragonWingBack = MonsterArt.DragonWing(front: false);
+        DragonWingFront = MonsterArt.DragonWing(front: true);
+        DragonWingBackBroken = MonsterArt.DragonWingBroken(front: false);
+        DragonWingFrontBroken = MonsterArt.DragonWingBroken(front: true);
+        DragonFireBreath = MonsterArt.DragonFireBreath();
+
+        KrakenHead = MonsterArt.KrakenHead();
+        KrakenBlink = MonsterArt.KrakenBlink();
+        KrakenTentacle1 = MonsterArt.KrakenTentacle(1);
+        KrakenTentacle2 = MonsterArt.KrakenTentacle(2);
+        KrakenTentacle3 = MonsterArt.KrakenTentacle(3);
+        KrakenTentacleStump = MonsterArt.KrakenTentacleStump();
+
         Splash1 = Frames(EffectFramesArt.SplashFrames, EffectFramesArt.Splash);
         HitAnimation = Frames(EffectFramesArt.HitFrames, EffectFramesArt.Hit);
 
@@ -48,7 +69,11 @@ public sealed class WorldArt
             EnemyCannonBall, FireBall, FireBallTrail,
             Cloud1, Cloud2, Cloud3, CloudBack1, CloudBack2, CloudHole,
             ParallaxFar, ParallaxMiddle, ParallaxNear,
+            JellyBell, JellyGlow, JellyOrb, JellyOrbBurst,
+            DragonBody, DragonBeak, DragonWingBack, DragonWingFront, DragonWingBackBroken, DragonWingFrontBroken, DragonFireBreath,
+            KrakenHead, KrakenBlink, KrakenTentacle1, KrakenTentacle2, KrakenTentacle3, KrakenTentacleStump,
         };
+        all.AddRange(JellyTendrils);
         all.AddRange(Splash1);
         all.AddRange(HitAnimation);
         All = all;
@@ -114,6 +139,35 @@ public sealed class WorldArt
 
     /// <summary>How far neighbouring scenery tiles overlap, in world units.</summary>
     public static float ParallaxOverlap => ParallaxArt.Overlap;
+
+    /// <summary>Air jelly, in the frame of <see cref="MonsterLayout"/>: the bell pivots on its rim and
+    /// pulses about it; the two tendril frames hang from the same point, to swap or cross-fade;
+    /// the glow goes behind; the sacs are its protections, the burst their wreck. All see-through.</summary>
+    public Sprite JellyBell { get; }
+    public IReadOnlyList<Sprite> JellyTendrils { get; }
+    public Sprite JellyGlow { get; }
+    public Sprite JellyOrb { get; }
+    public Sprite JellyOrbBurst { get; }
+
+    /// <summary>Dragon, back to front: back wing, body, beak, front wing. Wings pivot on their
+    /// hinges (<see cref="MonsterLayout"/>); flap by squashing y between 1 and about -0.7. The
+    /// broken pair replaces them after the last hit; the beak can be tinted black.</summary>
+    public Sprite DragonBody { get; }
+    public Sprite DragonBeak { get; }
+    public Sprite DragonWingBack { get; }
+    public Sprite DragonWingFront { get; }
+    public Sprite DragonWingBackBroken { get; }
+    public Sprite DragonWingFrontBroken { get; }
+    public Sprite DragonFireBreath { get; }
+
+    /// <summary>Kraken: the head stands on the waterline (the blink lies over it); tentacles rise
+    /// from their bases on the waterline; the stump is a shot tentacle's wreck.</summary>
+    public Sprite KrakenHead { get; }
+    public Sprite KrakenBlink { get; }
+    public Sprite KrakenTentacle1 { get; }
+    public Sprite KrakenTentacle2 { get; }
+    public Sprite KrakenTentacle3 { get; }
+    public Sprite KrakenTentacleStump { get; }
 
     /// <summary>The "splash1" frames, in order; all the same size, pivot on the sea surface.</summary>
     public IReadOnlyList<Sprite> Splash1 { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.UI;
@@ -6,7 +7,7 @@ using Brinebarrel.Sound;
 
 namespace Brinebarrel.Scene;
 
-/// <summary>The interface over the sea: the sound and music switches and a first-time hint.</summary>
+/// <summary>The interface over the sea: the sound and music switches, a first-time hint and the notice line.</summary>
 public static class HudBuilder
 {
     public static HudParts Build(SceneContext scene, SoundParts sound)
@@ -32,7 +33,25 @@ public static class HudBuilder
         text.FontSize = 46f;
         text.Color = new Color(1f, 0.97f, 0.88f, 1f);
         text.OutlineWidth = 3f;
-        return new HudParts { Canvas = canvas, Switches = switches, MusicButton = musicButton, SoundButton = soundButton, Hint = text };
+
+        // Messages for the player, under the hint and clear of the buttons; two lines fit the box.
+        var notices = Element(scene, "Notices", canvasObject, new Vector2(-160f, 362f), new Vector2(1300f, 100f));
+        var noticeLine = notices.AddComponent<NoticeLine>();
+        var noticeText = Element(scene, "NoticeText", notices, Vector2.Zero, new Vector2(1300f, 100f)).AddComponent<Text>();
+        noticeText.FontSize = 40f;
+        noticeText.Color = new Color(1f, 0.9f, 0.55f, 1f);
+        noticeText.OutlineWidth = 3f;
+        noticeLine.label = noticeText;
+
+        return new HudParts
+        {
+            Canvas = canvas,
+            Switches = switches,
+            MusicButton = musicButton,
+            SoundButton = soundButton,
+            Hint = text,
+            Notices = noticeLine,
+        };
     }
 
     private static GameObject Element(SceneContext scene, string name, GameObject parent, Vector2 position, Vector2 size)

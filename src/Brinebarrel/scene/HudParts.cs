@@ -1,3 +1,4 @@
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.UI;
 using Brinebarrel.Sound;
@@ -11,4 +12,7 @@ public sealed record HudParts
     public required Button MusicButton { get; init; }
     public required Button SoundButton { get; init; }
     public required Text Hint { get; init; }
+
+    /// <summary>Shows the world's player notices one at a time.</summary>
+    public required NoticeLine Notices { get; init; }
 }

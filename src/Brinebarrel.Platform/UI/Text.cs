@@ -16,16 +16,17 @@ public enum TextAlignment
 /// </summary>
 public sealed class Text : Component
 {
-    private string value = "";
+    private string? value = "";
     private byte[] utf8 = [0];
 
+    /// <summary>The text. After <see cref="SetNumber"/> the string is made only when asked for.</summary>
     public string Value
     {
-        get => value;
+        get => value ??= Encoding.UTF8.GetString(utf8, 0, Utf8Length);
         set
         {
             value ??= "";
-            if (value == this.value)
+            if (this.value != null && value == this.value)
             {
                 return;
             }
@@ -40,6 +41,35 @@ public sealed class Text : Component
             Utf8Length = written;
             Version++;
         }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/> followed by <paramref name="number"/> in plain decimal,
+    /// written straight into the glyph buffer: counters that change during play make no strings.
+    /// </summary>
+    public void SetNumber(string prefix, int number)
+    {
+        var needed = Encoding.UTF8.GetByteCount(prefix) + 12;
+        Span<byte> bytes = needed <= 256 ? stackalloc byte[needed] : new byte[needed];
+        var at = Encoding.UTF8.GetBytes(prefix, bytes);
+        if (!number.TryFormat(bytes[at..], out var written, default, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            return;
+        }
+        at += written;
+        if (bytes[..at].SequenceEqual(utf8.AsSpan(0, Utf8Length)))
+        {
+            return;
+        }
+        if (utf8.Length < at + 1)
+        {
+            utf8 = new byte[Math.Max(at + 1, utf8.Length * 2)];
+        }
+        bytes[..at].CopyTo(utf8);
+        utf8[at] = 0;
+        Utf8Length = at;
+        value = null;
+        Version++;
     }
 
     /// <summary>Height of a line in design pixels.</summary>

@@ -20,7 +20,13 @@ public static class GameScene
         var sound = SoundBuilder.Build(scene);
         var backdrop = BackdropBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, flow, sound);
+        var rewards = RewardsBuilder.Build(scene, flow);
+        var enemies = EnemiesBuilder.Build(scene);
+        var level = LevelBuilder.Build(scene, flow, sound, player, rewards);
         var hud = HudBuilder.Build(scene, sound);
+        var scoreBoard = ScoreBoardBuilder.Build(scene, hud, flow);
+        flow.GameManager.heatManager = player.Heat;
+        flow.GameManager.soundAndMusic = sound.Manager;
         return new GameSceneParts
         {
             Root = scene.Root,
@@ -29,6 +35,10 @@ public static class GameScene
             Backdrop = backdrop,
             Player = player,
             Hud = hud,
+            Rewards = rewards,
+            Enemies = enemies,
+            Level = level,
+            ScoreBoard = scoreBoard,
         };
     }
 }

@@ -17,4 +17,8 @@ public sealed record GameSceneParts
     public required BackdropParts Backdrop { get; init; }
     public required PlayerParts Player { get; init; }
     public required HudParts Hud { get; init; }
+    public required RewardsParts Rewards { get; init; }
+    public required EnemiesParts Enemies { get; init; }
+    public required LevelParts Level { get; init; }
+    public required ScoreBoardParts ScoreBoard { get; init; }
 }

@@ -20,6 +20,8 @@ public static class PlayerBuilder
     public const float BallMass = 1f;
     public const float BallGravityScale = 1f;
     public const int BallPoolCount = 24;
+    public static readonly Vector2 HullAreaSize = new(3.4f, 1.5f);
+    public static readonly Vector2 HullAreaOffset = new(0f, -0.15f);
 
     public static PlayerParts Build(SceneContext scene, FlowParts flow, SoundParts sound)
     {
@@ -62,6 +64,15 @@ public static class PlayerBuilder
         movement.spritesHandle = handle;
         movement.visualRepr = hull;
         movement.gameManager = flow.GameManager;
+
+        // The hull's trigger area: what touches it is sorted by its tag. It reaches a little
+        // below the waterline, where treasure floats.
+        var hullArea = ship.AddComponent<BoxCollider2D>();
+        hullArea.Size = HullAreaSize;
+        hullArea.Offset = HullAreaOffset;
+        var hits = ship.AddComponent<playerShipHit>();
+        hits.shipMovement = movement;
+        hits.soundAndMusic = sound.Manager;
 
         // Heat icons float above the ship where the player's eyes are; they do not mirror with it.
         var iconScale = 120f;
@@ -120,6 +131,7 @@ public static class PlayerBuilder
             Balls = balls,
             Heat = heat,
             Guide = guide,
+            Hits = hits,
         };
     }
 

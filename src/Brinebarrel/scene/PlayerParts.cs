@@ -24,4 +24,7 @@ public sealed record PlayerParts
     public required CannonBallManager Balls { get; init; }
     public required CannonHeatManager Heat { get; init; }
     public required AimingGuide Guide { get; init; }
+
+    /// <summary>What the hull's trigger area meets is decided here.</summary>
+    public required playerShipHit Hits { get; init; }
 }

@@ -20,6 +20,9 @@ public sealed class SceneContext
 
     public World World { get; }
     public GameArt Art { get; }
+
+    /// <summary>The pictures of the world beyond the player's ship: loot, effects, shots, scenery.</summary>
+    public WorldArt WorldArt { get; } = new();
     public SoundLibrary Sounds { get; }
     public GameObject Root { get; }
 

@@ -12,9 +12,16 @@ public static class SortingOrders
     /// <summary>Enemies sail between the back and the middle waves, or in front of them with the
     /// middle-waves offset added.</summary>
     public const int WavesMiddle = 2000;
+    public const int Treasure = 2800;
     public const int PlayerShip = 3000;
     public const int CannonBalls = 4000;
+    public const int EnemyProjectiles = 4100;
+
+    /// <summary>Splashes rise behind the front waves, so the sea seems to throw them up.</summary>
+    public const int Splashes = 4500;
     public const int WavesFront = 5000;
+    public const int HitFlashes = 5500;
+    public const int CoinBursts = 5600;
     public const int HeatIcons = 6000;
     public const int AimingGuide = 6100;
 }

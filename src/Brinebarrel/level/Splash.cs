@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Sound;
+
+namespace Brinebarrel.Level;
+
+/// <summary>
+/// One water splash of the level's pool. It always rises from the sea line where the scene put
+/// it; a request only chooses the x. Hidden again when its clip has played.
+/// </summary>
+public sealed class Splash : Behaviour
+{
+    private const string ClipName = "splash1";
+
+    public SoundAndMusic? soundAndMusic;
+    private Animator? anim;
+    private float animationDuration;
+    private bool hasClip;
+    private Vector3 changablePos;
+
+    protected override void Awake()
+    {
+        anim = GameObject.GetComponentInChildren<Animator>(includeHidden: true);
+        UpdateAnimClipTimes();
+        changablePos = Transform.Position;
+    }
+
+    /// <summary>Seconds the splash stays on screen.</summary>
+    public float AnimationDuration => animationDuration;
+
+    public void splashAndDisappear(float xPos)
+    {
+        changablePos.X = xPos;
+        if (anim == null)
+        {
+            return;
+        }
+        anim.GameObject.SetActive(true);
+        anim.Transform.Position = changablePos;
+        if (hasClip)
+        {
+            anim.Play(ClipName);
+        }
+        soundAndMusic?.playSplash();
+        Invoke(nameof(deactivate), animationDuration);
+    }
+
+    public void deactivate() => anim?.GameObject.SetActive(false);
+
+    public void UpdateAnimClipTimes()
+    {
+        animationDuration = 0f;
+        hasClip = false;
+        if (anim == null)
+        {
+            return;
+        }
+        var states = anim.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Clip.Name == ClipName)
+            {
+                animationDuration = states[i].Clip.Length;
+                hasClip = states[i].State == ClipName;
+            }
+        }
+    }
+}

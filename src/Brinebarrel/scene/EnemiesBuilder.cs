@@ -1,0 +1,54 @@
+using Brinebarrel.Effects;
+using Brinebarrel.Enemies;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.Physics;
+
+namespace Brinebarrel.Scene;
+
+/// <summary>What enemies fire back: an iron cannon ball and a fire ball with a glowing trail.</summary>
+public static class EnemiesBuilder
+{
+    public const float ShotMass = 1f;
+    public const float ShotGravityScale = 1f;
+
+    public static EnemiesParts Build(SceneContext scene)
+    {
+        var art = scene.WorldArt;
+        var holder = scene.Child("EnemyProjectiles");
+
+        var iron = Shot(scene, holder, "EnemyCannonBall", 0.17f);
+        scene.SpriteObject("Look", iron.GameObject, art.EnemyCannonBall, SortingOrders.EnemyProjectiles);
+
+        var fire = Shot(scene, holder, "EnemyFireBall", 0.22f);
+        var trail = fire.GameObject.AddComponent<TrailRenderer>();
+        trail.SortingOrder = SortingOrders.EnemyProjectiles - 2;
+        trail.Time = 0.4f;
+        trail.StartWidth = 0.42f;
+        trail.EndWidth = 0.05f;
+        trail.StartColor = new Color(1f, 0.78f, 0.3f, 0.8f);
+        trail.EndColor = new Color(1f, 0.3f, 0.05f, 0f);
+        trail.Enabled = false;
+        fire.trail = trail;
+        // The flames turn with the flight; the glow round the core does not need to.
+        scene.SpriteObject("Glow", fire.GameObject, art.FireBallTrail, SortingOrders.EnemyProjectiles - 1).Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
+        var flames = scene.SpriteObject("Look", fire.GameObject, art.FireBall, SortingOrders.EnemyProjectiles);
+        flames.GameObject.AddComponent<FaceVelocity>().body = fire.rigidBody;
+
+        return new EnemiesParts { OriginalEnemyCannonBall = iron, OriginalEnemyFireBall = fire };
+    }
+
+    private static EnemyProjectile Shot(SceneContext scene, GameObject parent, string name, float radius)
+    {
+        var obj = scene.Child(name, parent, RewardsBuilder.Parking.X, RewardsBuilder.Parking.Y);
+        obj.Tag = "enemyProjectile";
+        var body = obj.AddComponent<Rigidbody2D>();
+        body.Mass = ShotMass;
+        body.GravityScale = ShotGravityScale;
+        body.Simulated = false;
+        obj.AddComponent<CircleCollider2D>().Radius = radius;
+        var projectile = obj.AddComponent<EnemyProjectile>();
+        projectile.rigidBody = body;
+        return projectile;
+    }
+}

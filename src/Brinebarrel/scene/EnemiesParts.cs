@@ -1,0 +1,12 @@
+using Brinebarrel.Enemies;
+
+namespace Brinebarrel.Scene;
+
+public sealed record EnemiesParts
+{
+    /// <summary>The iron ball laid out in the scene: the template of its pool.</summary>
+    public required EnemyProjectile OriginalEnemyCannonBall { get; init; }
+
+    /// <summary>The fire ball laid out in the scene: the template of its pool.</summary>
+    public required EnemyProjectile OriginalEnemyFireBall { get; init; }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Brinebarrel.Effects;
+using Brinebarrel.Flow;
+using Brinebarrel.Level;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.Settings;
+using Brinebarrel.Platform.UI;
+using Brinebarrel.Rewards;
+using Brinebarrel.Scene;
+using Brinebarrel.Tests.Support;
+
+namespace Brinebarrel.Tests.Rewards;
+
+/// <summary>
+/// The ship, the treasure pools, the level hub and the score board as the scene builds them, with
+/// round values on the treasure so sums read easily.
+/// </summary>
+internal sealed class LootFixture
+{
+    public const int FloatingValue = 10;
+    public const int AirValue = 60;
+    public const float FloatingTime = 5f;
+
+    public LootFixture(int poolCount = 4, float drift = 0.5f, ISettingsStore? settings = null)
+    {
+        T = new TestWorld(settings);
+        var scene = TestScene.Context(T);
+        Flow = FlowBuilder.Build(scene);
+        Sound = SoundBuilder.Build(scene);
+        Player = PlayerBuilder.Build(scene, Flow, Sound);
+        Rewards = RewardsBuilder.Build(scene, Flow);
+        Level = LevelBuilder.Build(scene, Flow, Sound, Player, Rewards);
+        var hud = HudBuilder.Build(scene, Sound);
+        Board = ScoreBoardBuilder.Build(scene, hud, Flow);
+        Flow.GameManager.soundAndMusic = Sound.Manager;
+        Flow.GameManager.heatManager = Player.Heat;
+
+        Manager.poolCount = poolCount;
+        foreach (var t in new Treasure[] { Rewards.OriginalTreasure, Rewards.OriginalAirTreasure, Rewards.BossTreasure })
+        {
+            t.floatingTime = FloatingTime;
+            t.mageticFactor = drift;
+        }
+        Rewards.OriginalTreasure.value = FloatingValue;
+        Rewards.OriginalAirTreasure.value = AirValue;
+        Rewards.BossTreasure.value = 500;
+        T.Step();
+        T.Audio.ClearPlayed();
+    }
+
+    public TestWorld T { get; }
+    public FlowParts Flow { get; }
+    public SoundParts Sound { get; }
+    public PlayerParts Player { get; }
+    public RewardsParts Rewards { get; }
+    public LevelParts Level { get; }
+    public ScoreBoardParts Board { get; }
+
+    public GameManager Game => Flow.GameManager;
+    public TreasureManager Manager => Rewards.TreasureManager;
+    public Treasure Boss => Rewards.BossTreasure;
+    public LevelManager Hub => Level.Manager;
+    public Text Counter => Board.TreasureCounter;
+    public Shaker CounterShake => Board.CounterShake;
+    public ParticleEffect Coins => Level.CoinParticles;
+    public ParticleEffect CoinsLarge => Level.CoinParticlesLarge;
+    public Vector3 ShipAt => Player.Ship.Transform.Position;
+
+    public static readonly Vector3 Parking = new(1000f, 100f, 0f);
+
+    public IEnumerable<Treasure> Afloat => Manager.Treasures.Concat(Manager.AirTreasures).Where(t => !t.isAvailable());
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Brinebarrel.Flow;
+using Brinebarrel.Level;
+using Brinebarrel.Player;
+using Brinebarrel.Rewards;
+using Brinebarrel.Scene;
+using Brinebarrel.Tests.Support;
+
+namespace Brinebarrel.Tests.Scene;
+
+/// <summary>The whole scene with treasure, splashes and the score on the HUD.</summary>
+public class TreasureSceneTests
+{
+    private sealed class Fixture
+    {
+        public Fixture()
+        {
+            Parts = TestScene.Whole(T);
+            T.Step();
+        }
+
+        public TestWorld T { get; } = new();
+        public GameSceneParts Parts { get; }
+        public GameManager Game => Parts.Flow.GameManager;
+        public TreasureManager Treasure => Parts.Rewards.TreasureManager;
+        public LevelManager Level => Parts.Level.Manager;
+        public playerShipMovement Ship => Parts.Player.Movement;
+    }
+
+    [Fact]
+    public void After_the_scene_starts_every_treasure_is_parked_and_nothing_was_collected()
+    {
+        var f = new Fixture();
+        f.T.Run(3f);
+        Assert.Equal(RewardsBuilder.PoolCount, f.Treasure.Treasures.Count);
+        Assert.Equal(RewardsBuilder.PoolCount, f.Treasure.AirTreasures.Count);
+        Assert.All(f.Treasure.Treasures.Concat(f.Treasure.AirTreasures), t => Assert.Equal(RewardsBuilder.Parking, t.Transform.Position));
+        Assert.Equal(0, f.Game.getCurrentScore());
+        Assert.Equal("Treasure: 0", f.Parts.ScoreBoard.TreasureCounter.Value);
+        Assert.DoesNotContain("treasurePickup", f.T.Audio.Played);
+        Assert.Equal(0f, f.Ship.Transform.Position.X);
+        Assert.All(f.Level.Splashes, s => Assert.False(s.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Treasure_dropped_ahead_drifts_to_the_waiting_ship_and_is_collected()
+    {
+        var f = new Fixture();
+        f.Treasure.addTreasureToWorld(new Vector3(2.6f, BackdropBuilder.SeaLevel, 0f), isAirTreasure: false);
+        f.T.Run(RewardsBuilder.FloatingTime);
+        Assert.Equal(RewardsBuilder.FloatingValue, f.Game.getCurrentScore());
+        Assert.Equal("Treasure: " + RewardsBuilder.FloatingValue, f.Parts.ScoreBoard.TreasureCounter.Value);
+        Assert.Contains("treasurePickup", f.T.Audio.Played);
+        Assert.All(f.Treasure.Treasures, t => Assert.True(t.isAvailable()));
+    }
+}

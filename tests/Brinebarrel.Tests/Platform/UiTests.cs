@@ -107,4 +107,31 @@ public class UiTests
 
         Assert.Equal(inside, rect.Contains(new Vector2(300f + x, -200f + y)));
     }
+
+    [Fact]
+    public void A_number_label_is_written_without_strings_and_reads_back_as_text()
+    {
+        var text = t.Create("counter").AddComponent<Text>();
+        text.SetNumber("Treasure: ", 0);
+        var version = text.Version;
+        text.SetNumber("Treasure: ", 0);
+        Assert.Equal(version, text.Version);
+
+        text.SetNumber("Treasure: ", 99999); // the buffer grows once for the longest number
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 1; n <= 1000; n++)
+        {
+            text.SetNumber("Treasure: ", n * 97);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Treasure: 97000", Encoding.UTF8.GetString(text.Utf8Buffer, 0, text.Utf8Length));
+        Assert.Equal("Treasure: 97000", text.Value);
+
+        text.SetNumber("+", -2147483648);
+        Assert.Equal("+-2147483648", text.Value);
+        text.Value = "plain";
+        Assert.Equal("plain", Encoding.UTF8.GetString(text.Utf8Buffer, 0, text.Utf8Length));
+        text.SetNumber("", 7);
+        Assert.Equal("7", text.Value);
+    }
 }

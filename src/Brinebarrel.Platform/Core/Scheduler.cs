@@ -69,7 +69,7 @@ public sealed class Scheduler
 
     /// <summary>Runs every call due by <paramref name="now"/>. Calls scheduled while running wait
     /// for the next frame even when due at once, so a zero delay never loops within a frame.</summary>
-    internal void RunDue(float now)
+    internal void RunDue(float now, ComponentFaults faults)
     {
         var lastSequence = nextSequence;
         var i = 0;
@@ -88,7 +88,14 @@ public sealed class Scheduler
             entries.RemoveAt(i);
             if (!e.Target.IsDestroyed)
             {
-                e.Call();
+                try
+                {
+                    e.Call();
+                }
+                catch (Exception ex)
+                {
+                    faults.Report(e.Target, e.Name, ex);
+                }
             }
         }
     }

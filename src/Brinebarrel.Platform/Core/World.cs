@@ -18,6 +18,10 @@ public sealed class WorldServices
     public ILog Log { get; init; } = new StandardErrorLog();
     public PlayerNotices Notices { get; init; } = new();
     public int Seed { get; init; } = 1;
+
+    /// <summary>The developer switch: developer keys and shortcuts work. Off for players; the
+    /// launcher turns it on.</summary>
+    public bool Developer { get; init; }
 }
 
 /// <summary>
@@ -39,6 +43,8 @@ public sealed class World
         DeviceClock = services.DeviceClock;
         Log = services.Log;
         Notices = services.Notices;
+        Developer = services.Developer;
+        Faults = new ComponentFaults(Log);
         Random = new GameRandom(services.Seed);
         Lifecycle = new Lifecycle(this);
         Physics = new Physics2D();
@@ -71,6 +77,15 @@ public sealed class World
     /// <summary>Messages for the player (not the developer log): shown on screen by the game.</summary>
     public PlayerNotices Notices { get; }
     public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>The developer switch of this run (see <see cref="WorldServices.Developer"/>).</summary>
+    public bool Developer { get; }
+
+    /// <summary>Throws caught out of components; play goes on after each.</summary>
+    public ComponentFaults Faults { get; }
+
+    /// <summary>How many times a component threw since the world began.</summary>
+    public int ExceptionCount => Faults.Count;
     public List<Canvas> Canvases { get; }
 
     internal Lifecycle Lifecycle { get; }
@@ -124,7 +139,7 @@ public sealed class World
         Pointer.Dispatch();                       // 4. pointer: UI first, then world colliders
         Lifecycle.UpdateAll();                    // 5. Update, in creation order
         Animation.Advance(this);                  //    then animators, particles, trails and UI fades
-        Scheduler.RunDue(Clock.GameTime);         // 6. scheduled calls that fell due
+        Scheduler.RunDue(Clock.GameTime, Faults);  // 6. scheduled calls that fell due
         Visibility.Update();                      // 7. became visible / invisible
         Backend.Render(this);                     // 8. world sprites by draw order, then the UI
         if (!Sprites.IsSealed)

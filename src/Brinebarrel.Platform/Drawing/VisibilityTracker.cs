@@ -30,13 +30,20 @@ internal sealed class VisibilityTracker
             {
                 if (components[c] is Behaviour b)
                 {
-                    if (visible)
+                    try
                     {
-                        b.OnBecameVisible();
+                        if (visible)
+                        {
+                            b.OnBecameVisible();
+                        }
+                        else
+                        {
+                            b.OnBecameInvisible();
+                        }
                     }
-                    else
+                    catch (Exception e)
                     {
-                        b.OnBecameInvisible();
+                        world.Faults.Report(b, visible ? nameof(Behaviour.OnBecameVisible) : nameof(Behaviour.OnBecameInvisible), e);
                     }
                 }
             }

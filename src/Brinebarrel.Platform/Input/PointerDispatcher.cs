@@ -62,7 +62,14 @@ internal sealed class PointerDispatcher
         {
             if (components[i] is Behaviour b && b.IsActiveAndEnabled)
             {
-                b.OnPointerDown(e);
+                try
+                {
+                    b.OnPointerDown(e);
+                }
+                catch (Exception ex)
+                {
+                    world.Faults.Report(b, nameof(Behaviour.OnPointerDown), ex);
+                }
             }
         }
     }
@@ -77,7 +84,14 @@ internal sealed class PointerDispatcher
             if (!button.IsDestroyed && button.GameObject.ActiveInHierarchy
                 && RaycastUi(ToCanvas(input.PointerScreenPosition), out var under) && ReferenceEquals(under, button))
             {
-                button.Click();
+                try
+                {
+                    button.Click();
+                }
+                catch (Exception ex)
+                {
+                    world.Faults.Report(button, nameof(Button.OnClick), ex);
+                }
             }
         }
         if (pressedObject != null)
@@ -94,7 +108,14 @@ internal sealed class PointerDispatcher
             {
                 if (components[i] is Behaviour b)
                 {
-                    b.OnPointerUp(e);
+                    try
+                    {
+                        b.OnPointerUp(e);
+                    }
+                    catch (Exception ex)
+                    {
+                        world.Faults.Report(b, nameof(Behaviour.OnPointerUp), ex);
+                    }
                 }
             }
         }

@@ -20,7 +20,7 @@ internal sealed class CoroutineRunner
 
     public void Start(Behaviour owner, IEnumerator sequence)
     {
-        if (sequence.MoveNext())
+        if (Resume(owner, sequence))
         {
             running.Add((owner, sequence));
         }
@@ -33,10 +33,24 @@ internal sealed class CoroutineRunner
         for (var i = running.Count - 1; i >= 0; i--)
         {
             var (owner, sequence) = running[i];
-            if (owner.IsDestroyed || !sequence.MoveNext())
+            if (owner.IsDestroyed || !Resume(owner, sequence))
             {
                 running.RemoveAt(i);
             }
+        }
+    }
+
+    /// <summary>Runs the sequence to its next yield; a throw ends it (counted like any component's).</summary>
+    private static bool Resume(Behaviour owner, IEnumerator sequence)
+    {
+        try
+        {
+            return sequence.MoveNext();
+        }
+        catch (Exception e)
+        {
+            owner.World.Faults.Report(owner, nameof(Behaviour.StartCoroutine), e);
+            return false;
         }
     }
 }

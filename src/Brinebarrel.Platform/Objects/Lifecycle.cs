@@ -71,12 +71,26 @@ internal sealed class Lifecycle
         if (!b.Awoken)
         {
             b.Awoken = true;
-            b.Awake();
+            try
+            {
+                b.Awake();
+            }
+            catch (Exception e)
+            {
+                world.Faults.Report(b, nameof(Behaviour.Awake), e);
+            }
         }
         if (b.Enabled && !b.EnableNotified && b.GameObject.ActiveInHierarchy)
         {
             b.EnableNotified = true;
-            b.OnEnable();
+            try
+            {
+                b.OnEnable();
+            }
+            catch (Exception e)
+            {
+                world.Faults.Report(b, nameof(Behaviour.OnEnable), e);
+            }
             if (!b.Started)
             {
                 pendingStarts.Add(b);
@@ -84,12 +98,19 @@ internal sealed class Lifecycle
         }
     }
 
-    private static void Deactivate(Behaviour b)
+    private void Deactivate(Behaviour b)
     {
         if (b.EnableNotified)
         {
             b.EnableNotified = false;
-            b.OnDisable();
+            try
+            {
+                b.OnDisable();
+            }
+            catch (Exception e)
+            {
+                world.Faults.Report(b, nameof(Behaviour.OnDisable), e);
+            }
         }
     }
 
@@ -103,7 +124,14 @@ internal sealed class Lifecycle
             if (!b.Started && !b.IsDestroyed && b.IsActiveAndEnabled)
             {
                 b.Started = true;
-                b.Start();
+                try
+                {
+                    b.Start();
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(b, nameof(Behaviour.Start), e);
+                }
             }
         }
         pendingStarts.Clear();
@@ -118,7 +146,14 @@ internal sealed class Lifecycle
             var b = behaviours[i];
             if (b.Started && b.IsActiveAndEnabled)
             {
-                b.Update();
+                try
+                {
+                    b.Update();
+                }
+                catch (Exception e)
+                {
+                    world.Faults.Report(b, nameof(Behaviour.Update), e);
+                }
             }
         }
     }

@@ -316,13 +316,20 @@ public sealed class Physics2D
         {
             if (components[i] is Behaviour b)
             {
-                if (enter)
+                try
                 {
-                    b.OnTriggerEnter(other);
+                    if (enter)
+                    {
+                        b.OnTriggerEnter(other);
+                    }
+                    else
+                    {
+                        b.OnTriggerExit(other);
+                    }
                 }
-                else
+                catch (Exception e)
                 {
-                    b.OnTriggerExit(other);
+                    target.World.Faults.Report(b, enter ? nameof(Behaviour.OnTriggerEnter) : nameof(Behaviour.OnTriggerExit), e);
                 }
             }
         }

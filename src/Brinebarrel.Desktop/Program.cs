@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Raylib;
 using Brinebarrel.Platform.Settings;
 using Brinebarrel.Scene;
+using Brinebarrel.Tools;
 
 namespace Brinebarrel.Desktop;
 
@@ -42,18 +44,18 @@ internal static class Program
             return ExitOk;
         }
         // A window that cannot be made kills the process natively; ask first.
-        var problem = DisplayProbe.FindProblem(Environment.GetEnvironmentVariable);
+        var problem = options.Run.Headless ? null : DisplayProbe.FindProblem(Environment.GetEnvironmentVariable);
         if (problem != null)
         {
             Console.Error.WriteLine($"{Command}: no usable display ({problem}); the game needs a desktop session with OpenGL 3.3 to open its window.");
             return ExitUsage;
         }
-        return Run(options, log, app);
+        return options.Run.UsesRunner ? RunTools(options, log, app) : Run(options, log, app);
     }
 
     private static int Run(Options options, ILog log, DesktopAppServices app)
     {
-        var folder = DataFolder.Resolve(Environment.GetEnvironmentVariable);
+        var folder = options.Run.DataDir ?? DataFolder.Resolve(Environment.GetEnvironmentVariable);
         if (!InstanceLock.TryAcquire(folder, out var instanceLock, out var reason))
         {
             Console.Error.WriteLine($"{Command}: {reason}");
@@ -91,6 +93,7 @@ internal static class Program
                     Log = log,
                     Notices = notices,
                     Seed = Environment.TickCount,
+                    Developer = options.Run.Developer,
                 });
                 GameScene.Build(world);
 
@@ -125,6 +128,39 @@ internal static class Program
         }
     }
 
+    /// <summary>Headless, automatic, recorded and replayed runs: the game's own runner does them.</summary>
+    private static int RunTools(Options options, ILog log, DesktopAppServices app)
+    {
+        using var stop = new StopRequest();
+        RaylibBackend? window = null;
+        var wall = Stopwatch.StartNew();
+        var host = new RunHost
+        {
+            Out = Console.Out,
+            Error = Console.Error,
+            Log = log,
+            App = app,
+            WallSeconds = () => wall.Elapsed.TotalSeconds,
+            Today = () => new SystemDeviceClock().TodayShortDate(),
+            FreshSeed = () => Environment.TickCount & int.MaxValue,
+            PlayerDataFolder = DataFolder.Resolve(Environment.GetEnvironmentVariable),
+            OpenWindow = () =>
+            {
+                try
+                {
+                    return window = RaylibBackend.Open(new RaylibWindowOptions { Fullscreen = options.Fullscreen }, log);
+                }
+                catch (InvalidOperationException e)
+                {
+                    Console.Error.WriteLine($"{Command}: could not open the game window: {e.Message}.");
+                    return null;
+                }
+            },
+            StopRequested = () => stop.Requested || (window?.CloseRequested ?? false),
+        };
+        return GameRunner.Run(options.Run, host);
+    }
+
     private static string Usage(string version)
     {
         var folder = DataFolder.Resolve(Environment.GetEnvironmentVariable);
@@ -142,7 +178,7 @@ internal static class Program
                   --frames N       run N frames, then exit (for smoke tests)
                   --screenshot PATH
                                    save the last frame as a PNG at PATH before exiting
-
+            {RunOptions.UsageText}
             Mouse: click to steer, drag back and release to fire. Escape: back. F11: full screen.
 
             Progress is kept in {folder}
@@ -159,6 +195,7 @@ internal static class Program
         public bool Fullscreen { get; private set; }
         public int Frames { get; private set; }
         public string? ScreenshotPath { get; private set; }
+        public RunOptions Run { get; } = new();
 
         public static bool TryParse(string[] args, out Options options, out string error)
         {
@@ -213,11 +250,29 @@ internal static class Program
                         options.ScreenshotPath = Path.GetFullPath(path);
                         break;
                     default:
-                        error = $"unknown option '{args[i]}'";
-                        return false;
+                        if (!RunOptions.Knows(arg))
+                        {
+                            error = $"unknown option '{args[i]}'";
+                            return false;
+                        }
+                        string? value = inline;
+                        if (RunOptions.TakesValue(arg) && !TakeValue(args, ref i, inline, arg, out value, out error))
+                        {
+                            return false;
+                        }
+                        if (!options.Run.TrySet(arg, value, out error))
+                        {
+                            return false;
+                        }
+                        break;
                 }
             }
-            return true;
+            if (options.Run.UsesRunner && (options.Frames > 0 || options.ScreenshotPath != null))
+            {
+                error = $"option '{(options.Frames > 0 ? "--frames" : "--screenshot")}' is for plain play, not for headless, automatic, recorded or replayed runs";
+                return false;
+            }
+            return options.Run.Validate(out error);
         }
 
         private static bool TakeValue(string[] args, ref int i, string? inline, string name, out string value, out string error)

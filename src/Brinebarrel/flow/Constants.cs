@@ -1,15 +1,18 @@
 using System.Collections.Immutable;
+using Brinebarrel.Platform;
 
 namespace Brinebarrel.Flow;
 
 /// <summary>
 /// Every tuning number, player-facing text and stored-setting name of the game, in one table.
-/// Values are fixed for the life of the process; components read them by name and keep no copies.
+/// Values are fixed for the life of the process (the developer switch for the life of the
+/// world); components read them by name and keep no copies.
 /// </summary>
 public static class Constants
 {
-    // Build switch
-    public static readonly bool CHEATING = true;
+    // Developer switch: the developer keys work only when the launcher turned it on
+    // (--developer); a player's game never has it.
+    public static bool CHEATING(World world) => world.Developer;
 
     // Pirate level and enemy scripts
     public static readonly int MAX_DIFF_LEVEL_DESIGNED = 50;

@@ -22,6 +22,9 @@ public sealed class CannonBallManager : Behaviour
     /// <summary>The pool, in creation order.</summary>
     public IReadOnlyList<CannonBall> Balls => cannonBalls;
 
+    /// <summary>Balls launched since the scene started (a double shot counts two).</summary>
+    public int LaunchCount { get; private set; }
+
     protected override void Start()
     {
         cannonBalls = new CannonBall[Math.Max(1, poolCount)];
@@ -51,6 +54,7 @@ public sealed class CannonBallManager : Behaviour
             return;
         }
         ball.activate(pos, force, heavyCannon);
+        LaunchCount++;
     }
 
     public void addDelayedCannonBallToWorld()
@@ -62,6 +66,7 @@ public sealed class CannonBallManager : Behaviour
             return;
         }
         ball.activate(delayedPos, delayedForce, heavyCannon);
+        LaunchCount++;
     }
 
     public void resetAllCannonBalls()

@@ -31,6 +31,9 @@ public sealed class CannonHeatManager : Behaviour
 
     public float HeatPercentage => heatPercentage;
 
+    /// <summary>Times the cannon went from able to fire to overheated.</summary>
+    public int OverheatCount { get; private set; }
+
     protected override void Start() => reset();
 
     private void reset()
@@ -85,6 +88,10 @@ public sealed class CannonHeatManager : Behaviour
         }
         if (heatPercentage > MaxHeat)
         {
+            if (canFire)
+            {
+                OverheatCount++;
+            }
             canFire = false;
             heatPercentage = MaxHeat;
             iconWarning?.SetActive(false);

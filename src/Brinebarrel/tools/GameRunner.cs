@@ -1,0 +1,375 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Audio;
+using Brinebarrel.Platform.Backend;
+using Brinebarrel.Platform.Settings;
+using Brinebarrel.Tools.Autoplay;
+using Brinebarrel.Tools.Recording;
+using Brinebarrel.Tools.Summary;
+
+namespace Brinebarrel.Tools;
+
+/// <summary>
+/// Runs the game for the tools: headless or in the window, played by the automatic player, by a
+/// person or by nobody, recorded or replayed, and ends with one JSON summary line. The launcher
+/// parses the options and hands over here; tests call it the same way.
+/// </summary>
+public static class GameRunner
+{
+    /// <summary>Allocation and collection counts start after this many frames (JIT, pools, first plays).</summary>
+    public const int WarmupFrames = 600;
+
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+    public const int ExitComponentThrew = 3;
+    public const int ExitReplayDiffers = 4;
+
+    private const string Command = "brinebarrel";
+
+    public static int Run(RunOptions options, RunHost host)
+    {
+        RecordingFile? replay = null;
+        if (options.ReplayPath != null)
+        {
+            if (!RecordingFile.TryLoad(options.ReplayPath, out replay, out var problem))
+            {
+                host.Error.WriteLine($"{Command}: cannot replay {options.ReplayPath}: {problem}.");
+                return ExitUsage;
+            }
+            if (replay!.Header.GameVersion != host.App.VersionText)
+            {
+                host.Error.WriteLine($"{Command}: warning: {options.ReplayPath} was recorded by version {replay.Header.GameVersion}, this is {host.App.VersionText}; replaying anyway.");
+            }
+            if (replay.Shortfall != null)
+            {
+                host.Error.WriteLine($"{Command}: {options.ReplayPath}: {replay.Shortfall}; replaying its {replay.Frames.Count} whole frames.");
+            }
+        }
+
+        string folder;
+        string? scratch = null;
+        try
+        {
+            if (options.UsesScratchFolder && options.DataDir == null)
+            {
+                scratch = Directory.CreateTempSubdirectory("brinebarrel-run-").FullName;
+            }
+            folder = scratch ?? options.DataDir ?? host.PlayerDataFolder;
+            if (replay != null)
+            {
+                foreach (var (name, content) in replay.Header.Store)
+                {
+                    File.WriteAllBytes(Path.Combine(folder, name), content);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Error.WriteLine($"{Command}: cannot make a data folder for the run: {e.Message}");
+            DeleteScratch(scratch);
+            return ExitFailed;
+        }
+        try
+        {
+            return RunIn(folder, options, host, replay);
+        }
+        finally
+        {
+            DeleteScratch(scratch);
+        }
+    }
+
+    private static int RunIn(string folder, RunOptions options, RunHost host, RecordingFile? replay)
+    {
+        // The store as the run finds it, before opening it can set a damaged file aside.
+        var storeFiles = options.RecordPath != null ? ReadStoreFiles(folder, host) : null;
+        if (!InstanceLock.TryAcquire(folder, out var instanceLock, out var reason))
+        {
+            host.Error.WriteLine($"{Command}: {reason}");
+            return ExitFailed;
+        }
+        using (instanceLock)
+        {
+            var log = new CountingLog(host.Log);
+            if (reason != null)
+            {
+                log.Line(reason);
+            }
+            FileSettingsStore settings;
+            try
+            {
+                settings = new FileSettingsStore(folder, log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                host.Error.WriteLine($"{Command}: cannot open the settings in {folder}: {e.Message}");
+                return ExitFailed;
+            }
+            IBackend? backend = null;
+            RecordingWriter? recorder = null;
+            try
+            {
+                if (options.Headless)
+                {
+                    backend = new HeadlessBackend(new SilentAudioDevice());
+                }
+                else if (host.OpenWindow == null)
+                {
+                    host.Error.WriteLine($"{Command}: this run needs a window and there is none here; add --headless.");
+                    return ExitUsage;
+                }
+                else
+                {
+                    // The launcher has said why when it returns none.
+                    backend = host.OpenWindow();
+                    if (backend == null)
+                    {
+                        return ExitUsage;
+                    }
+                }
+                var seed = replay?.Header.Seed ?? options.Seed ?? host.FreshSeed();
+                var developer = replay?.Header.Developer ?? options.Developer;
+                var today = replay?.Header.DeviceDate ?? host.Today();
+                if (options.RecordPath != null)
+                {
+                    try
+                    {
+                        recorder = RecordingWriter.Create(options.RecordPath, new RecordingHeader
+                        {
+                            GameVersion = host.App.VersionText,
+                            Seed = seed,
+                            DeviceDate = today,
+                            Developer = developer,
+                            Autoplay = options.Autoplay,
+                            Store = storeFiles!,
+                        });
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        host.Error.WriteLine($"{Command}: cannot write the recording to {options.RecordPath}: {e.Message}");
+                        return ExitUsage;
+                    }
+                }
+                var replayBackend = replay != null ? new ReplayBackend(backend, replay) : null;
+                // A person playing a recorded game may follow links; automatic and replayed runs never leave the game.
+                var personPlays = !options.Autoplay && replay == null && !options.Headless;
+                var world = new World(new WorldServices
+                {
+                    Backend = (IBackend?)replayBackend ?? backend,
+                    Settings = settings,
+                    App = personPlays ? host.App : new NullAppServices { VersionText = host.App.VersionText, Identifier = host.App.Identifier },
+                    DeviceClock = new FixedDeviceClock(today),
+                    Log = log,
+                    Seed = seed,
+                    Developer = developer,
+                });
+                var run = new RunLoop(world, log, seed, host, options, replay, replayBackend, recorder);
+                return run.Play();
+            }
+            finally
+            {
+                recorder?.Dispose();
+                settings.Flush();
+                (backend as IDisposable)?.Dispose();
+            }
+        }
+    }
+
+    private static Dictionary<string, byte[]> ReadStoreFiles(string folder, RunHost host)
+    {
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var name in RecordingHeader.StoreFiles)
+        {
+            var path = Path.Combine(folder, name);
+            try
+            {
+                if (File.Exists(path))
+                {
+                    files[name] = File.ReadAllBytes(path);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                host.Error.WriteLine($"{Command}: warning: cannot copy {path} into the recording ({e.Message}); a replay starts without it.");
+            }
+        }
+        return files;
+    }
+
+    private static void DeleteScratch(string? scratch)
+    {
+        if (scratch == null)
+        {
+            return;
+        }
+        try
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover in the temp folder harms nothing.
+        }
+    }
+
+    /// <summary>One run's frame loop and its summary.</summary>
+    private sealed class RunLoop
+    {
+        private readonly World world;
+        private readonly CountingLog log;
+        private readonly int seed;
+        private readonly RunHost host;
+        private readonly RunOptions options;
+        private readonly RecordingFile? replay;
+        private readonly ReplayBackend? replayBackend;
+        private readonly RecordingWriter? recorder;
+        private readonly List<IRunSummarySection> sections = RunSummarySections.Standard();
+        private long frames;
+        private double gameSeconds;
+        private int escaped;
+
+        public RunLoop(World world, CountingLog log, int seed, RunHost host, RunOptions options, RecordingFile? replay,
+            ReplayBackend? replayBackend, RecordingWriter? recorder)
+        {
+            this.world = world;
+            this.log = log;
+            this.seed = seed;
+            this.host = host;
+            this.options = options;
+            this.replay = replay;
+            this.replayBackend = replayBackend;
+            this.recorder = recorder;
+        }
+
+        public int Play()
+        {
+            var wallStart = host.WallSeconds();
+            host.BuildScene(world);
+            foreach (var section in sections)
+            {
+                section.Begin(world);
+            }
+            var player = options.Autoplay ? new AutoPlayer(world, seed) : null;
+            double? limit = replay != null ? null : options.GameSeconds ?? (options.Headless ? RunOptions.DefaultHeadlessSeconds : null);
+            var backend = world.Backend;
+            long allocatedAtWarmup = 0;
+            var gen0AtWarmup = 0;
+            var stoppedEarly = false;
+
+            while (true)
+            {
+                if (replayBackend != null ? replayBackend.Finished : limit is double seconds && gameSeconds >= seconds - 1e-9)
+                {
+                    break;
+                }
+                if (host.StopRequested() || world.App.QuitRequested || (replay == null && world.Input.CloseRequested))
+                {
+                    stoppedEarly = replayBackend != null;
+                    break;
+                }
+                if (frames == WarmupFrames)
+                {
+                    allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+                    gen0AtWarmup = GC.CollectionCount(0);
+                }
+                player?.BeforeFrame();
+                var frameSeconds = backend.FrameSeconds;
+                try
+                {
+                    world.Step(frameSeconds);
+                }
+                catch (Exception e)
+                {
+                    // The engine catches what components throw; this is the engine itself. Stop, but report.
+                    escaped++;
+                    host.Error.WriteLine($"{Command}: the frame loop stopped on an unexpected error at frame {frames}:");
+                    host.Error.WriteLine(e);
+                    break;
+                }
+                gameSeconds += world.Clock.UnscaledDeltaTime;
+                recorder?.WriteFrame(frameSeconds, world.Input.AppliedEvents);
+                for (var i = 0; i < sections.Count; i++)
+                {
+                    sections[i].AfterFrame(world);
+                }
+                frames++;
+            }
+
+            var warmedUp = frames > WarmupFrames;
+            var allocated = warmedUp ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup : 0;
+            var gen0 = warmedUp ? GC.CollectionCount(0) - gen0AtWarmup : 0;
+            var wallSeconds = host.WallSeconds() - wallStart;
+            var stateHash = WorldStateHash.Of(world, sections);
+            recorder?.WriteEnd(frames, stateHash);
+
+            foreach (var e in world.Faults.Kept)
+            {
+                host.Error.WriteLine($"{Command}: a component threw during the run:");
+                host.Error.WriteLine(e);
+            }
+            host.Out.WriteLine(Summary(warmedUp ? allocated : null, warmedUp ? gen0 : null, wallSeconds, stateHash));
+
+            if (replay != null && !stoppedEarly && replay.EndStateHash != null && replay.EndStateHash != stateHash)
+            {
+                host.Error.WriteLine($"{Command}: the replay ended in state {stateHash}, the recording in {replay.EndStateHash}: the run did not repeat.");
+                return ExitReplayDiffers;
+            }
+            return world.ExceptionCount + escaped > 0 ? ExitComponentThrew : ExitOk;
+        }
+
+        private string Summary(long? allocated, int? gen0, double wallSeconds, string stateHash)
+        {
+            using var buffer = new MemoryStream();
+            using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            {
+                json.WriteStartObject();
+                json.WriteNumber("frames", frames);
+                json.WriteNumber("gameSeconds", Math.Round(gameSeconds, 3));
+                json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
+                json.WriteNumber("seed", seed);
+                json.WriteNumber("exceptions", world.ExceptionCount + escaped);
+                WriteNumberOrNull(json, "allocatedBytesAfterWarmup", allocated);
+                WriteNumberOrNull(json, "gen0Collections", gen0);
+                foreach (var section in sections)
+                {
+                    section.Write(json);
+                }
+                json.WriteStartObject("log");
+                foreach (var line in log.DistinctLines)
+                {
+                    json.WriteNumber(line, log.CountOf(line));
+                }
+                json.WriteEndObject();
+                json.WriteString("stateHash", stateHash);
+                if (replay != null)
+                {
+                    if (replay.EndStateHash != null)
+                    {
+                        json.WriteString("recordedStateHash", replay.EndStateHash);
+                    }
+                    else
+                    {
+                        json.WriteNull("recordedStateHash");
+                    }
+                }
+                json.WriteEndObject();
+            }
+            return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        }
+
+        private static void WriteNumberOrNull(Utf8JsonWriter json, string name, long? value)
+        {
+            if (value is long v)
+            {
+                json.WriteNumber(name, v);
+            }
+            else
+            {
+                json.WriteNull(name);
+            }
+        }
+    }
+}

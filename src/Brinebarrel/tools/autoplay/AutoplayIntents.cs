@@ -1,0 +1,17 @@
+using Brinebarrel.Tools.Autoplay.Intents;
+
+namespace Brinebarrel.Tools.Autoplay;
+
+/// <summary>Everything the automatic player knows how to do. A new part of the game adds its intent here.</summary>
+public static class AutoplayIntents
+{
+    public static List<IAutoplayIntent> Standard() =>
+    [
+        new SailIntent(),
+        new AimedShotIntent(),
+        new BurstIntent(),
+        new SoundSwitchIntent(),
+        new PauseIntent(),
+        new RestIntent(),
+    ];
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.UI;
+using Brinebarrel.Player;
+using Brinebarrel.Sound;
+
+namespace Brinebarrel.Tools.Autoplay;
+
+/// <summary>
+/// The parts of the scene the automatic player looks at to choose where to click, found once. It
+/// reads them and never calls into them: acting goes through the <see cref="Hand"/>.
+/// </summary>
+public sealed class AutoplayView
+{
+    private readonly World world;
+    private readonly List<Button> switchButtons = new(2);
+
+    public AutoplayView(World world)
+    {
+        this.world = world;
+        Ship = world.FindObjectOfType<playerShipMovement>(includeHidden: true);
+        Cannon = world.FindObjectOfType<CannonInput>(includeHidden: true);
+        Heat = world.FindObjectOfType<CannonHeatManager>(includeHidden: true);
+        Switches = world.FindObjectOfType<SoundAndMusicButtons>(includeHidden: true);
+        Switches?.GameObject.GetComponentsInChildren(switchButtons, includeHidden: true);
+    }
+
+    public playerShipMovement? Ship { get; }
+    public CannonInput? Cannon { get; }
+    public CannonHeatManager? Heat { get; }
+    public SoundAndMusicButtons? Switches { get; }
+
+    /// <summary>The sound and music buttons.</summary>
+    public IReadOnlyList<Button> SwitchButtons => switchButtons;
+
+    /// <summary>Where the world point shows on the screen, in design pixels.</summary>
+    public Vector2 ScreenOf(Vector2 worldPoint) => world.Camera.WorldToScreen(worldPoint);
+
+    /// <summary>The middle of an interface element on the screen, in design pixels.</summary>
+    public Vector2 ScreenOf(Button button)
+    {
+        var rect = button.GameObject.GetComponent<RectTransform>();
+        var centre = Vector2.Zero;
+        if (rect != null)
+        {
+            var (min, max) = rect.LocalRect;
+            centre = (min + max) * 0.5f;
+        }
+        var canvas = button.Transform.TransformPoint(centre);
+        return new Vector2(canvas.X + Camera.DesignWidth * 0.5f, Camera.DesignHeight * 0.5f - canvas.Y);
+    }
+
+    /// <summary>Whether the button can be pressed now.</summary>
+    public static bool IsShown(Button button) => !button.IsDestroyed && button.Interactable && button.GameObject.ActiveInHierarchy;
+}

@@ -1,0 +1,55 @@
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Audio;
+using Brinebarrel.Platform.Backend;
+using Brinebarrel.Platform.Input;
+
+namespace Brinebarrel.Tools.Recording;
+
+/// <summary>
+/// Hands the world a recording's frames instead of the machine's: each frame's recorded time and
+/// input events. Drawing, sound and the window stay the real backend's (or the headless one's);
+/// whatever the person at the window does meanwhile is not part of the replay and goes nowhere.
+/// </summary>
+public sealed class ReplayBackend : IBackend
+{
+    private readonly IBackend inner;
+    private readonly RecordingFile recording;
+    private readonly InputState ignored = new();
+    private int next;
+
+    public ReplayBackend(IBackend inner, RecordingFile recording)
+    {
+        this.inner = inner;
+        this.recording = recording;
+    }
+
+    public IAudioDevice Audio => inner.Audio;
+
+    /// <summary>The next frame's recorded time; past the end, whatever the machine measures.</summary>
+    public float FrameSeconds => next < recording.Frames.Count ? recording.Frames[next].Seconds : inner.FrameSeconds;
+
+    /// <summary>Frames handed over so far.</summary>
+    public int FramesReplayed => next;
+
+    public bool Finished => next >= recording.Frames.Count;
+
+    public void PollInput(InputState input)
+    {
+        // The window still needs its own events handled (closing, resizing the picture).
+        inner.PollInput(ignored);
+        if (next < recording.Frames.Count)
+        {
+            var frame = recording.Frames[next++];
+            var events = recording.Events;
+            for (var i = 0; i < frame.EventCount; i++)
+            {
+                input.Enqueue(events[frame.FirstEvent + i]);
+            }
+        }
+        input.BeginFrame();
+    }
+
+    public void Render(World world) => inner.Render(world);
+
+    public bool CaptureScreen(string absolutePngPath) => inner.CaptureScreen(absolutePngPath);
+}

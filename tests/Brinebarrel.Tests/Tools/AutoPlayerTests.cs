@@ -1,0 +1,53 @@
+using Brinebarrel.Platform.Input;
+using Brinebarrel.Player;
+using Brinebarrel.Scene;
+using Brinebarrel.Sound;
+using Brinebarrel.Tests.Support;
+using Brinebarrel.Tools.Autoplay;
+
+namespace Brinebarrel.Tests.Tools;
+
+public class AutoPlayerTests
+{
+    [Fact]
+    public void The_automatic_player_sails_shoots_overheats_flips_switches_and_pauses_through_input_alone()
+    {
+        var t = new TestWorld(seed: 1);
+        GameScene.Build(t.World);
+        var player = new AutoPlayer(t.World, 1);
+        var ship = t.World.FindObjectOfType<playerShipMovement>()!;
+        var sound = t.World.FindObjectOfType<SoundAndMusic>()!;
+        float left = 0f, right = 0f;
+        int escapes = 0, switchChanges = 0;
+        var wasOff = (sound.soundDisabled, sound.musicDisabled);
+        long ownBytes = 0;
+
+        for (var frame = 0; frame < 3 * 60 * 60; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.BeforeFrame();
+            if (frame >= 600)
+            {
+                ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            t.Step();
+            foreach (var e in t.World.Input.AppliedEvents)
+            {
+                escapes += e.Kind == InputEventKind.KeyDown && e.Key == Key.Escape ? 1 : 0;
+            }
+            var off = (sound.soundDisabled, sound.musicDisabled);
+            switchChanges += off != wasOff ? 1 : 0;
+            wasOff = off;
+            left = MathF.Min(left, ship.Transform.Position.X);
+            right = MathF.Max(right, ship.Transform.Position.X);
+        }
+
+        Assert.InRange(t.World.FindObjectOfType<CannonBallManager>()!.LaunchCount, 100, 2000);
+        Assert.True(t.World.FindObjectOfType<CannonHeatManager>()!.OverheatCount > 0);
+        Assert.True(right - left > 8f, $"sailed only between {left} and {right}");
+        Assert.True(switchChanges > 0);
+        Assert.True(escapes >= 2, $"{escapes} escapes");
+        Assert.Equal(0, ownBytes);
+        Assert.Equal(0, t.World.ExceptionCount);
+    }
+}

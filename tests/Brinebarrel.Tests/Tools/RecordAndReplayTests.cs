@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Brinebarrel.Tests.Platform.Settings;
+
+namespace Brinebarrel.Tests.Tools;
+
+/// <summary>One automatic run recorded once; the tests replay it as it is and spoiled in various ways.</summary>
+public sealed class RecordedRun : IDisposable
+{
+    public RecordedRun()
+    {
+        Result = ToolRun.Run("--headless", "--autoplay", "--seed", "3", "--game-seconds", "20", "--developer", "--record", Folder.File("run.rec"));
+        Lines = File.ReadAllLines(Folder.File("run.rec"));
+    }
+
+    internal TempFolder Folder { get; } = new();
+    internal RunResult Result { get; }
+    internal string[] Lines { get; }
+
+    /// <summary>Writes <paramref name="content"/> as a new recording and returns its path.</summary>
+    internal string Write(string name, string content)
+    {
+        var path = Folder.File(name);
+        File.WriteAllText(path, content);
+        return path;
+    }
+
+    public void Dispose() => Folder.Dispose();
+}
+
+public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<RecordedRun>
+{
+    [Fact]
+    public void A_recording_holds_the_header_every_frame_and_the_final_state()
+    {
+        Assert.Equal(0, recorded.Result.Exit);
+        var header = JsonDocument.Parse(recorded.Lines[0]).RootElement;
+        Assert.Equal("brinebarrel-recording", header.GetProperty("format").GetString());
+        Assert.Equal(1, header.GetProperty("formatVersion").GetInt32());
+        Assert.Equal(ToolRun.Version, header.GetProperty("gameVersion").GetString());
+        Assert.Equal(3, header.GetProperty("seed").GetInt32());
+        Assert.Equal("23/12/2026", header.GetProperty("deviceDate").GetString());
+        Assert.True(header.GetProperty("developer").GetBoolean());
+        Assert.Equal(JsonValueKind.Object, header.GetProperty("store").ValueKind);
+
+        Assert.Equal(1200, recorded.Lines.Count(l => l.StartsWith('f')));
+        Assert.Contains(recorded.Lines, l => l.Contains(" d", StringComparison.Ordinal));
+        Assert.Equal($"e 1200 {recorded.Result.StateHash}", recorded.Lines[^1]);
+    }
+
+    [Fact]
+    public void A_replay_ends_in_the_recorded_state()
+    {
+        var replay = ToolRun.Run("--headless", "--replay", recorded.Folder.File("run.rec"));
+
+        Assert.True(replay.Exit == 0, replay.ToString());
+        Assert.Equal(recorded.Result.StateHash, replay.StateHash);
+        Assert.Equal(1200, replay.Summary.GetProperty("frames").GetInt32());
+        Assert.Equal(recorded.Result.Summary.GetProperty("shots").GetInt32(), replay.Summary.GetProperty("shots").GetInt32());
+        Assert.Equal("", replay.Error);
+    }
+
+    /// <summary>Three seconds of nobody playing but one click on the sea at <paramref name="x"/>.</summary>
+    private static string OneClick(float x, string? endLine = null)
+    {
+        var text = new StringBuilder();
+        text.Append("{\"format\":\"brinebarrel-recording\",\"formatVersion\":1,\"gameVersion\":\"").Append(ToolRun.Version)
+            .Append("\",\"seed\":1,\"deviceDate\":\"23/12/2026\",\"developer\":false,\"store\":{}}\n");
+        for (var frame = 0; frame < 200; frame++)
+        {
+            text.Append("f0.016666668");
+            text.Append(frame switch
+            {
+                10 => FormattableString.Invariant($" d{x},700"),
+                12 => FormattableString.Invariant($" u{x},700"),
+                _ => "",
+            });
+            text.Append('\n');
+        }
+        if (endLine != null)
+        {
+            text.Append(endLine).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    [Fact]
+    public void A_run_that_differs_by_one_input_event_ends_in_another_state_and_its_replay_says_so()
+    {
+        var right = ToolRun.Run("--headless", "--replay", recorded.Write("right.rec", OneClick(1500f)));
+        var rightAgain = ToolRun.Run("--headless", "--replay", recorded.Write("right-again.rec", OneClick(1500f)));
+        var left = ToolRun.Run("--headless", "--replay", recorded.Write("left.rec", OneClick(400f)));
+        var spoiled = ToolRun.Run("--headless", "--replay", recorded.Write("spoiled.rec", OneClick(400f, $"e 200 {right.StateHash}")));
+
+        Assert.Equal(0, right.Exit);
+        Assert.Equal(right.StateHash, rightAgain.StateHash);
+        Assert.NotEqual(right.StateHash, left.StateHash);
+        Assert.Equal(4, spoiled.Exit);
+        Assert.Equal(left.StateHash, spoiled.StateHash);
+        Assert.Contains($"the recording in {right.StateHash}: the run did not repeat", spoiled.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_recording_cut_short_replays_to_its_last_whole_frame()
+    {
+        var all = File.ReadAllBytes(recorded.Folder.File("run.rec"));
+        var cut = all.AsSpan(0, all.Length * 3 / 5);
+        var wholeFrames = Encoding.ASCII.GetString(cut).Split('\n')[1..^1].Length;
+        var path = recorded.Folder.File("cut.rec");
+        File.WriteAllBytes(path, cut.ToArray());
+
+        var replay = ToolRun.Run("--headless", "--replay", path);
+        // The same player for exactly as many frames reaches the same state.
+        var shorter = ToolRun.Run("--headless", "--autoplay", "--seed", "3", "--developer", "--game-seconds",
+            (wholeFrames / 60.0).ToString("R", CultureInfo.InvariantCulture));
+
+        Assert.True(replay.Exit == 0, replay.ToString());
+        Assert.Equal(wholeFrames, replay.Summary.GetProperty("frames").GetInt32());
+        Assert.Contains("cut short", replay.Error, StringComparison.Ordinal);
+        Assert.Equal(wholeFrames, shorter.Summary.GetProperty("frames").GetInt32());
+        Assert.Equal(shorter.StateHash, replay.StateHash);
+    }
+
+    [Fact]
+    public void A_recording_of_another_game_version_warns_once_and_replays()
+    {
+        var replay = ToolRun.Run(["--headless", "--replay", recorded.Folder.File("run.rec")], version: "0.2.0");
+
+        Assert.Equal(0, replay.Exit);
+        Assert.Equal(recorded.Result.StateHash, replay.StateHash);
+        var warning = Assert.Single(replay.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"recorded by version {ToolRun.Version}, this is 0.2.0", warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "empty")]
+    [InlineData("not a recording\nf0.016 d1,2\n", "damaged")]
+    [InlineData("{\"format\":\"something-else\",\"formatVersion\":1}\n", "not a Brinebarrel recording")]
+    [InlineData("{\"format\":\"brinebarrel-recording\",\"formatVersion\":2,\"gameVersion\":\"0.1.0\"}\n", "format 2")]
+    [InlineData("{\"format\":\"brinebarrel-recording\",\"formatVersion\":1,\"gameVersion\":\"0.1.0\",\"seed\":1,\"deviceDate\":\"x\",\"developer\":false,\"store\":{\"../../escape\":\"AA==\"}}\n", "store entry")]
+    [InlineData("{\"format\":\"brinebarrel-recording\",\"formatVersion\":1,\"gameVersion\":\"0.1.0\",\"store\":{}}\n", "damaged")]
+    [InlineData("{\"format\":\"brinebarrel-recording\",\"formatVer", "damaged")]
+    public void An_unreadable_recording_is_refused_in_one_clear_line(string content, string reason)
+    {
+        var replay = ToolRun.Run("--headless", "--replay", recorded.Write($"bad-{Guid.NewGuid():N}.rec", content));
+
+        Assert.Equal(2, replay.Exit);
+        Assert.Equal("", replay.Out);
+        var line = Assert.Single(replay.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("brinebarrel: cannot replay ", line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_replay_starts_from_the_recorded_store_and_leaves_the_recorded_folder_alone()
+    {
+        using var data = new TempFolder();
+        // Sound off: the replay must start with it off too, or the switch clicks land the other way.
+        File.WriteAllText(data.File("settings.json"), "{\"923458643651\":1}");
+        var recording = data.File("store.rec");
+        var run = ToolRun.Run("--headless", "--autoplay", "--seed", "12", "--game-seconds", "40", "--data-dir", data.Path, "--record", recording);
+        var before = File.ReadAllText(data.File("settings.json"));
+
+        var replay = ToolRun.Run("--headless", "--replay", recording);
+
+        Assert.Equal(0, run.Exit);
+        var stored = JsonDocument.Parse(File.ReadLines(recording).First()).RootElement.GetProperty("store");
+        Assert.Equal("{\"923458643651\":1}", Encoding.UTF8.GetString(stored.GetProperty("settings.json").GetBytesFromBase64()));
+        Assert.True(replay.Exit == 0, replay.ToString());
+        Assert.Equal(run.StateHash, replay.StateHash);
+        Assert.Equal(before, File.ReadAllText(data.File("settings.json")));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Brinebarrel.Tests.Platform.Settings;
+
+namespace Brinebarrel.Tests.Tools;
+
+/// <summary>The built launcher, run as its own process: what a player or a script gets.</summary>
+public class SeparateProcessTests
+{
+    private static string Launcher()
+    {
+        // tests/Brinebarrel.Tests/bin/<Configuration>/<framework>/ → src/Brinebarrel.Desktop/bin/<Configuration>/<framework>/
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Brinebarrel.slnx")))
+        {
+            root = root.Parent;
+        }
+        Assert.NotNull(root);
+        var dll = Path.Combine(root.FullName, "src", "Brinebarrel.Desktop", "bin", configuration, framework, "Brinebarrel.Desktop.dll");
+        Assert.True(File.Exists(dll), $"the launcher is not built at {dll}");
+        return dll;
+    }
+
+    private static (int Exit, string Out, string Error) Launch(string dataDir, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Launcher());
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        // The player's own folder setting: a headless run must not touch it.
+        start.Environment["BRINEBARREL_DATA_DIR"] = dataDir;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "the launcher did not finish");
+        return (process.ExitCode, output.Result.Trim(), error.Result);
+    }
+
+    [Fact]
+    public void A_seeded_automatic_run_ends_in_the_same_state_in_two_processes_and_leaves_the_players_folder_alone()
+    {
+        using var players = new TempFolder();
+        string[] args = ["--headless", "--autoplay", "--seed", "7", "--game-seconds", "30"];
+
+        var first = Launch(players.Path, args);
+        var second = Launch(players.Path, args);
+
+        Assert.True(first.Exit == 0, first.Error);
+        Assert.True(second.Exit == 0, second.Error);
+        var a = JsonDocument.Parse(first.Out).RootElement;
+        var b = JsonDocument.Parse(second.Out).RootElement;
+        Assert.Equal(1800, a.GetProperty("frames").GetInt32());
+        Assert.Equal(a.GetProperty("stateHash").GetString(), b.GetProperty("stateHash").GetString());
+        Assert.Equal(a.GetProperty("shots").GetInt32(), b.GetProperty("shots").GetInt32());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(players.Path));
+    }
+}

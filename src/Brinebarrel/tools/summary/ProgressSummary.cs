@@ -39,7 +39,7 @@ public sealed class ProgressSummary : IRunSummarySection
             hash.Add(settings.HasKey(key));
             hash.Add(settings.GetInt(key, 0));
         }
-        for (var reward = 0; reward < Constants.UNLOCK_REWARD_VALUES.Count; reward++)
+        for (var reward = 0; reward < Constants.UNLOCK_REWARD_VALUES.Length; reward++)
         {
             hash.Add(settings.GetInt(Constants.permanentRewardKey(reward), 0));
         }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Brinebarrel.Tools.Recording;
 
 /// <summary>What a recording starts with: everything besides the input that decides the run.</summary>
@@ -10,7 +12,7 @@ public sealed class RecordingHeader
     public const int CurrentFormatVersion = 1;
 
     /// <summary>The store files a recording may carry (a replay writes only these, only into its own folder).</summary>
-    public static readonly IReadOnlyList<string> StoreFiles = Array.AsReadOnly(new[] { "settings.json", "settings.json.bak" });
+    public static readonly ImmutableArray<string> StoreFiles = ["settings.json", "settings.json.bak"];
 
     public int FormatVersion { get; init; } = CurrentFormatVersion;
     public required string GameVersion { get; init; }

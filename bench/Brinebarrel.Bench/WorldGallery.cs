@@ -41,6 +41,7 @@ internal static class WorldGallery
         Save(Scene(world, game, ImageOf), Path.Combine(folder, "world-scene.png"));
         Save(Strips(world, ImageOf), Path.Combine(folder, "world-parallax.png"));
         Save(Beasts(world, game, ImageOf), Path.Combine(folder, "world-beasts.png"));
+        Save(Fittings(world, game, ImageOf), Path.Combine(folder, "world-fittings.png"));
         foreach (var image in images.Values)
         {
             image.Dispose();
@@ -312,6 +313,76 @@ internal static class WorldGallery
         {
             put(sprite, -3.2f + at.X, sea + at.Y, 1f, 1f, 0f, 255);
         }
+
+        for (int i = -2; i <= 1; i++)
+        {
+            put(game.WavesFront, i * 8f + 9f, -2.75f, 1f, 1f, 0f, 255);
+        }
+
+        return surface.Snapshot();
+    }
+
+    /// <summary>Ships with their fittings: the player's ram and bumper, shields on a light ship, an
+    /// airship, and the boss with its hatches and figurehead, at 1280x720.</summary>
+    private static SKImage Fittings(WorldArt world, GameArt game, Func<Sprite, SKImage> imageOf)
+    {
+        const float sea = -2.4f;
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        var canvas = surface.Canvas;
+        var put = Stager(canvas, imageOf);
+        put(game.Sky, 0f, 0f, 19f / game.Sky.Size.X, 10.2f / game.Sky.Size.Y, 0f, 255);
+        for (int i = -2; i <= 1; i++)
+        {
+            put(game.WavesBack, i * 8f + 4f, -1.95f, 1f, 1f, 0f, 255);
+        }
+
+        // The boss on the right, facing left, with its three hatches in each state.
+        var boss = new ShipArt(ShipLook.BossShip);
+        const float bossX = 5.2f;
+        foreach (var (sprite, at, _) in boss.Parts())
+        {
+            put(sprite, bossX - at.X, sea + at.Y, -1f, 1f, 0f, 255);
+        }
+
+        put(world.BossFigurehead, bossX - 2.75f, sea + 0.75f, -1f, 1f, 0f, 255);
+        put(world.BossHatchOpen, bossX - 0.5f, sea + 0.5f, -1f, 1f, 0f, 255);
+        put(world.BossHatchCannon, bossX - 0.5f, sea + 0.5f, -1f, 1f, 0f, 255);
+        put(world.FireIndicator, bossX - 0.5f - PartsLayout.BossHatchMuzzle.X, sea + 0.5f, 1.6f, 1.6f, 0f, 255);
+        put(world.BossHatchClosed, bossX + 0.55f, sea + 0.5f, -1f, 1f, 0f, 255);
+        put(world.BossHatchWreck, bossX + 1.6f, sea + 0.5f, -1f, 1f, 0f, 255);
+
+        // An airship overhead.
+        var a = new Vector2(-3.5f, 2.2f);
+        put(world.AirshipPropellerBlur, a.X + PartsLayout.AirshipPropeller.X, a.Y + PartsLayout.AirshipPropeller.Y, 1f, 1f, 0f, 255);
+        put(world.AirshipPropeller, a.X + PartsLayout.AirshipPropeller.X, a.Y + PartsLayout.AirshipPropeller.Y, 1f, 0.6f, 0f, 255);
+        put(world.AirshipBalloonGreen, a.X, a.Y, 1f, 1f, 0f, 255);
+        put(world.AirshipGondola, a.X, a.Y, 1f, 1f, 0f, 255);
+        put(world.EnemyCannon, a.X + PartsLayout.AirshipCannon.X, a.Y + PartsLayout.AirshipCannon.Y, 1f, 1f, -20f, 255);
+        put(world.AirshipBalloonPurple, 2.5f, 2.6f, -0.8f, 0.8f, 0f, 255);
+        put(world.AirshipGondola, 2.5f, 2.6f, -0.8f, 0.8f, 0f, 255);
+
+        // A light ship with a wooden shield and an iron plate, one of them shot away.
+        var light = new ShipArt(ShipLook.LightShip);
+        const float lightX = -6.4f;
+        foreach (var (sprite, at, _) in light.Parts())
+        {
+            put(sprite, lightX + at.X, sea + at.Y, 1f, 1f, 0f, 255);
+        }
+
+        put(world.ShieldWood, lightX - 0.3f, sea + 0.55f, 1f, 1f, 0f, 255);
+        put(world.ShieldIronWreck, lightX + 0.6f, sea + 0.3f, 1f, 1f, 0f, 255);
+        put(world.EnemyCannon, lightX + 1.9f, sea + 0.9f, 1f, 1f, 10f, 255);
+
+        // The player with ram and bumper.
+        var ship = game.PlayerShip;
+        const float shipX = -1.2f;
+        foreach (var (sprite, at, _) in ship.Parts())
+        {
+            put(sprite, shipX + at.X, sea + at.Y, 1f, 1f, 0f, 255);
+        }
+
+        put(world.PlayerRam, shipX + PartsLayout.PlayerRam.X, sea + PartsLayout.PlayerRam.Y, 1f, 1f, 0f, 255);
+        put(world.PlayerBumper, shipX + PartsLayout.PlayerBumper.X, sea + PartsLayout.PlayerBumper.Y, 1f, 1f, 0f, 255);
 
         for (int i = -2; i <= 1; i++)
         {

@@ -59,6 +59,27 @@ public sealed class WorldArt
         KrakenTentacle3 = MonsterArt.KrakenTentacle(3);
         KrakenTentacleStump = MonsterArt.KrakenTentacleStump();
 
+        ShieldWood = EnemyPartsArt.ShieldWood();
+        ShieldIron = EnemyPartsArt.ShieldIron();
+        ShieldWoodWreck = EnemyPartsArt.ShieldWoodWreck();
+        ShieldIronWreck = EnemyPartsArt.ShieldIronWreck();
+        EnemyCannon = EnemyPartsArt.EnemyCannon();
+        FireIndicator = EnemyPartsArt.FireIndicator();
+        AirshipBalloonGreen = EnemyPartsArt.AirshipBalloon(green: true);
+        AirshipBalloonPurple = EnemyPartsArt.AirshipBalloon(green: false);
+        AirshipGondola = EnemyPartsArt.AirshipGondola();
+        AirshipPropeller = EnemyPartsArt.AirshipPropeller();
+        AirshipPropellerBlur = EnemyPartsArt.AirshipPropellerBlur();
+        BossHatchClosed = EnemyPartsArt.BossHatchClosed();
+        BossHatchOpen = EnemyPartsArt.BossHatchOpen();
+        BossHatchCannon = EnemyPartsArt.BossHatchCannon();
+        BossHatchWreck = EnemyPartsArt.BossHatchWreck();
+        BossFigurehead = EnemyPartsArt.BossFigurehead();
+        PlayerRam = EnemyPartsArt.PlayerRam();
+        PlayerRamWreck = EnemyPartsArt.PlayerRamWreck();
+        PlayerBumper = EnemyPartsArt.PlayerBumper();
+        PlayerBumperWreck = EnemyPartsArt.PlayerBumperWreck();
+
         Splash1 = Frames(EffectFramesArt.SplashFrames, EffectFramesArt.Splash);
         HitAnimation = Frames(EffectFramesArt.HitFrames, EffectFramesArt.Hit);
 
@@ -72,6 +93,10 @@ public sealed class WorldArt
             JellyBell, JellyGlow, JellyOrb, JellyOrbBurst,
             DragonBody, DragonBeak, DragonWingBack, DragonWingFront, DragonWingBackBroken, DragonWingFrontBroken, DragonFireBreath,
             KrakenHead, KrakenBlink, KrakenTentacle1, KrakenTentacle2, KrakenTentacle3, KrakenTentacleStump,
+            ShieldWood, ShieldIron, ShieldWoodWreck, ShieldIronWreck, EnemyCannon, FireIndicator,
+            AirshipBalloonGreen, AirshipBalloonPurple, AirshipGondola, AirshipPropeller, AirshipPropellerBlur,
+            BossHatchClosed, BossHatchOpen, BossHatchCannon, BossHatchWreck, BossFigurehead,
+            PlayerRam, PlayerRamWreck, PlayerBumper, PlayerBumperWreck,
         };
         all.AddRange(JellyTendrils);
         all.AddRange(Splash1);
@@ -168,6 +193,39 @@ public sealed class WorldArt
     public Sprite KrakenTentacle2 { get; }
     public Sprite KrakenTentacle3 { get; }
     public Sprite KrakenTentacleStump { get; }
+
+    /// <summary>Enemy protections and the wrecks they leave when shot away; all centred on the part.</summary>
+    public Sprite ShieldWood { get; }
+    public Sprite ShieldIron { get; }
+    public Sprite ShieldWoodWreck { get; }
+    public Sprite ShieldIronWreck { get; }
+
+    /// <summary>An enemy cannon pointing +x with its pivot at the muzzle, where the fire indicator
+    /// (centred, grown from 0 to scale 2 before each shot) sits too.</summary>
+    public Sprite EnemyCannon { get; }
+    public Sprite FireIndicator { get; }
+
+    /// <summary>Airship: balloon (either colour) and gondola share one pivot, the middle of the
+    /// gondola; the propeller and its blur pivot on the hub (<see cref="PartsLayout"/>).</summary>
+    public Sprite AirshipBalloonGreen { get; }
+    public Sprite AirshipBalloonPurple { get; }
+    public Sprite AirshipGondola { get; }
+    public Sprite AirshipPropeller { get; }
+    public Sprite AirshipPropellerBlur { get; }
+
+    /// <summary>Boss: each hatch is a closed door, or the open port with the cannon run out, or the
+    /// wreck; all pivot on the port's middle. The figurehead pivots on the stem.</summary>
+    public Sprite BossHatchClosed { get; }
+    public Sprite BossHatchOpen { get; }
+    public Sprite BossHatchCannon { get; }
+    public Sprite BossHatchWreck { get; }
+    public Sprite BossFigurehead { get; }
+
+    /// <summary>The player's ram and bumper and their wrecks; placed by <see cref="PartsLayout"/>.</summary>
+    public Sprite PlayerRam { get; }
+    public Sprite PlayerRamWreck { get; }
+    public Sprite PlayerBumper { get; }
+    public Sprite PlayerBumperWreck { get; }
 
     /// <summary>The "splash1" frames, in order; all the same size, pivot on the sea surface.</summary>
     public IReadOnlyList<Sprite> Splash1 { get; }

@@ -247,12 +247,12 @@ public static class GameRunner
         public int Play()
         {
             var wallStart = host.WallSeconds();
-            host.BuildScene(world);
+            var scene = host.BuildScene(world);
             foreach (var section in sections)
             {
-                section.Begin(world);
+                section.Begin(world, scene);
             }
-            var player = options.Autoplay ? new AutoPlayer(world, seed) : null;
+            var player = options.Autoplay ? new AutoPlayer(world, scene, seed) : null;
             double? limit = replay != null ? null : options.GameSeconds ?? (options.Headless ? RunOptions.DefaultHeadlessSeconds : null);
             var backend = world.Backend;
             long allocatedAtWarmup = 0;

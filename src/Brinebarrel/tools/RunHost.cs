@@ -1,5 +1,6 @@
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Backend;
+using Brinebarrel.Scene;
 
 namespace Brinebarrel.Tools;
 
@@ -41,6 +42,7 @@ public sealed class RunHost
     /// <summary>The person asked the run to stop (the window closed, Ctrl+C).</summary>
     public Func<bool> StopRequested { get; init; } = () => false;
 
-    /// <summary>Builds the scene into the world; the whole game unless a test wants less.</summary>
-    public Action<World> BuildScene { get; init; } = world => Scene.GameScene.Build(world);
+    /// <summary>Builds the scene into the world and says what it built; the whole game unless a
+    /// test wants something added.</summary>
+    public Func<World, GameSceneParts> BuildScene { get; init; } = world => GameScene.Build(world);
 }

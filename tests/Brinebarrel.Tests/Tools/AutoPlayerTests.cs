@@ -1,7 +1,5 @@
 using Brinebarrel.Platform.Input;
-using Brinebarrel.Player;
 using Brinebarrel.Scene;
-using Brinebarrel.Sound;
 using Brinebarrel.Tests.Support;
 using Brinebarrel.Tools.Autoplay;
 
@@ -13,10 +11,10 @@ public class AutoPlayerTests
     public void The_automatic_player_sails_shoots_overheats_flips_switches_and_pauses_through_input_alone()
     {
         var t = new TestWorld(seed: 1);
-        GameScene.Build(t.World);
-        var player = new AutoPlayer(t.World, 1);
-        var ship = t.World.FindObjectOfType<playerShipMovement>()!;
-        var sound = t.World.FindObjectOfType<SoundAndMusic>()!;
+        var scene = GameScene.Build(t.World);
+        var player = new AutoPlayer(t.World, scene, 1);
+        var ship = scene.Player.Movement;
+        var sound = scene.Sound.Manager;
         float left = 0f, right = 0f;
         int escapes = 0, switchChanges = 0;
         var wasOff = (sound.soundDisabled, sound.musicDisabled);
@@ -42,8 +40,8 @@ public class AutoPlayerTests
             right = MathF.Max(right, ship.Transform.Position.X);
         }
 
-        Assert.InRange(t.World.FindObjectOfType<CannonBallManager>()!.LaunchCount, 100, 2000);
-        Assert.True(t.World.FindObjectOfType<CannonHeatManager>()!.OverheatCount > 0);
+        Assert.InRange(scene.Player.Balls.LaunchCount, 100, 2000);
+        Assert.True(scene.Player.Heat.OverheatCount > 0);
         Assert.True(right - left > 8f, $"sailed only between {left} and {right}");
         Assert.True(switchChanges > 0);
         Assert.True(escapes >= 2, $"{escapes} escapes");

@@ -48,8 +48,9 @@ public class RunSummaryTests
     {
         var run = ToolRun.Run(["--headless", "--game-seconds", "12"], world =>
         {
-            GameScene.Build(world);
+            var scene = GameScene.Build(world);
             world.CreateObject("Pause").AddComponent<Pauser>();
+            return scene;
         });
 
         Assert.Equal(720, run.Summary.GetProperty("frames").GetInt32());
@@ -63,8 +64,9 @@ public class RunSummaryTests
     {
         var run = ToolRun.Run(["--headless", "--game-seconds", "10"], world =>
         {
-            GameScene.Build(world);
+            var scene = GameScene.Build(world);
             world.CreateObject("Mast").AddComponent<Breaker>();
+            return scene;
         });
 
         Assert.Equal(3, run.Exit);

@@ -20,7 +20,7 @@ internal static class ToolRun
 {
     public const string Version = "0.1.0-test";
 
-    public static RunResult Run(string[] args, Action<World>? buildScene = null, string version = Version, string? playerFolder = null)
+    public static RunResult Run(string[] args, Func<World, GameSceneParts>? buildScene = null, string version = Version, string? playerFolder = null)
     {
         var options = new RunOptions();
         for (var i = 0; i < args.Length; i++)

@@ -1,4 +1,5 @@
 using Brinebarrel.Platform;
+using Brinebarrel.Scene;
 
 namespace Brinebarrel.Tools.Autoplay;
 
@@ -14,9 +15,9 @@ public sealed class AutoPlayer
     private readonly List<IAutoplayIntent> intents;
     private readonly float[] appeal;
 
-    public AutoPlayer(World world, int seed, List<IAutoplayIntent>? intents = null)
+    public AutoPlayer(World world, GameSceneParts scene, int seed, List<IAutoplayIntent>? intents = null)
     {
-        play = new AutoplayContext(world, seed);
+        play = new AutoplayContext(world, scene, seed);
         this.intents = intents ?? AutoplayIntents.Standard();
         appeal = new float[this.intents.Count];
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Platform;
+using Brinebarrel.Scene;
 
 namespace Brinebarrel.Tools.Autoplay;
 
@@ -13,14 +14,14 @@ public sealed class AutoplayContext
     public const float PlayBottom = -4.7f;
     public const float PlayTop = 3f;
 
-    public AutoplayContext(World world, int seed)
+    public AutoplayContext(World world, GameSceneParts scene, int seed)
     {
         World = world;
         // Its own stream, apart from the world's: derived so that seed 1 of the world and of the
         // player are not the same sequence.
         Random = new GameRandom(unchecked(seed * -1640531535 + 0x5EED));
         Hand = new Hand(world.Input);
-        View = new AutoplayView(world);
+        View = new AutoplayView(world, scene);
     }
 
     public World World { get; }

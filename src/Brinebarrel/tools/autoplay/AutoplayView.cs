@@ -3,33 +3,38 @@ using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.UI;
 using Brinebarrel.Player;
+using Brinebarrel.Scene;
 using Brinebarrel.Sound;
 
 namespace Brinebarrel.Tools.Autoplay;
 
 /// <summary>
-/// The parts of the scene the automatic player looks at to choose where to click, found once. It
-/// reads them and never calls into them: acting goes through the <see cref="Hand"/>.
+/// The parts of the scene the automatic player looks at to choose where to click, taken from what
+/// the scene builder made. It reads them and never calls into them: acting goes through the
+/// <see cref="Hand"/>. A new subsystem the player must see adds its parts here.
 /// </summary>
 public sealed class AutoplayView
 {
     private readonly World world;
-    private readonly List<Button> switchButtons = new(2);
+    private readonly Button[] switchButtons;
 
-    public AutoplayView(World world)
+    public AutoplayView(World world, GameSceneParts scene)
     {
         this.world = world;
-        Ship = world.FindObjectOfType<playerShipMovement>(includeHidden: true);
-        Cannon = world.FindObjectOfType<CannonInput>(includeHidden: true);
-        Heat = world.FindObjectOfType<CannonHeatManager>(includeHidden: true);
-        Switches = world.FindObjectOfType<SoundAndMusicButtons>(includeHidden: true);
-        Switches?.GameObject.GetComponentsInChildren(switchButtons, includeHidden: true);
+        Scene = scene;
+        Ship = scene.Player.Movement;
+        Cannon = scene.Player.Input;
+        Heat = scene.Player.Heat;
+        Switches = scene.Hud.Switches;
+        switchButtons = [scene.Hud.SoundButton, scene.Hud.MusicButton];
     }
 
-    public playerShipMovement? Ship { get; }
-    public CannonInput? Cannon { get; }
-    public CannonHeatManager? Heat { get; }
-    public SoundAndMusicButtons? Switches { get; }
+    /// <summary>Everything the scene builder made, for an intent that needs more than the rest here.</summary>
+    public GameSceneParts Scene { get; }
+    public playerShipMovement Ship { get; }
+    public CannonInput Cannon { get; }
+    public CannonHeatManager Heat { get; }
+    public SoundAndMusicButtons Switches { get; }
 
     /// <summary>The sound and music buttons.</summary>
     public IReadOnlyList<Button> SwitchButtons => switchButtons;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brinebarrel.Platform;
 using Brinebarrel.Player;
+using Brinebarrel.Scene;
 
 namespace Brinebarrel.Tools.Summary;
 
@@ -10,10 +11,10 @@ public sealed class CannonSummary : IRunSummarySection
     private CannonBallManager? balls;
     private CannonHeatManager? heat;
 
-    public void Begin(World world)
+    public void Begin(World world, GameSceneParts scene)
     {
-        balls = world.FindObjectOfType<CannonBallManager>(includeHidden: true);
-        heat = world.FindObjectOfType<CannonHeatManager>(includeHidden: true);
+        balls = scene.Player.Balls;
+        heat = scene.Player.Heat;
     }
 
     public void Write(Utf8JsonWriter summary)

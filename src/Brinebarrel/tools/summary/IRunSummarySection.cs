@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brinebarrel.Platform;
+using Brinebarrel.Scene;
 
 namespace Brinebarrel.Tools.Summary;
 
@@ -10,8 +11,8 @@ namespace Brinebarrel.Tools.Summary;
 /// </summary>
 public interface IRunSummarySection
 {
-    /// <summary>Once, after the scene is built: find what the section reads.</summary>
-    void Begin(World world);
+    /// <summary>Once, after the scene is built: take what the section reads from the scene's parts.</summary>
+    void Begin(World world, GameSceneParts scene);
 
     /// <summary>After every frame, for a section that must watch (most read counters at the end).
     /// Must not allocate.</summary>

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Settings;
+using Brinebarrel.Scene;
 
 namespace Brinebarrel.Tools.Summary;
 
@@ -22,7 +23,7 @@ public sealed class ProgressSummary : IRunSummarySection
 
     private ISettingsStore? settings;
 
-    public void Begin(World world) => settings = world.Settings;
+    public void Begin(World world, GameSceneParts scene) => settings = world.Settings;
 
     public void Write(Utf8JsonWriter summary)
     {

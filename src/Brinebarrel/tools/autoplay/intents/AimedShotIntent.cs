@@ -13,8 +13,7 @@ public sealed class AimedShotIntent : IAutoplayIntent
     public float Appeal(AutoplayContext play)
     {
         // A person whose cannon just overheated tries less, but still tries.
-        var heat = play.View.Heat;
-        return heat != null && !heat.ableToFire() ? 1.5f : 4f;
+        return play.View.Heat.ableToFire() ? 4f : 1.5f;
     }
 
     public void Begin(AutoplayContext play)

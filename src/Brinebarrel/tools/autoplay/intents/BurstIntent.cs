@@ -16,8 +16,7 @@ public sealed class BurstIntent : IAutoplayIntent
 
     public float Appeal(AutoplayContext play)
     {
-        var heat = play.View.Heat;
-        return heat != null && !heat.ableToFire() ? 0.1f : 0.6f;
+        return play.View.Heat.ableToFire() ? 0.6f : 0.1f;
     }
 
     public void Begin(AutoplayContext play)

@@ -19,7 +19,7 @@ public sealed class SailIntent : IAutoplayIntent
     public void Begin(AutoplayContext play)
     {
         var ship = play.View.Ship;
-        if (ship != null && play.Chance(0.5f))
+        if (play.Chance(0.5f))
         {
             var x = ship.Transform.Position.X + play.Random.Range(-6f, 6f);
             target = AutoplayContext.InPlay(new Vector2(x, play.Random.Range(AutoplayContext.PlayBottom, AutoplayContext.PlayTop)));

@@ -11,11 +11,7 @@ public sealed class SoundSwitchIntent : IAutoplayIntent
 
     public float Appeal(AutoplayContext play)
     {
-        if (play.View.SwitchButtons.Count == 0)
-        {
-            return 0f;
-        }
-        var manager = play.View.Switches?.manager;
+        var manager = play.View.Switches.manager;
         return manager != null && (manager.soundDisabled || manager.musicDisabled) ? 0.3f : 0.05f;
     }
 

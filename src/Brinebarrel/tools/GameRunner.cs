@@ -154,11 +154,12 @@ public static class GameRunner
                     }
                 }
                 var replayBackend = replay != null ? new ReplayBackend(backend, replay) : null;
+                IBackend worldBackend = replayBackend != null ? replayBackend : options.Autoplay ? new AutoplayBackend(backend) : backend;
                 // A person playing a recorded game may follow links; automatic and replayed runs never leave the game.
                 var personPlays = !options.Autoplay && replay == null && !options.Headless;
                 var world = new World(new WorldServices
                 {
-                    Backend = (IBackend?)replayBackend ?? backend,
+                    Backend = worldBackend,
                     Settings = settings,
                     App = personPlays ? host.App : new NullAppServices { VersionText = host.App.VersionText, Identifier = host.App.Identifier },
                     DeviceClock = new FixedDeviceClock(today),

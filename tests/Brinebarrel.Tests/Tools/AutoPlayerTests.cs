@@ -1,3 +1,6 @@
+using System.Numerics;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Backend;
 using Brinebarrel.Platform.Input;
 using Brinebarrel.Scene;
 using Brinebarrel.Tests.Support;
@@ -47,5 +50,21 @@ public class AutoPlayerTests
         Assert.True(escapes >= 2, $"{escapes} escapes");
         Assert.Equal(0, ownBytes);
         Assert.Equal(0, t.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_person_at_the_window_cannot_take_the_automatic_players_hand()
+    {
+        var window = new HeadlessBackend();
+        var world = new World(new WorldServices { Backend = new AutoplayBackend(window) });
+        window.SetPointer(new Vector2(100f, 100f));
+        window.SetPointerHeld(true);
+        window.PressKey(Key.Escape);
+
+        world.Input.Enqueue(InputEvent.Move(new Vector2(900f, 500f)));
+        world.Step(1f / 60f);
+
+        Assert.Equal(InputEvent.Move(new Vector2(900f, 500f)), Assert.Single(world.Input.AppliedEvents));
+        Assert.False(world.Input.PointerHeld);
     }
 }

@@ -42,6 +42,7 @@ internal static class WorldGallery
         Save(Strips(world, ImageOf), Path.Combine(folder, "world-parallax.png"));
         Save(Beasts(world, game, ImageOf), Path.Combine(folder, "world-beasts.png"));
         Save(Fittings(world, game, ImageOf), Path.Combine(folder, "world-fittings.png"));
+        Save(Cove(world, game, ImageOf), Path.Combine(folder, "world-cove.png"));
         foreach (var image in images.Values)
         {
             image.Dispose();
@@ -384,6 +385,52 @@ internal static class WorldGallery
         put(world.PlayerRam, shipX + PartsLayout.PlayerRam.X, sea + PartsLayout.PlayerRam.Y, 1f, 1f, 0f, 255);
         put(world.PlayerBumper, shipX + PartsLayout.PlayerBumper.X, sea + PartsLayout.PlayerBumper.Y, 1f, 1f, 0f, 255);
 
+        for (int i = -2; i <= 1; i++)
+        {
+            put(game.WavesFront, i * 8f + 9f, -2.75f, 1f, 1f, 0f, 255);
+        }
+
+        return surface.Snapshot();
+    }
+
+    /// <summary>The race to Skull Cove: the island ahead on the right, the arrow, the ship heading for it.</summary>
+    private static SKImage Cove(WorldArt world, GameArt game, Func<Sprite, SKImage> imageOf)
+    {
+        const float sea = -2.4f;
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        var canvas = surface.Canvas;
+        var put = Stager(canvas, imageOf);
+        put(game.Sky, 0f, 0f, 19f / game.Sky.Size.X, 10.2f / game.Sky.Size.Y, 0f, 255);
+        put(game.Sun, 5.6f, 3.1f, 1f, 1f, 0f, 255);
+        float farRepeat = world.ParallaxFar.Size.X - WorldArt.ParallaxOverlap;
+        for (int i = -1; i <= 1; i++)
+        {
+            put(world.ParallaxFar, i * farRepeat, -1.98f, 1f, 1f, 0f, 255);
+        }
+
+        put(world.Cloud2, -4f, 3.2f, 1f, 1f, 0f, 255);
+        for (int i = -2; i <= 1; i++)
+        {
+            put(game.WavesBack, i * 8f + 4f, -1.95f, 1f, 1f, 0f, 255);
+        }
+
+        const float islandX = 5.6f;
+        const float islandY = -2.45f;
+        put(world.SkullIslandBack, islandX, islandY, 1f, 1f, 0f, 255);
+        for (int i = -2; i <= 1; i++)
+        {
+            put(game.WavesMiddle, i * 8f + 6.5f, -2.35f, 1f, 1f, 0f, 255);
+        }
+
+        put(world.SkullIslandFront, islandX, islandY, 1f, 1f, 0f, 255);
+        put(world.SkullIslandMask, islandX, islandY, 1f, 1f, 0f, 255);
+        foreach (var (sprite, at, _) in game.PlayerShip.Parts())
+        {
+            put(sprite, -3.5f + at.X, sea + at.Y, 1f, 1f, 0f, 255);
+        }
+
+        put(world.RewardArrow, 0.8f, 1.2f, 1f, 1f, 0f, 255);
+        put(world.RewardArrow, -7.5f, 1.2f, -0.7f, 0.7f, 0f, 255);
         for (int i = -2; i <= 1; i++)
         {
             put(game.WavesFront, i * 8f + 9f, -2.75f, 1f, 1f, 0f, 255);

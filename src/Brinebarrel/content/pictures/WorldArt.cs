@@ -80,6 +80,11 @@ public sealed class WorldArt
         PlayerBumper = EnemyPartsArt.PlayerBumper();
         PlayerBumperWreck = EnemyPartsArt.PlayerBumperWreck();
 
+        SkullIslandBack = IslandArt.Back();
+        SkullIslandFront = IslandArt.Front();
+        SkullIslandMask = IslandArt.Mask();
+        RewardArrow = IslandArt.Arrow();
+
         Splash1 = Frames(EffectFramesArt.SplashFrames, EffectFramesArt.Splash);
         HitAnimation = Frames(EffectFramesArt.HitFrames, EffectFramesArt.Hit);
 
@@ -97,6 +102,7 @@ public sealed class WorldArt
             AirshipBalloonGreen, AirshipBalloonPurple, AirshipGondola, AirshipPropeller, AirshipPropellerBlur,
             BossHatchClosed, BossHatchOpen, BossHatchCannon, BossHatchWreck, BossFigurehead,
             PlayerRam, PlayerRamWreck, PlayerBumper, PlayerBumperWreck,
+            SkullIslandBack, SkullIslandFront, SkullIslandMask, RewardArrow,
         };
         all.AddRange(JellyTendrils);
         all.AddRange(Splash1);
@@ -226,6 +232,16 @@ public sealed class WorldArt
     public Sprite PlayerRamWreck { get; }
     public Sprite PlayerBumper { get; }
     public Sprite PlayerBumperWreck { get; }
+
+    /// <summary>Skull Cove, back to front: the rock (behind the middle waves), the beach (in front
+    /// of them) and the surf mask over both feet, hidden while the island sinks. All pivot on the
+    /// waterline under the island's middle; unmirrored, the landing faces -x.</summary>
+    public Sprite SkullIslandBack { get; }
+    public Sprite SkullIslandFront { get; }
+    public Sprite SkullIslandMask { get; }
+
+    /// <summary>The arrow to Skull Cove, pointing +x; mirror it for the left. Centred.</summary>
+    public Sprite RewardArrow { get; }
 
     /// <summary>The "splash1" frames, in order; all the same size, pivot on the sea surface.</summary>
     public IReadOnlyList<Sprite> Splash1 { get; }

@@ -1,14 +1,17 @@
 #!/usr/bin/env bash
-# The real-window smoke test. Without a display: --help, a bad option, a missing display and a
-# display without OpenGL must each end cleanly with the right exit code. Under a virtual X display
-# (xvfb-run): the game opens its window, draws something that is not blank, survives clicks and a
-# slingshot drag, refuses a second copy on the same data folder, and on SIGTERM and on SIGINT
-# saves its settings and exits 0.
+# The real-window smoke test. Without a display: --help, a bad option and a missing display must
+# each end cleanly with the right exit code, and a display without OpenGL draws with the software
+# renderer. Under a virtual X display (xvfb-run): the game opens its window and draws something
+# that is not blank; an instant click and a held click steer the ship (the hull seen in
+# screenshots moves), a slingshot drag fires a ball into the sky; a second copy on the same data
+# folder is refused (a message box without CI, the text on stderr with CI set); on SIGTERM and on
+# SIGINT the game saves its settings and exits 0.
 #
 #   bash .ci/window-smoke.sh [path/to/Brinebarrel.Desktop.dll]
 #
 # Needs xvfb-run, xdotool and ImageMagick (.ci/run installs them). Screenshots and the game's
-# output are kept in the folder printed at the start ($SMOKE_OUT to choose it).
+# output are kept in the folder printed at the start ($SMOKE_OUT to choose it). The virtual displays
+# take the first free number unless $SMOKE_SERVER_NUM names one.
 set -uo pipefail
 
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
@@ -23,6 +26,11 @@ else
     out=${SMOKE_OUT:-$(mktemp -d "${TMPDIR:-/tmp}/brinebarrel-smoke.XXXXXX")}
 fi
 mkdir -p "$out"
+if [[ -n "${SMOKE_SERVER_NUM:-}" ]]; then
+    server=(-n "$SMOKE_SERVER_NUM")
+else
+    server=(-a)
+fi
 
 passed=0
 failed=0
@@ -46,28 +54,44 @@ not_blank() {
     awk -v s="$spread" -v c="$colours" 'BEGIN { exit !(s > 0.02 && c > 16) }'
 }
 
-click() { # click X Y (window coordinates), held long enough for the game to see it (>= 2 frames)
+click() { # click X Y (window coordinates): press and release at once, as a touchpad tap does
+    xdotool mousemove --window "$wid" "$1" "$2"
+    sleep 0.1
+    xdotool click 1
+}
+
+hold() { # hold X Y SECONDS: press, keep the button down, release in place
     xdotool mousemove --window "$wid" "$1" "$2"
     sleep 0.1
     xdotool mousedown 1
-    sleep 0.15
+    sleep "$3"
     xdotool mouseup 1
-    sleep 0.6
 }
 
-drag() { # drag X Y DX DY STEPS: press at X Y, move by DX DY in STEPS steps, release
-    local x=$1 y=$2 dx=$3 dy=$4 steps=$5 i
-    xdotool mousemove --window "$wid" "$x" "$y"
-    sleep 0.1
-    xdotool mousedown 1
-    sleep 0.15
-    for ((i = 1; i <= steps; i++)); do
-        xdotool mousemove --window "$wid" $((x + dx * i / steps)) $((y + dy * i / steps))
-        sleep 0.06
-    done
-    sleep 0.15
-    xdotool mouseup 1
-    sleep 1
+# Where the ship's hull is across the picture (0 left, 1 right): the centroid of the wood-brown
+# pixels in the band of rows the hull sails in.
+hull_x() {
+    local shot=$1 size w h
+    size=$(identify -format '%w %h' "$shot" 2>/dev/null) || return 1
+    w=${size% *} h=${size#* }
+    convert "$shot" -crop "${w}x$((h * 14 / 100))+0+$((h * 62 / 100))" +repage \
+        -fx '(r-b>0.2 && r>0.25 && g<0.75*r+0.1) ? 1 : 0' -colorspace gray -scale "${w}x1!" txt:- 2>/dev/null |
+        awk -F'[,: ()]+' -v w="$w" 'NR > 1 { v = $4 + 0; s += v; m += v * $1 } END { if (s > 0) printf "%.3f\n", m / s / w; else print "none" }'
+}
+
+# Sky pixels below the buttons that turned dark iron-grey from one shot to the next (a cannon
+# ball flying), per mille of the area.
+sky_new_dark() {
+    local before=$1 after=$2 size w h
+    size=$(identify -format '%w %h' "$after" 2>/dev/null) || return 1
+    w=${size% *} h=${size#* }
+    convert "$before" "$after" -crop "${w}x$((h * 42 / 100))+0+$((h * 18 / 100))" +repage \
+        -fx '(v.r<0.35 && v.g<0.35 && v.b<0.4 && abs(v.r-v.b)<0.12 && !(u.r<0.35 && u.g<0.35 && u.b<0.4)) ? 1 : 0' \
+        -delete 1 -colorspace gray -format '%[fx:mean*1000]' info: 2>/dev/null
+}
+
+moved() { # moved BEFORE AFTER left|right: the hull moved at least a tenth of the width that way
+    awk -v a="$1" -v b="$2" -v d="$3" 'BEGIN { if (a !~ /^[0-9.]+$/ || b !~ /^[0-9.]+$/) exit 1; exit !((d == "left" && b < a - 0.1) || (d == "right" && b > a + 0.1)) }'
 }
 
 shot() { # shot NAME: screenshot of the game window
@@ -100,17 +124,25 @@ if ((inside == 0)); then
     check "no display: exits 2 (got $rc) with one line on stderr (got $lines) and no stack trace" \
         bash -c "[[ $rc == 2 && $lines == 1 ]] && grep -q 'no usable display' '$out/no-display.err' && ! grep -q '   at ' '$out/no-display.err'"
 
-    # A display without GLX: raylib would crash natively making its window, so the game must refuse first.
-    xvfb-run -a -s "-screen 0 640x360x24 -extension GLX" dotnet "$dll" --frames 30 >"$out/no-glx.out" 2>"$out/no-glx.err"
+    # A display without GLX: no OpenGL at all, so SDL's software renderer draws, and the log says so once.
+    xvfb-run "${server[@]}" -s "-screen 0 640x360x24 -extension GLX" dotnet "$dll" --frames 30 --screenshot "$out/no-glx.png" >"$out/no-glx.out" 2>"$out/no-glx.err"
     rc=$?
-    lines=$(wc -l <"$out/no-glx.err")
-    echo "      no GLX said: $(head -n1 "$out/no-glx.err")"
-    check "display without OpenGL: exits 2 (got $rc) with one line on stderr (got $lines) naming GLX" \
-        bash -c "[[ $rc == 2 && $lines == 1 ]] && grep -q 'GLX' '$out/no-glx.err'"
+    said=$(grep -c 'software renderer' "$out/no-glx.err")
+    check "display without OpenGL: exits 0 (got $rc), says once that it draws in software (said $said times)" \
+        bash -c "[[ $rc == 0 && $said == 1 ]]"
+    check "display without OpenGL: the picture is not blank" not_blank "$out/no-glx.png"
+
+    # A screenshot that cannot be written is refused before any window opens, in one line.
+    game --frames 5 --screenshot "$out/no-such-folder/shot.png" >"$out/bad-shot.out" 2>"$out/bad-shot.err"
+    rc=$?
+    lines=$(wc -l <"$out/bad-shot.err")
+    echo "      bad screenshot path said: $(head -n1 "$out/bad-shot.err")"
+    check "--screenshot into a missing folder: exits 2 (got $rc) with one line (got $lines), before opening a window" \
+        bash -c "[[ $rc == 2 && $lines == 1 ]] && grep -q 'folder does not exist' '$out/bad-shot.err'"
     unset BRINEBARREL_DATA_DIR
 
     echo "Starting a virtual display..."
-    xvfb-run -a -s "-screen 0 1280x720x24" bash "${BASH_SOURCE[0]}" --inside-display "$dll" "$out"
+    xvfb-run "${server[@]}" -s "-screen 0 1280x720x24" bash "${BASH_SOURCE[0]}" --inside-display "$dll" "$out"
     rc=$?
     if [[ -f "$out/inside.counts" ]]; then
         read -r in_passed in_failed <"$out/inside.counts"
@@ -138,11 +170,12 @@ rc=$?
 check "--frames 90 --screenshot exits 0 (got $rc)" test "$rc" -eq 0
 check "--screenshot wrote a picture that is not blank" not_blank "$out/frames.png"
 
-# GLX is there but the OpenGL driver cannot be loaded: no 3.3 context, so again refuse, not crash.
-BRINEBARREL_DATA_DIR=$out/no-driver-data LIBGL_DRIVERS_PATH=/nonexistent timeout 60 dotnet "$dll" --frames 30 >"$out/no-driver.log" 2>&1
+# GLX is there but the OpenGL driver cannot be loaded: the software renderer again, no crash.
+BRINEBARREL_DATA_DIR=$out/no-driver-data LIBGL_DRIVERS_PATH=/nonexistent timeout 60 dotnet "$dll" --frames 30 --screenshot "$out/no-driver.png" >"$out/no-driver.log" 2>&1
 rc=$?
-check "OpenGL driver missing: exits 2 (got $rc) saying there is no OpenGL 3.3 context" \
-    bash -c "[[ $rc == 2 ]] && grep -q 'OpenGL 3.3 context' '$out/no-driver.log'"
+check "OpenGL driver missing: exits 0 (got $rc) drawing with the software renderer" \
+    bash -c "[[ $rc == 0 ]] && grep -q 'software renderer' '$out/no-driver.log'"
+check "OpenGL driver missing: the picture is not blank" not_blank "$out/no-driver.png"
 
 wait_for_window() { # wait_for_window PID LOG: sets wid; false (after showing the log) if no window came
     local i
@@ -192,23 +225,79 @@ sleep 2
 shot start
 check "first screenshot is not blank" not_blank "$out/start.png"
 
-# Taps across the play area, then the slingshot: press, pull down-left about 300 px, let go.
-click $((WIDTH / 2)) $((HEIGHT / 2))
-click $((WIDTH * 3 / 10)) $((HEIGHT * 6 / 10))
-click $((WIDTH * 7 / 10)) $((HEIGHT * 6 / 10))
-shot after-taps
-drag $((WIDTH * 55 / 100)) $((HEIGHT * 40 / 100)) -212 212 8
-sleep 1
-shot after-drag
+# An instant click (press and release in one frame) on the sea far left steers the ship there.
+x0=$(hull_x "$out/start.png")
+click $((WIDTH * 12 / 100)) $((HEIGHT * 85 / 100))
+sleep 3
+shot after-click
+x1=$(hull_x "$out/after-click.png")
+check "an instant click on the left steers the ship left (hull at $x0, then $x1)" moved "$x0" "$x1" left
 
-check "the game is still running after the taps and the drag" kill -0 "$pid"
+# A held click on the right steers it back.
+hold $((WIDTH * 88 / 100)) $((HEIGHT * 85 / 100)) 0.4
+sleep 3
+shot after-hold
+x2=$(hull_x "$out/after-hold.png")
+check "a held click on the right steers the ship right (hull at $x1, then $x2)" moved "$x1" "$x2" right
+
+# The slingshot, once the ship has come to rest: press, pull down-right about 300 px, let go; a
+# ball flies up-left into the sky, over the sea.
+for ((i = 0; i < 10; i++)); do
+    sleep 0.5
+    shot before-drag
+    x3=$(hull_x "$out/before-drag.png")
+    [[ "$x3" == "$x2" ]] && break
+    x2=$x3
+done
+xdotool mousemove --window "$wid" $((WIDTH * 45 / 100)) $((HEIGHT * 40 / 100))
+sleep 0.1
+xdotool mousedown 1
+sleep 0.15
+for ((i = 1; i <= 8; i++)); do
+    xdotool mousemove --window "$wid" $((WIDTH * 45 / 100 + 212 * i / 8)) $((HEIGHT * 40 / 100 + 212 * i / 8))
+    sleep 0.04
+done
+xdotool mouseup 1
+sleep 0.35
+shot after-drag
+dark=$(sky_new_dark "$out/before-drag.png" "$out/after-drag.png")
+check "a drag pulled back and released fires a ball into the sky ($dark per mille of the sky turned iron-grey)" \
+    awk -v d="$dark" 'BEGIN { exit !(d ~ /^[0-9.]+$/ && d > 0.3) }'
+
+check "the game is still running after the clicks and the drag" kill -0 "$pid"
 check "screenshot after the drag is not blank" not_blank "$out/after-drag.png"
 
-BRINEBARREL_DATA_DIR=$data timeout 60 dotnet "$dll" >"$out/second.out" 2>"$out/second.err"
+# A second copy on the same data folder. With CI set no message box may wait for a click: the
+# refusal goes to stderr and the copy exits at once.
+CI=1 BRINEBARREL_DATA_DIR=$data timeout 60 dotnet "$dll" >"$out/second.out" 2>"$out/second.err"
 rc=$?
 echo "      second copy said: $(head -n1 "$out/second.err")"
-check "a second copy on the same data folder exits 1 (got $rc) saying it is already running" \
+check "with CI set, a second copy exits 1 (got $rc) saying it is already running, with no box" \
     bash -c "[[ $rc == 1 ]] && grep -q 'already running' '$out/second.err'"
+
+# Started from an icon (no CI): the refusal is shown in a message box, and the copy exits once it is closed.
+# (SDL's box has no window class, which xdotool's search skips: xwininfo finds it by its title.)
+env -u CI BRINEBARREL_DATA_DIR=$data timeout 60 dotnet "$dll" >"$out/second-box.out" 2>"$out/second-box.err" &
+second=$!
+box=""
+for ((i = 0; i < 120; i++)); do
+    box=$(xwininfo -root -tree 2>/dev/null | awk '/"Brinebarrel is already running"/ { print $1; exit }')
+    [[ -n "$box" ]] && break
+    kill -0 "$second" 2>/dev/null || break
+    sleep 0.25
+done
+check "without CI, a second copy shows a message box titled 'Brinebarrel is already running'" test -n "$box"
+if [[ -n "$box" ]]; then
+    sleep 0.5
+    import -window root "$out/second-box.png" 2>/dev/null
+    # OK sits at the bottom of the box, in the middle.
+    read -r bx by bw bh < <(xwininfo -id "$box" | awk '/Absolute upper-left X/ { x = $NF } /Absolute upper-left Y/ { y = $NF }
+        /Width:/ { w = $NF } /Height:/ { h = $NF } END { print x, y, w, h }')
+    xdotool mousemove $((bx + bw / 2)) $((by + bh - 28)) click 1
+fi
+wait "$second"
+rc=$?
+check "the refused copy exits 1 once its box is closed (got $rc)" test "$rc" -eq 1
 
 stop_game "$pid" TERM
 check "settings.json was saved in the data folder" test -s "$data/settings.json"

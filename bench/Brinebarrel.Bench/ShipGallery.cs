@@ -74,8 +74,8 @@ internal static class ShipGallery
     private static void Draw(SKCanvas canvas, Sprite sprite, float x, float y)
     {
         var pixels = new byte[sprite.PixelWidth * sprite.PixelHeight * 4];
-        sprite.Art.Rasterize(pixels);
-        using var bitmap = new SKBitmap(new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        sprite.Art.Rasterize(pixels, sprite.PixelWidth, sprite.PixelHeight);
+        using var bitmap = new SKBitmap(new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
         Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
         var size = sprite.Size * PixelsPerUnit;
         var corner = new Vector2(x * PixelsPerUnit - sprite.Pivot.X * size.X, y * PixelsPerUnit - (1f - sprite.Pivot.Y) * size.Y);

@@ -62,7 +62,7 @@ internal static class WorldGallery
     {
         int w = sprite.PixelWidth, h = sprite.PixelHeight;
         var pixels = new byte[w * h * 4];
-        sprite.Art.Rasterize(pixels);
+        sprite.Art.Rasterize(pixels, sprite.PixelWidth, sprite.PixelHeight);
         int minX = w, maxX = -1, minY = h, maxY = -1;
         for (int y = 0; y < h; y++)
         {
@@ -90,8 +90,8 @@ internal static class WorldGallery
     private static SKImage Rasterise(Sprite sprite)
     {
         var pixels = new byte[sprite.PixelWidth * sprite.PixelHeight * 4];
-        sprite.Art.Rasterize(pixels);
-        var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        sprite.Art.Rasterize(pixels, sprite.PixelWidth, sprite.PixelHeight);
+        var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Brinebarrel.Content.Pictures;
+using Brinebarrel.Content.Sounds;
 using Brinebarrel.Platform;
-using Brinebarrel.Platform.Raylib;
+using Brinebarrel.Platform.Sdl;
 using Brinebarrel.Platform.Settings;
 using Brinebarrel.Scene;
 using Brinebarrel.Tools;
@@ -10,9 +12,10 @@ using Brinebarrel.Tools;
 namespace Brinebarrel.Desktop;
 
 /// <summary>
-/// The desktop game: reads the options, makes sure a window can be had, takes the data folder's
-/// lock, opens the window, builds the scene and runs frames until the window closes, the game
-/// quits or the process is asked to stop. Progress is flushed on every way out.
+/// The desktop game: reads the options, takes the data folder's lock, opens the window, builds the
+/// scene and runs frames until the window closes, the game quits or the process is asked to stop.
+/// Progress is flushed on every way out. The sounds are synthesised and the art rasterised on
+/// worker threads while the window opens.
 /// </summary>
 internal static class Program
 {
@@ -43,11 +46,9 @@ internal static class Program
             Console.Out.WriteLine($"{Command} {app.VersionText}");
             return ExitOk;
         }
-        // A window that cannot be made kills the process natively; ask first.
-        var problem = options.Run.Headless ? null : DisplayProbe.FindProblem(Environment.GetEnvironmentVariable);
-        if (problem != null)
+        if (options.ScreenshotPath != null && ScreenshotProblem(options.ScreenshotPath) is { } bad)
         {
-            Console.Error.WriteLine($"{Command}: no usable display ({problem}); the game needs a desktop session with OpenGL 3.3 to open its window.");
+            Console.Error.WriteLine($"{Command}: cannot save the screenshot to {options.ScreenshotPath}: {bad}.");
             return ExitUsage;
         }
         return options.Run.UsesRunner ? RunTools(options, log, app) : Run(options, log, app);
@@ -55,10 +56,17 @@ internal static class Program
 
     private static int Run(Options options, ILog log, DesktopAppServices app)
     {
+        // Pure work on buffers, started before anything waits on the desktop.
+        var sounds = Task.Run(() => SoundLibrary.Generate());
         var folder = options.Run.DataDir ?? DataFolder.Resolve(Environment.GetEnvironmentVariable);
         if (!InstanceLock.TryAcquire(folder, out var instanceLock, out var reason))
         {
             Console.Error.WriteLine($"{Command}: {reason}");
+            if (DesktopMessage.MayShowBox(headless: false, Environment.GetEnvironmentVariable))
+            {
+                var (title, text) = DesktopMessage.SecondCopy(reason ?? "");
+                SdlMessageBox.ShowError(title, text);
+            }
             return ExitFailed;
         }
         using (instanceLock)
@@ -71,17 +79,25 @@ internal static class Program
             // Filled by the store before the world exists; the game shows them on screen.
             var notices = new PlayerNotices();
             FileSettingsStore? settings = null;
-            RaylibBackend? backend = null;
+            SdlBackend? backend = null;
             try
             {
                 settings = new FileSettingsStore(folder, log, notices);
+                var art = new GameArt();
                 try
                 {
-                    backend = RaylibBackend.Open(new RaylibWindowOptions { Fullscreen = options.Fullscreen }, log);
+                    backend = SdlBackend.Open(new SdlWindowOptions
+                    {
+                        Fullscreen = options.Fullscreen,
+                        Unthrottled = options.Unthrottled,
+                        KeepFrameTimes = options.Stats,
+                        Icon = IconArt.WindowIcon(),
+                        PrepareSprites = art.All,
+                    }, log);
                 }
-                catch (InvalidOperationException e)
+                catch (DisplayUnavailableException e)
                 {
-                    Console.Error.WriteLine($"{Command}: could not open the game window: {e.Message}.");
+                    Console.Error.WriteLine($"{Command}: no usable display ({e.Message}); the game needs a desktop session to open its window.");
                     return ExitUsage;
                 }
                 var world = new World(new WorldServices
@@ -95,7 +111,7 @@ internal static class Program
                     Seed = Environment.TickCount,
                     Developer = options.Run.Developer,
                 });
-                GameScene.Build(world);
+                GameScene.Build(world, art, sounds.GetAwaiter().GetResult());
 
                 var frames = 0;
                 while (!backend.CloseRequested && !app.QuitRequested && !stop.Requested)
@@ -107,9 +123,13 @@ internal static class Program
                         break;
                     }
                 }
+                if (options.Stats)
+                {
+                    PrintStats(backend);
+                }
                 if (options.ScreenshotPath != null && !backend.CaptureScreen(options.ScreenshotPath))
                 {
-                    Console.Error.WriteLine($"{Command}: could not save the screenshot to {options.ScreenshotPath}.");
+                    Console.Error.WriteLine($"{Command}: could not save the screenshot to {options.ScreenshotPath}: {backend.CaptureError}.");
                     return ExitFailed;
                 }
                 return ExitOk;
@@ -132,7 +152,7 @@ internal static class Program
     private static int RunTools(Options options, ILog log, DesktopAppServices app)
     {
         using var stop = new StopRequest();
-        RaylibBackend? window = null;
+        SdlBackend? window = null;
         var wall = Stopwatch.StartNew();
         var host = new RunHost
         {
@@ -148,17 +168,59 @@ internal static class Program
             {
                 try
                 {
-                    return window = RaylibBackend.Open(new RaylibWindowOptions { Fullscreen = options.Fullscreen }, log);
+                    return window = SdlBackend.Open(new SdlWindowOptions
+                    {
+                        Fullscreen = options.Fullscreen,
+                        Unthrottled = options.Unthrottled,
+                        Icon = IconArt.WindowIcon(),
+                    }, log);
                 }
-                catch (InvalidOperationException e)
+                catch (DisplayUnavailableException e)
                 {
-                    Console.Error.WriteLine($"{Command}: could not open the game window: {e.Message}.");
+                    Console.Error.WriteLine($"{Command}: no usable display ({e.Message}); the game needs a desktop session to open its window.");
                     return null;
                 }
             },
             StopRequested = () => stop.Requested || (window?.CloseRequested ?? false),
         };
         return GameRunner.Run(options.Run, host);
+    }
+
+    /// <summary>Why a screenshot could not be written at the path, checked before any frame runs; null when it can.</summary>
+    private static string? ScreenshotProblem(string path)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        {
+            return "its folder does not exist";
+        }
+        if (Directory.Exists(path))
+        {
+            return "it is a folder";
+        }
+        try
+        {
+            // Made and removed again now, so a folder that cannot be written fails before the run.
+            var probe = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.probe");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message.TrimEnd('.');
+        }
+    }
+
+    private static void PrintStats(SdlBackend backend)
+    {
+        var frames = backend.FrameTimes!;
+        var work = backend.WorkTimes!;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frames: {frames.Count}, frame time median {frames.Median * 1000f:F2} ms, p99 {frames.Percentile(0.99) * 1000f:F2} ms; " +
+            $"work per frame median {work.Median * 1000f:F2} ms, p99 {work.Percentile(0.99) * 1000f:F2} ms; renderer {backend.RendererName}, " +
+            $"{backend.LastQuadCount} quads in {backend.LastDrawCalls} draw calls, atlas {backend.AtlasPageCount} page(s) of {backend.AtlasPageSize} px"));
     }
 
     private static string Usage(string version)
@@ -178,6 +240,8 @@ internal static class Program
                   --frames N       run N frames, then exit (for smoke tests)
                   --screenshot PATH
                                    save the last frame as a PNG at PATH before exiting
+                  --unthrottled    no vsync and no frame cap (for measuring)
+                  --stats          print frame-time median and 99th percentile at exit
             {RunOptions.UsageText}
             Mouse: click to steer, drag back and release to fire. Escape: back. F11: full screen.
 
@@ -196,6 +260,8 @@ internal static class Program
         public int Frames { get; private set; }
         public string? ScreenshotPath { get; private set; }
         public RunOptions Run { get; } = new();
+        public bool Unthrottled { get; private set; }
+        public bool Stats { get; private set; }
 
         public static bool TryParse(string[] args, out Options options, out string error)
         {
@@ -224,6 +290,12 @@ internal static class Program
                         break;
                     case "--fullscreen" when inline == null:
                         options.Fullscreen = true;
+                        break;
+                    case "--unthrottled" when inline == null:
+                        options.Unthrottled = true;
+                        break;
+                    case "--stats" when inline == null:
+                        options.Stats = true;
                         break;
                     case "--frames":
                         if (!TakeValue(args, ref i, inline, arg, out var count, out error))

@@ -52,7 +52,8 @@ public sealed class World
         Pointer = new PointerDispatcher(this);
         Audio = new AudioSystem(Backend.Audio);
         Camera = new Camera();
-        Input.BindCamera(Camera);
+        Viewport = new Viewport(Camera);
+        Input.BindViewport(Viewport);
         DrawList = new DrawList();
         Visibility = new VisibilityTracker(this);
         Animation = new AnimationSystem();
@@ -68,6 +69,8 @@ public sealed class World
     public InputState Input { get; }
     public AudioSystem Audio { get; }
     public Camera Camera { get; }
+    /// <summary>Window, design, canvas and world coordinates, and the ways between them.</summary>
+    public Viewport Viewport { get; }
     public DrawList DrawList { get; }
     public SpriteCatalog Sprites { get; }
     public ISettingsStore Settings { get; }

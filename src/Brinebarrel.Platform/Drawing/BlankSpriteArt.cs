@@ -12,5 +12,5 @@ public sealed class BlankSpriteArt : ISpriteArt
     public int PixelWidth { get; }
     public int PixelHeight { get; }
 
-    public void Rasterize(Span<byte> rgba) => rgba.Clear();
+    public void Rasterize(Span<byte> rgba, int width, int height) => rgba[..(width * height * 4)].Clear();
 }

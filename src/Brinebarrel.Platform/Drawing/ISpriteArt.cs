@@ -2,14 +2,17 @@ namespace Brinebarrel.Platform.Drawing;
 
 /// <summary>
 /// Pixels of a sprite, made in code. Headless runs read only the size; a window backend calls
-/// <see cref="Rasterize"/> once at start-up and packs the result into its atlas.
+/// <see cref="Rasterize"/> once at start-up (and again after a large resize), at the size the
+/// window shows the sprite, and packs the result into its atlas.
 /// </summary>
 public interface ISpriteArt
 {
+    /// <summary>The art's own resolution: the sprite's size in world units is this over its pixels per unit.</summary>
     int PixelWidth { get; }
     int PixelHeight { get; }
 
-    /// <summary>Fill <paramref name="rgba"/> (PixelWidth × PixelHeight × 4 bytes, rows top to
-    /// bottom) with straight (not premultiplied) RGBA8 pixels.</summary>
-    void Rasterize(Span<byte> rgba);
+    /// <summary>Fills <paramref name="rgba"/> (width × height × 4 bytes, rows top to bottom) with
+    /// premultiplied RGBA8 pixels of the whole picture scaled to <paramref name="width"/> ×
+    /// <paramref name="height"/> (the picture is vector art: any size is sharp).</summary>
+    void Rasterize(Span<byte> rgba, int width, int height);
 }

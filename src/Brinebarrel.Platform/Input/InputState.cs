@@ -17,7 +17,6 @@ public sealed class InputState
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly Queue<InputEvent> pending = new(64);
     private readonly List<InputEvent> applied = new(64);
-    private Camera? camera;
 
     public Vector2 PointerScreenPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -45,14 +44,18 @@ public sealed class InputState
     {
         get
         {
-            var w = camera?.ScreenToWorld(PointerScreenPosition) ?? Vector2.Zero;
+            var w = Viewport?.DesignToWorld(PointerScreenPosition) ?? Vector2.Zero;
             return new Vector3(w.X, w.Y, 0f);
         }
     }
 
+    /// <summary>Where the picture sits in the window: a backend maps its window positions to
+    /// design pixels through it before queueing them.</summary>
+    public Viewport? Viewport { get; private set; }
+
     public bool KeyWentDown(Key key) => keysDown[(int)key];
 
-    internal void BindCamera(Camera mainCamera) => camera = mainCamera;
+    internal void BindViewport(Viewport viewport) => Viewport = viewport;
 
     /// <summary>Called by the backend for each event, in the order they happened.</summary>
     public void Enqueue(in InputEvent e) => pending.Enqueue(e);

@@ -39,7 +39,7 @@ internal sealed class PointerDispatcher
 
     private void Press(InputState input)
     {
-        var canvasPoint = ToCanvas(input.PointerScreenPosition);
+        var canvasPoint = Viewport.DesignToCanvas(input.PointerScreenPosition);
         if (RaycastUi(canvasPoint, out var button))
         {
             if (button != null && button.Interactable)
@@ -82,7 +82,7 @@ internal sealed class PointerDispatcher
             pressedButton = null;
             button.IsPressed = false;
             if (!button.IsDestroyed && button.GameObject.ActiveInHierarchy
-                && RaycastUi(ToCanvas(input.PointerScreenPosition), out var under) && ReferenceEquals(under, button))
+                && RaycastUi(Viewport.DesignToCanvas(input.PointerScreenPosition), out var under) && ReferenceEquals(under, button))
             {
                 try
                 {
@@ -133,9 +133,6 @@ internal sealed class PointerDispatcher
         }
         return false;
     }
-
-    public static Vector2 ToCanvas(Vector2 screen) =>
-        new(screen.X - Camera.DesignWidth * 0.5f, Camera.DesignHeight * 0.5f - screen.Y);
 
     /// <summary>The topmost element that catches presses; <paramref name="button"/> is its button, if any.</summary>
     public bool RaycastUi(Vector2 canvasPoint, out Button? button)

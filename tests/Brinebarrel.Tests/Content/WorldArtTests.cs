@@ -156,7 +156,7 @@ public class WorldArtTests
     private static byte[] Rasterise(Sprite sprite)
     {
         var pixels = new byte[sprite.PixelWidth * sprite.PixelHeight * 4];
-        sprite.Art.Rasterize(pixels);
+        sprite.Art.Rasterize(pixels, sprite.PixelWidth, sprite.PixelHeight);
         return pixels;
     }
 

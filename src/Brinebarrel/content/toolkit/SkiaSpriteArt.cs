@@ -26,32 +26,31 @@ public sealed class SkiaSpriteArt : ISpriteArt
     public int PixelWidth { get; }
     public int PixelHeight { get; }
 
-    public unsafe void Rasterize(Span<byte> rgba)
+    public unsafe void Rasterize(Span<byte> rgba, int width, int height)
     {
-        int rowBytes = PixelWidth * 4;
-        if (rgba.Length < rowBytes * PixelHeight)
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        int rowBytes = width * 4;
+        if (rgba.Length < rowBytes * height)
         {
-            throw new ArgumentException($"Needs {rowBytes * PixelHeight} bytes, got {rgba.Length}.", nameof(rgba));
+            throw new ArgumentException($"Needs {rowBytes * height} bytes, got {rgba.Length}.", nameof(rgba));
         }
 
-        // Skia paints premultiplied; the read-back converts to the straight alpha the atlas wants.
-        var paintInfo = new SKImageInfo(PixelWidth, PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(paintInfo);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            painter(canvas, PixelWidth, PixelHeight);
-            canvas.Flush();
-        }
-
-        var straightInfo = paintInfo.WithAlphaType(SKAlphaType.Unpremul);
-        using var pixmap = bitmap.PeekPixels();
+        // Skia paints premultiplied, which is what the atlas stores: straight into the caller's buffer.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         fixed (byte* destination = rgba)
         {
-            if (!pixmap.ReadPixels(straightInfo, (IntPtr)destination, rowBytes, 0, 0))
+            using var surface = SKSurface.Create(info, (IntPtr)destination, rowBytes);
+            if (surface == null)
             {
-                throw new InvalidOperationException("Skia could not read back the sprite pixels.");
+                throw new InvalidOperationException("Skia could not paint into the sprite pixels.");
             }
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            // The painter works at the art's own resolution; the canvas scales it to the size asked for.
+            canvas.Scale((float)width / PixelWidth, (float)height / PixelHeight);
+            painter(canvas, PixelWidth, PixelHeight);
+            canvas.Flush();
         }
     }
 }

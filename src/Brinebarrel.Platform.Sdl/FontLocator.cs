@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Brinebarrel.Platform.Raylib;
+namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>Finds a bold sans-serif TrueType font on the machine: fontconfig first, then well-known paths.</summary>
 internal static class FontLocator

@@ -3,37 +3,38 @@ using System.Runtime.CompilerServices;
 using Brinebarrel.Platform.UI;
 using UiImage = Brinebarrel.Platform.UI.Image;
 
-namespace Brinebarrel.Platform.Raylib;
+namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>
 /// Draws the canvases over the world, each in its sort order; inside one, depth first in
 /// hierarchy order (parent before children, siblings in order), skipping hidden objects.
 /// </summary>
-internal sealed class CanvasPainter
+internal sealed unsafe class CanvasPainter
 {
     // Pressed buttons darken a little, so a tap is seen to land.
     private const float PressedShade = 0.85f;
 
-    // Unit directions for the eight outline copies drawn under a label.
-    private const float Diagonal = 0.70710677f;
-
     private readonly QuadBatch batch;
     private readonly SpriteAtlas atlas;
-    private readonly GlyphFont font;
+    private readonly TextGlyphs glyphs;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    private float windowScale;
 
-    public CanvasPainter(QuadBatch batch, SpriteAtlas atlas, GlyphFont font)
+    public CanvasPainter(QuadBatch batch, SpriteAtlas atlas, TextGlyphs glyphs)
     {
         this.batch = batch;
         this.atlas = atlas;
-        this.font = font;
+        this.glyphs = glyphs;
     }
 
     public int QuadCount { get; private set; }
 
-    public void Draw(World world, in Letterbox box)
+    public void Draw(World world)
     {
         QuadCount = 0;
+        var viewport = world.Viewport;
+        windowScale = viewport.Scale;
+        var canvasToWindow = viewport.CanvasToWindow;
         var canvases = world.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -44,7 +45,7 @@ internal sealed class CanvasPainter
             }
             // Elements are placed relative to their canvas, wherever the canvas object itself sits.
             Matrix3x2.Invert(canvas.Transform.WorldMatrix, out var fromWorld);
-            var toWindow = fromWorld * box.CanvasToWindow;
+            var toWindow = fromWorld * canvasToWindow;
             DrawObject(canvas.GameObject, canvas, toWindow);
         }
     }
@@ -103,7 +104,7 @@ internal sealed class CanvasPainter
             c.G *= PressedShade;
             c.B *= PressedShade;
         }
-        var color = Rgba8.Premultiplied(c);
+        var color = VertexColor.Premultiplied(c);
         if (color.IsInvisible)
         {
             return;
@@ -148,57 +149,50 @@ internal sealed class CanvasPainter
                 v0 = v1 - (v1 - v0) * fill;
             }
         }
-        batch.Use(region.TextureId);
+        batch.Use(region.Texture);
         batch.Rect(min, max, m, u0, v0, u1, v1, color);
         QuadCount++;
     }
 
     private void DrawText(Text text, RectTransform? rect, in Matrix3x2 m)
     {
-        if (text.Utf8Length == 0 || text.FontSize <= 0f)
+        if (text.Utf8Length == 0 || text.FontSize <= 0f || windowScale <= 0f)
         {
             return;
         }
-        var color = Rgba8.Premultiplied(text.Color);
+        // The colours are baked into the glyph pictures; the vertex colour carries the opacity only.
+        var color = VertexColor.Opacity(text.Color.A);
         if (color.IsInvisible)
         {
             return;
         }
         var (min, max) = rect != null ? rect.LocalRect : (Vector2.Zero, Vector2.Zero);
         var layout = layouts.GetValue(text, static _ => new TextLayout());
-        layout.Update(text, font, max.X - min.X);
+        var changed = layout.Update(text, glyphs.Font, max.X - min.X);
         if (layout.LineCount == 0)
         {
             return;
         }
-        if (text.OutlineWidth > 0f)
+        var set = glyphs.SetFor(text, layout, changed, windowScale, atlas);
+        if (set == null)
         {
-            var oc = text.OutlineColor;
-            oc.A *= text.Color.A;
-            var outline = Rgba8.Premultiplied(oc);
-            if (!outline.IsInvisible)
-            {
-                var w = text.OutlineWidth;
-                var d = w * Diagonal;
-                DrawGlyphs(text, layout, min, max, new Vector2(-w, 0f), outline, m);
-                DrawGlyphs(text, layout, min, max, new Vector2(w, 0f), outline, m);
-                DrawGlyphs(text, layout, min, max, new Vector2(0f, -w), outline, m);
-                DrawGlyphs(text, layout, min, max, new Vector2(0f, w), outline, m);
-                DrawGlyphs(text, layout, min, max, new Vector2(-d, -d), outline, m);
-                DrawGlyphs(text, layout, min, max, new Vector2(d, -d), outline, m);
-                DrawGlyphs(text, layout, min, max, new Vector2(-d, d), outline, m);
-                DrawGlyphs(text, layout, min, max, new Vector2(d, d), outline, m);
-            }
+            return;
         }
-        DrawGlyphs(text, layout, min, max, Vector2.Zero, color, m);
+        DrawGlyphs(text, layout, set, min, max, color, m);
     }
 
     /// <summary>The lines, aligned in the box (left, centre or right; the block centred vertically), in the element's own space (y up).</summary>
-    private void DrawGlyphs(Text text, TextLayout layout, Vector2 min, Vector2 max, Vector2 offset, Rgba8 color, in Matrix3x2 m)
+    private void DrawGlyphs(Text text, TextLayout layout, GlyphSet set, Vector2 min, Vector2 max, VertexColor color, in Matrix3x2 m)
     {
-        var scale = text.FontSize / font.BaseSize;
+        var font = glyphs.Font;
+        var scale = text.FontSize / GlyphFont.BaseSize;
         var lineHeight = text.FontSize;
-        var top = (min.Y + max.Y) * 0.5f + layout.LineCount * lineHeight * 0.5f + offset.Y;
+        // Element units per glyph-picture texel: the pictures were made for the window's scale.
+        var texel = text.FontSize / set.PixelSize;
+        var ascent = lineHeight * font.AscentShare;
+        var top = (min.Y + max.Y) * 0.5f + layout.LineCount * lineHeight * 0.5f;
+        // Unrotated text lands on whole window pixels, so its 1:1 glyph pictures stay crisp.
+        var snap = m.M12 == 0f && m.M21 == 0f;
         for (var line = 0; line < layout.LineCount; line++)
         {
             var width = layout.LineWidth(line) * scale;
@@ -207,8 +201,14 @@ internal sealed class CanvasPainter
                 TextAlignment.Left => min.X,
                 TextAlignment.Right => max.X - width,
                 _ => (min.X + max.X - width) * 0.5f,
-            } + offset.X;
-            var lineTop = top - line * lineHeight;
+            };
+            var baseline = top - line * lineHeight - ascent;
+            var shift = Vector2.Zero;
+            if (snap)
+            {
+                var pen = Vector2.Transform(new Vector2(x, baseline), m);
+                shift = new Vector2(MathF.Round(pen.X) - pen.X, MathF.Round(pen.Y) - pen.Y);
+            }
             var end = layout.LineEnd(line);
             for (var i = layout.LineStart(line); i < end; i++)
             {
@@ -217,16 +217,32 @@ internal sealed class CanvasPainter
                 {
                     continue;
                 }
-                var region = font.Region(g);
-                if (!region.IsEmpty)
+                if (set.Has(g))
                 {
-                    var left = x + font.OffsetX(g) * scale;
-                    var gTop = lineTop - font.OffsetY(g) * scale;
-                    var right = left + region.Width * scale;
-                    var bottom = gTop - region.Height * scale;
-                    batch.Use(region.TextureId);
-                    batch.Rect(new Vector2(left, bottom), new Vector2(right, gTop), m, region.U0, region.V0, region.U1, region.V1, color);
-                    QuadCount++;
+                    var region = set.Region(g);
+                    if (!region.IsEmpty)
+                    {
+                        var left = x + set.Left(g) * texel;
+                        var gTop = baseline - set.Top(g) * texel;
+                        var right = left + region.Width * texel;
+                        var bottom = gTop - region.Height * texel;
+                        var tl = Vector2.Transform(new Vector2(left, gTop), m) + shift;
+                        var bl = Vector2.Transform(new Vector2(left, bottom), m) + shift;
+                        var br = Vector2.Transform(new Vector2(right, bottom), m) + shift;
+                        var tr = Vector2.Transform(new Vector2(right, gTop), m) + shift;
+                        if (snap)
+                        {
+                            // Whole pixels per glyph too: the pen moves in fractions.
+                            var d = new Vector2(MathF.Round(tl.X) - tl.X, MathF.Round(tl.Y) - tl.Y);
+                            tl += d;
+                            bl += d;
+                            br += d;
+                            tr += d;
+                        }
+                        batch.Use(region.Texture);
+                        batch.Quad(tl, bl, br, tr, region.U0, region.V0, region.U1, region.V1, color);
+                        QuadCount++;
+                    }
                 }
                 x += font.Advance(g) * scale;
             }

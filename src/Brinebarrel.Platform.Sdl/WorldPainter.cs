@@ -1,10 +1,10 @@
 using System.Numerics;
 using Brinebarrel.Platform.Drawing;
 
-namespace Brinebarrel.Platform.Raylib;
+namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>Draws the world's renderers in draw order: sprites, trails and particle bursts.</summary>
-internal sealed class WorldPainter
+internal sealed unsafe class WorldPainter
 {
     private readonly QuadBatch batch;
     private readonly SpriteAtlas atlas;
@@ -18,10 +18,10 @@ internal sealed class WorldPainter
     /// <summary>Quads sent this frame (for the developer's own counters).</summary>
     public int QuadCount { get; private set; }
 
-    public void Draw(World world, in Letterbox box)
+    public void Draw(World world)
     {
         QuadCount = 0;
-        var toWindow = box.WorldToWindow(world.Camera);
+        var toWindow = world.Viewport.WorldToWindow;
         var now = world.Clock.GameTime;
         var list = world.DrawList;
         for (var i = 0; i < list.Count; i++)
@@ -53,7 +53,7 @@ internal sealed class WorldPainter
         {
             return;
         }
-        var color = Rgba8.Premultiplied(renderer.Color);
+        var color = VertexColor.Premultiplied(renderer.Color);
         if (color.IsInvisible)
         {
             return;
@@ -70,7 +70,7 @@ internal sealed class WorldPainter
         {
             (u0, u1) = (u1, u0);
         }
-        batch.Use(region.TextureId);
+        batch.Use(region.Texture);
         batch.Rect(min, max, m, u0, region.V0, u1, region.V1, color);
         QuadCount++;
     }
@@ -84,7 +84,7 @@ internal sealed class WorldPainter
             return;
         }
         var white = atlas.White;
-        batch.Use(white.TextureId);
+        batch.Use(white.Texture);
 
         TrailEdge(trail, 0, now, out var left, out var right, out var color);
         for (var i = 1; i < n; i++)
@@ -104,7 +104,7 @@ internal sealed class WorldPainter
         }
     }
 
-    private static void TrailEdge(TrailRenderer trail, int i, float now, out Vector2 left, out Vector2 right, out Rgba8 color)
+    private static void TrailEdge(TrailRenderer trail, int i, float now, out Vector2 left, out Vector2 right, out VertexColor color)
     {
         var n = trail.PointCount;
         var p = trail.GetPoint(i);
@@ -117,7 +117,7 @@ internal sealed class WorldPainter
         var half = trail.WidthAt(age) * 0.5f;
         left = p + normal * half;
         right = p - normal * half;
-        color = Rgba8.Premultiplied(trail.ColorAt(age));
+        color = VertexColor.Premultiplied(trail.ColorAt(age));
     }
 
     private void DrawParticles(ParticleEffect effect, in Matrix3x2 toWindow)
@@ -134,12 +134,12 @@ internal sealed class WorldPainter
         }
         // Size is the particle's height in world units; a sprite keeps its proportions (the white patch is square).
         var aspect = (float)region.Width / region.Height;
-        batch.Use(region.TextureId);
+        batch.Use(region.Texture);
         for (var i = 0; i < alive; i++)
         {
             ref var p = ref effect.GetParticle(i);
             var t = p.Life > 0f ? Math.Clamp(p.Age / p.Life, 0f, 1f) : 1f;
-            var color = Rgba8.Premultiplied(effect.ColorAt(t));
+            var color = VertexColor.Premultiplied(effect.ColorAt(t));
             if (color.IsInvisible)
             {
                 continue;

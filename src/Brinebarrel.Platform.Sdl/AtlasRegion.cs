@@ -1,12 +1,14 @@
-namespace Brinebarrel.Platform.Raylib;
+using SDL;
 
-/// <summary>Where one picture lives in the atlas: its page texture and texture coordinates.</summary>
-internal sealed class AtlasRegion
+namespace Brinebarrel.Platform.Sdl;
+
+/// <summary>Where one picture lives in the atlas: its page and texture coordinates.</summary>
+internal sealed unsafe class AtlasRegion
 {
-    public AtlasRegion(SpriteAtlas owner, uint textureId, float u0, float v0, float u1, float v1, int width, int height)
+    public AtlasRegion(SpriteAtlas owner, AtlasPage? page, float u0, float v0, float u1, float v1, int width, int height)
     {
         Owner = owner;
-        TextureId = textureId;
+        Page = page;
         U0 = u0;
         V0 = v0;
         U1 = u1;
@@ -16,7 +18,8 @@ internal sealed class AtlasRegion
     }
 
     public SpriteAtlas Owner { get; }
-    public uint TextureId { get; }
+    public AtlasPage? Page { get; }
+    public SDL_Texture* Texture => Page != null ? Page.Texture : null;
 
     /// <summary>Left and top of the picture (its first row is the top row).</summary>
     public float U0 { get; }
@@ -26,9 +29,10 @@ internal sealed class AtlasRegion
     public float U1 { get; }
     public float V1 { get; }
 
+    /// <summary>Size of the rasterised picture in texels.</summary>
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>A picture that could not be packed (or has no pixels); nothing is drawn for it.</summary>
-    public bool IsEmpty => TextureId == 0;
+    public bool IsEmpty => Page == null;
 }

@@ -1,4 +1,4 @@
-namespace Brinebarrel.Platform.Raylib;
+namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>
 /// Packs rectangles into one page in rows ("shelves"). Fed tallest first it wastes little, and it
@@ -17,6 +17,9 @@ internal sealed class ShelfPacker
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Rows taken by shelves so far; the rest of the page is free.</summary>
+    public int UsedHeight => usedHeight;
 
     public bool TryPack(int width, int height, out int x, out int y)
     {

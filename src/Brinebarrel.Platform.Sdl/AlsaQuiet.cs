@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Brinebarrel.Platform.Raylib;
+namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>
 /// On a machine with ALSA's library but no sound card, ALSA prints some thirty lines of errors

@@ -1,7 +1,7 @@
 using System.Text;
 using Brinebarrel.Platform.UI;
 
-namespace Brinebarrel.Platform.Raylib;
+namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>
 /// One label's glyphs broken into lines: explicit line breaks, and word wrap where a line would
@@ -33,18 +33,20 @@ internal sealed class TextLayout
     public float LineWidth(int line) => lineWidth[line];
 
     /// <param name="wrapWidth">Box width in design pixels; zero or less means no wrapping.</param>
-    public void Update(Text text, GlyphFont font, float wrapWidth)
+    /// <returns>Whether the glyphs were worked out again.</returns>
+    public bool Update(Text text, GlyphFont font, float wrapWidth)
     {
         if (text.Version == version && text.FontSize == fontSize && wrapWidth == boxWidth)
         {
-            return;
+            return false;
         }
         version = text.Version;
         fontSize = text.FontSize;
         boxWidth = wrapWidth;
         Decode(text, font);
-        var scale = text.FontSize / font.BaseSize;
+        var scale = text.FontSize / GlyphFont.BaseSize;
         BreakLines(font, wrapWidth > 0f && scale > 0f ? wrapWidth / scale : float.PositiveInfinity);
+        return true;
     }
 
     private void Decode(Text text, GlyphFont font)

@@ -1,0 +1,49 @@
+using Brinebarrel.Platform.Drawing;
+
+namespace Brinebarrel.Platform.Sdl;
+
+/// <summary>
+/// Sprites rasterised on worker threads ahead of the atlas (while the window opens and the scene
+/// is built), for the window scale the window is expected to have. The atlas takes them when the
+/// scale still holds, and rasterises anything else itself.
+/// </summary>
+public sealed class PreparedArt
+{
+    private readonly Task<Dictionary<Sprite, AtlasImage>> work;
+    private readonly float windowScale;
+    private readonly float pixelsPerUnit;
+    private readonly List<string> failures = new();
+
+    internal PreparedArt(IReadOnlyList<Sprite> sprites, float windowScale, float pixelsPerUnit)
+    {
+        this.windowScale = windowScale;
+        this.pixelsPerUnit = pixelsPerUnit;
+        var list = sprites.ToArray();
+        work = Task.Run(() =>
+        {
+            var images = ArtRasterizer.Rasterize(list, windowScale, pixelsPerUnit, failures);
+            var bySprite = new Dictionary<Sprite, AtlasImage>(list.Length, ReferenceEqualityComparer.Instance);
+            for (var i = 0; i < list.Length; i++)
+            {
+                bySprite[list[i]] = images[i];
+            }
+            return bySprite;
+        });
+    }
+
+    internal List<string> Failures => failures;
+
+    internal bool Matches(float scale, float ppu) => Math.Abs(scale - windowScale) < 1e-4f && Math.Abs(ppu - pixelsPerUnit) < 1e-4f;
+
+    /// <summary>The sprite's picture, once (the buffer goes to the atlas and is dropped after upload).</summary>
+    internal bool TryTake(Sprite sprite, out AtlasImage image)
+    {
+        var made = work.GetAwaiter().GetResult();
+        if (made.Remove(sprite, out image))
+        {
+            return true;
+        }
+        image = default;
+        return false;
+    }
+}

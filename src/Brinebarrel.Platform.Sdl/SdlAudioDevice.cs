@@ -1,0 +1,125 @@
+using Brinebarrel.Platform.Audio;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brinebarrel.Platform.Sdl;
+
+/// <summary>
+/// Sound through SDL: one playback device with one audio stream per voice bound to it, mixed by
+/// SDL, all fed from the game thread. Short clips are queued whole when played; loops are topped
+/// up a little every frame. Without a sound device the dummy driver takes the streams (it drains
+/// them in real time), so the same path runs silently and the log says so once.
+/// </summary>
+public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly List<SdlSoundVoice> voices = new(32);
+    private readonly List<SdlLoopVoice> loops = new(2);
+    private readonly SilentAudioDevice silent = new();
+    private SDL_AudioDeviceID device;
+    private SDL_AudioSpec deviceSpec;
+    private bool open;
+
+    public SdlAudioDevice(ILog log)
+    {
+        // ALSA prints a page of errors when there is no sound card; the line below says it once.
+        AlsaQuiet.Apply();
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        }
+        if (device != 0)
+        {
+            IsAvailable = true;
+        }
+        else
+        {
+            var why = SDL_GetError();
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy"u8);
+            if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+            {
+                device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+            }
+            log.Line(device != 0
+                ? $"No audio device found ({why}): playing without sound."
+                : $"No audio device found ({why}), and no silent stand-in either: playing without sound.");
+        }
+        if (device != 0)
+        {
+            open = true;
+            SDL_AudioSpec spec;
+            int frames;
+            if (SDL_GetAudioDeviceFormat(device, &spec, &frames))
+            {
+                deviceSpec = spec;
+            }
+            else
+            {
+                deviceSpec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = 48000 };
+            }
+        }
+    }
+
+    /// <summary>A real sound device plays (false with the silent stand-in).</summary>
+    public bool IsAvailable { get; }
+
+    /// <summary>The driver SDL uses ("dummy" when there is no sound device).</summary>
+    public string Driver => open ? SDL_GetCurrentAudioDriver() ?? "" : "";
+
+    public IAudioVoice CreateVoice(AudioClip clip, bool loop)
+    {
+        if (!open || clip.Samples.Length == 0 || clip.SampleRate <= 0)
+        {
+            return silent.CreateVoice(clip, loop);
+        }
+        var source = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = clip.SampleRate };
+        var spec = deviceSpec;
+        var stream = SDL_CreateAudioStream(&source, &spec);
+        if (stream == null || !SDL_BindAudioStream(device, stream))
+        {
+            if (stream != null)
+            {
+                SDL_DestroyAudioStream(stream);
+            }
+            return silent.CreateVoice(clip, loop);
+        }
+        if (loop)
+        {
+            var voice = new SdlLoopVoice(stream, clip.Samples, clip.SampleRate);
+            loops.Add(voice);
+            return voice;
+        }
+        var sound = new SdlSoundVoice(stream, clip.Samples);
+        voices.Add(sound);
+        return sound;
+    }
+
+    public void Update()
+    {
+        for (var i = 0; i < loops.Count; i++)
+        {
+            loops[i].Feed();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open)
+        {
+            return;
+        }
+        open = false;
+        foreach (var v in voices)
+        {
+            v.Release();
+        }
+        foreach (var l in loops)
+        {
+            l.Release();
+        }
+        voices.Clear();
+        loops.Clear();
+        SDL_CloseAudioDevice(device);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+}

@@ -1,0 +1,561 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brinebarrel.Platform.Audio;
+using Brinebarrel.Platform.Backend;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.Input;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brinebarrel.Platform.Sdl;
+
+/// <summary>
+/// The desktop window through SDL3: a resizable window showing the 16:9 picture letterboxed at
+/// the window's own resolution, every mouse and key event queued for the game in order, sound
+/// through <see cref="SdlAudioDevice"/>. The backend owns the frame's time: it presents, paces
+/// (vsync, else a cap at the display's rate) and measures the time from one present to the next.
+/// </summary>
+/// <remarks>
+/// A frame is presented at the start of the next <see cref="PollInput"/> rather than at the end
+/// of <see cref="Render"/>: the end-of-frame screenshot then still reads the finished picture.
+/// </remarks>
+public sealed unsafe class SdlBackend : IBackend, IDisposable
+{
+    private const int MinWidth = 480;
+    private const int MinHeight = 270;
+    private const float FirstFrameSeconds = 1f / 60f;
+
+    // The art is rasterised again when the window shows it this much larger or smaller, once the
+    // size has held still for a moment (not at every step of a drag).
+    private const float RebuildRatio = 1.25f;
+    private const double RebuildAfterSeconds = 0.25;
+
+    private readonly ILog log;
+    private readonly SDL_Window* window;
+    private readonly SDL_Renderer* renderer;
+    private readonly SdlAudioDevice audio;
+    private readonly SpriteAtlas atlas;
+    private readonly QuadBatch batch = new();
+    private readonly TextGlyphs glyphs;
+    private readonly WorldPainter worldPainter;
+    private readonly CanvasPainter canvasPainter;
+    private readonly bool unthrottled;
+    private readonly long framePeriodTicks;
+    private readonly float pixelDensity;
+    private PreparedArt? prepared;
+    private Viewport? viewport;
+    private bool atlasBuilt;
+    private long sizeChangedAt;
+    private long lastPresent;
+    private long workStarted;
+    private bool frameOpen;
+    private bool disposed;
+    private bool pendingMove;
+    private Vector2 pendingMovePosition;
+    private FullscreenState fullscreen;
+    private SDL_Rect windowedRect;
+
+    private SdlBackend(ILog log, SDL_Window* window, SDL_Renderer* renderer, SdlWindowOptions options, PreparedArt? prepared, string rendererName)
+    {
+        this.log = log;
+        this.window = window;
+        this.renderer = renderer;
+        this.prepared = prepared;
+        RendererName = rendererName;
+        unthrottled = options.Unthrottled;
+        var refresh = 60f;
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+        if (mode != null && mode->refresh_rate >= 30f)
+        {
+            refresh = mode->refresh_rate;
+        }
+        framePeriodTicks = (long)(Stopwatch.Frequency / refresh);
+        pixelDensity = Math.Max(0.25f, SDL_GetWindowPixelDensity(window));
+        if (options.KeepFrameTimes)
+        {
+            FrameTimes = new FrameTimeStats();
+            WorkTimes = new FrameTimeStats();
+        }
+        var maxTexture = (int)SDL_GetNumberProperty(SDL_GetRendererProperties(renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096);
+        atlas = new SpriteAtlas(renderer, log, maxTexture > 0 ? maxTexture : 4096);
+        var font = GlyphFont.Load(FontLocator.Find(), log);
+        glyphs = new TextGlyphs(font, log);
+        worldPainter = new WorldPainter(batch, atlas);
+        canvasPainter = new CanvasPainter(batch, atlas, glyphs);
+        audio = new SdlAudioDevice(log);
+    }
+
+    public IAudioDevice Audio => audio;
+
+    /// <summary>The window's close button (or the desktop) asked the game to end.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Seconds from the present before last to the last present (the frame the world is about to run).</summary>
+    public float FrameSeconds { get; private set; } = FirstFrameSeconds;
+
+    /// <summary>Present-to-present times, when the options asked to keep them.</summary>
+    public FrameTimeStats? FrameTimes { get; }
+
+    /// <summary>Time from one present's return to the next present's call: the frame's own work.</summary>
+    public FrameTimeStats? WorkTimes { get; }
+
+    /// <summary>Quads and draw calls in the last frame.</summary>
+    public int LastQuadCount { get; private set; }
+    public int LastDrawCalls { get; private set; }
+
+    public string RendererName { get; }
+
+    public string FontSource => glyphs.Font.Source;
+
+    public int AtlasPageCount => atlas.PageCount;
+
+    public int AtlasPageSize => atlas.FirstPageSize;
+
+    /// <summary>Why the last <see cref="CaptureScreen"/> failed.</summary>
+    public string? CaptureError { get; private set; }
+
+    /// <summary>
+    /// Opens the window (black until the first frame). Throws <see cref="DisplayUnavailableException"/>
+    /// when there is no display or no window can be made.
+    /// </summary>
+    public static SdlBackend Open(SdlWindowOptions options, ILog log)
+    {
+        // The game's own names in the desktop's lists (and for the audio server).
+        SDL_SetHint(SDL_HINT_APP_NAME, options.Title);
+        XErrorGuard.Apply();
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new DisplayUnavailableException(SDL_GetError() ?? "SDL could not start its video");
+        }
+        try
+        {
+            var (w, h, x, y) = StartRect(options.MonitorShare);
+            // Start on the art now: rasterising takes longer than making the window.
+            PreparedArt? prepared = null;
+            if (options.PrepareSprites != null)
+            {
+                var scale = MathF.Min(w / Camera.DesignWidth, h / Camera.DesignHeight);
+                prepared = new PreparedArt(options.PrepareSprites, scale, new Camera().PixelsPerUnit);
+            }
+            var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            var window = SDL_CreateWindow(options.Title, w, h, flags);
+            if (window == null)
+            {
+                throw new DisplayUnavailableException($"the window could not be made ({SDL_GetError()})");
+            }
+            var renderer = SDL_CreateRenderer(window, (byte*)null);
+            if (renderer == null)
+            {
+                var why = SDL_GetError();
+                SDL_DestroyWindow(window);
+                throw new DisplayUnavailableException($"nothing can draw in the window ({why})");
+            }
+            var name = SDL_GetRendererName(renderer) ?? "unknown";
+            if (name == "software")
+            {
+                log.Line("No OpenGL on this display: drawing with SDL's software renderer (slower).");
+            }
+            SDL_SetRenderVSync(renderer, options.Unthrottled ? 0 : 1);
+            SDL_SetWindowMinimumSize(window, MinWidth, MinHeight);
+            if (x != int.MinValue)
+            {
+                SDL_SetWindowPosition(window, x, y);
+            }
+            SetIcon(window, options.Icon);
+            SDL_ShowWindow(window);
+            // Black at once: building the scene and its atlas takes a moment, and a new window's
+            // contents are undefined until the first frame is presented.
+            SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+            SDL_RenderClear(renderer);
+            SDL_RenderPresent(renderer);
+            var backend = new SdlBackend(log, window, renderer, options, prepared, name);
+            if (options.Fullscreen)
+            {
+                backend.ToggleFullscreen();
+            }
+            backend.lastPresent = Stopwatch.GetTimestamp();
+            return backend;
+        }
+        catch
+        {
+            SDL_Quit();
+            throw;
+        }
+    }
+
+    public void PollInput(InputState input)
+    {
+        Present();
+        viewport = input.Viewport;
+        UpdateWindowSize();
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            Translate(e, input);
+        }
+        FlushMove(input);
+        input.BeginFrame();
+    }
+
+    public void Render(World world)
+    {
+        if (frameOpen)
+        {
+            // Rendered twice without polling: present the first so nothing is lost.
+            Present();
+        }
+        viewport = world.Viewport;
+        var view = world.Viewport;
+        if (!atlasBuilt || NeedsRebuild(view.Scale))
+        {
+            BuildAtlas(world, view.Scale > 0f ? view.Scale : atlas.WindowScale > 0f ? atlas.WindowScale : 1f);
+        }
+        atlas.Sync(world.Sprites);
+
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+        SDL_RenderClear(renderer);
+        if (view.Scale > 0f)
+        {
+            // Clip to the picture so sprites hanging over its edge never reach the bars.
+            var clip = PictureRect(view);
+            SDL_SetRenderClipRect(renderer, &clip);
+            batch.Begin(renderer);
+            worldPainter.Draw(world);
+            canvasPainter.Draw(world);
+            batch.Flush();
+            LastQuadCount = batch.QuadsDrawn;
+            LastDrawCalls = batch.DrawCalls;
+        }
+        frameOpen = true;
+    }
+
+    public bool CaptureScreen(string absolutePngPath)
+    {
+        CaptureError = null;
+        if (!Path.IsPathFullyQualified(absolutePngPath))
+        {
+            CaptureError = "the path is not absolute";
+            return false;
+        }
+        if (!frameOpen || viewport == null || viewport.Scale <= 0f)
+        {
+            CaptureError = "no picture has been drawn";
+            return false;
+        }
+        var rect = PictureRect(viewport);
+        var surface = SDL_RenderReadPixels(renderer, &rect);
+        if (surface == null)
+        {
+            CaptureError = $"the picture could not be read back ({SDL_GetError()})";
+            return false;
+        }
+        try
+        {
+            if (!SDL_SavePNG(surface, absolutePngPath))
+            {
+                CaptureError = SDL_GetError() ?? "the file could not be written";
+                return false;
+            }
+            return true;
+        }
+        finally
+        {
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    /// <summary>Closes sound and the window.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        audio.Dispose();
+        atlas.Dispose();
+        glyphs.Font.Dispose();
+        SDL_DestroyRenderer(renderer);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+    }
+
+    private void Present()
+    {
+        if (!frameOpen)
+        {
+            return;
+        }
+        frameOpen = false;
+        var beforePresent = Stopwatch.GetTimestamp();
+        SDL_RenderPresent(renderer);
+        if (!unthrottled)
+        {
+            // Where vsync is not honoured (no compositor, a virtual display), hold the display's rate.
+            var due = lastPresent + framePeriodTicks;
+            var now = Stopwatch.GetTimestamp();
+            if (now < due)
+            {
+                SDL_DelayPrecise((ulong)((due - now) * 1_000_000_000.0 / Stopwatch.Frequency));
+            }
+        }
+        var presented = Stopwatch.GetTimestamp();
+        var seconds = (float)((presented - lastPresent) / (double)Stopwatch.Frequency);
+        FrameSeconds = seconds > 0f ? seconds : FirstFrameSeconds;
+        if (workStarted != 0)
+        {
+            FrameTimes?.Add(FrameSeconds);
+            WorkTimes?.Add((float)((beforePresent - workStarted) / (double)Stopwatch.Frequency));
+        }
+        lastPresent = presented;
+        workStarted = presented;
+    }
+
+    private void UpdateWindowSize()
+    {
+        int w, h;
+        if (viewport != null && SDL_GetWindowSizeInPixels(window, &w, &h) && (w != viewport.WindowWidth || h != viewport.WindowHeight))
+        {
+            viewport.SetWindowSize(w, h);
+            sizeChangedAt = Stopwatch.GetTimestamp();
+        }
+    }
+
+    private void Translate(in SDL_Event e, InputState input)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                pendingMove = true;
+                pendingMovePosition = ToDesign(e.motion.x, e.motion.y);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_LEFT:
+                FlushMove(input);
+                input.Enqueue(InputEvent.Down(ToDesign(e.button.x, e.button.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
+                FlushMove(input);
+                input.Enqueue(InputEvent.Up(ToDesign(e.button.x, e.button.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
+                if (GameKey(e.key.scancode) is { } key)
+                {
+                    FlushMove(input);
+                    if (key == Key.F11)
+                    {
+                        ToggleFullscreen();
+                    }
+                    input.Enqueue(InputEvent.KeyPress(key));
+                }
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                FlushMove(input);
+                UpdateWindowSize();
+                input.Enqueue(InputEvent.Resize(e.window.data1, e.window.data2));
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                Window(input, InputEventKind.FocusLost);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                Window(input, InputEventKind.FocusGained);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                Window(input, InputEventKind.Minimised);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                Window(input, InputEventKind.Restored);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+            case SDL_EventType.SDL_EVENT_QUIT:
+                if (!CloseRequested)
+                {
+                    CloseRequested = true;
+                    Window(input, InputEventKind.CloseRequested);
+                }
+                break;
+        }
+    }
+
+    private void Window(InputState input, InputEventKind kind)
+    {
+        FlushMove(input);
+        input.Enqueue(InputEvent.Window(kind));
+    }
+
+    // Motion comes many times a frame; only the last position before the next other event counts.
+    private void FlushMove(InputState input)
+    {
+        if (pendingMove)
+        {
+            pendingMove = false;
+            input.Enqueue(InputEvent.Move(pendingMovePosition));
+        }
+    }
+
+    /// <summary>Mouse positions come in window points; the picture is laid out in window pixels.</summary>
+    private Vector2 ToDesign(float x, float y)
+    {
+        var window = new Vector2(x * pixelDensity, y * pixelDensity);
+        return viewport != null ? viewport.WindowToDesign(window) : window;
+    }
+
+    internal static Key? GameKey(SDL_Scancode code) => code switch
+    {
+        SDL_Scancode.SDL_SCANCODE_ESCAPE => Key.Escape,
+        SDL_Scancode.SDL_SCANCODE_W => Key.W,
+        SDL_Scancode.SDL_SCANCODE_T => Key.T,
+        SDL_Scancode.SDL_SCANCODE_P => Key.P,
+        SDL_Scancode.SDL_SCANCODE_SPACE => Key.Space,
+        SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER => Key.Enter,
+        SDL_Scancode.SDL_SCANCODE_F11 => Key.F11,
+        _ => null,
+    };
+
+    private bool NeedsRebuild(float scale)
+    {
+        if (scale <= 0f || atlas.WindowScale <= 0f)
+        {
+            return false;
+        }
+        var ratio = scale / atlas.WindowScale;
+        if (ratio < RebuildRatio && ratio > 1f / RebuildRatio)
+        {
+            return false;
+        }
+        return Stopwatch.GetElapsedTime(sizeChangedAt).TotalSeconds >= RebuildAfterSeconds;
+    }
+
+    private void BuildAtlas(World world, float scale)
+    {
+        var pictures = glyphs.PrepareBuild(world, scale);
+        var regions = atlas.Build(world.Sprites, scale, world.Camera.PixelsPerUnit, prepared, pictures);
+        glyphs.TakeBuildRegions(regions);
+        // Made ahead for the start only; a rebuild rasterises at its own scale.
+        prepared = null;
+        atlasBuilt = true;
+    }
+
+    private static SDL_Rect PictureRect(Viewport view) => new()
+    {
+        x = (int)view.OffsetX,
+        y = (int)view.OffsetY,
+        w = Math.Min(view.WindowWidth - (int)view.OffsetX, (int)MathF.Ceiling(view.PictureWidth)),
+        h = Math.Min(view.WindowHeight - (int)view.OffsetY, (int)MathF.Ceiling(view.PictureHeight)),
+    };
+
+    /// <summary>A 16:9 window taking a share of the display's height, centred on it; x is
+    /// <see cref="int.MinValue"/> when the display could not be asked.</summary>
+    private static (int W, int H, int X, int Y) StartRect(float share)
+    {
+        SDL_Rect bounds;
+        var display = SDL_GetPrimaryDisplay();
+        if (display == 0 || !SDL_GetDisplayUsableBounds(display, &bounds) || bounds.w <= 0 || bounds.h <= 0)
+        {
+            return (1280, 720, int.MinValue, 0);
+        }
+        var h = (int)(bounds.h * share);
+        var w = h * 16 / 9;
+        if (w > bounds.w * share)
+        {
+            w = (int)(bounds.w * share);
+            h = w * 9 / 16;
+        }
+        w = Math.Clamp(w, Math.Min(MinWidth, bounds.w), bounds.w);
+        h = Math.Clamp(h, Math.Min(MinHeight, bounds.h), bounds.h);
+        return (w, h, bounds.x + (bounds.w - w) / 2, bounds.y + (bounds.h - h) / 2);
+    }
+
+    private static void SetIcon(SDL_Window* window, ISpriteArt? icon)
+    {
+        if (icon == null)
+        {
+            return;
+        }
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        try
+        {
+            icon.Rasterize(pixels, size, size);
+        }
+        catch (Exception)
+        {
+            return;
+        }
+        // Surfaces take straight alpha.
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            int a = pixels[i + 3];
+            if (a is > 0 and < 255)
+            {
+                pixels[i] = (byte)Math.Min(255, pixels[i] * 255 / a);
+                pixels[i + 1] = (byte)Math.Min(255, pixels[i + 1] * 255 / a);
+                pixels[i + 2] = (byte)Math.Min(255, pixels[i + 2] * 255 / a);
+            }
+        }
+        fixed (byte* p = pixels)
+        {
+            var surface = SDL_CreateSurfaceFrom(size, size, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)p, size * 4);
+            if (surface != null)
+            {
+                SDL_SetWindowIcon(window, surface);
+                SDL_DestroySurface(surface);
+            }
+        }
+    }
+
+    /// <summary>
+    /// F11: the desktop's own full screen where a window manager honours it; otherwise (no window
+    /// manager, as on a virtual display) a borderless window the size of the display.
+    /// </summary>
+    private void ToggleFullscreen()
+    {
+        if (fullscreen == FullscreenState.Windowed)
+        {
+            SDL_Rect rect;
+            SDL_GetWindowPosition(window, &rect.x, &rect.y);
+            SDL_GetWindowSize(window, &rect.w, &rect.h);
+            windowedRect = rect;
+            SDL_Rect display;
+            if (!SDL_GetDisplayBounds(SDL_GetDisplayForWindow(window), &display))
+            {
+                return;
+            }
+            SDL_SetWindowFullscreenMode(window, null);
+            if (SDL_SetWindowFullscreen(window, true) && SDL_SyncWindow(window) && CoversDisplay(display))
+            {
+                fullscreen = FullscreenState.Fullscreen;
+                return;
+            }
+            SDL_SetWindowFullscreen(window, false);
+            SDL_SetWindowBordered(window, false);
+            SDL_SetWindowPosition(window, display.x, display.y);
+            SDL_SetWindowSize(window, display.w, display.h);
+            fullscreen = FullscreenState.Borderless;
+        }
+        else
+        {
+            if (fullscreen == FullscreenState.Fullscreen)
+            {
+                SDL_SetWindowFullscreen(window, false);
+            }
+            SDL_SetWindowBordered(window, true);
+            SDL_SetWindowSize(window, windowedRect.w, windowedRect.h);
+            SDL_SetWindowPosition(window, windowedRect.x, windowedRect.y);
+            fullscreen = FullscreenState.Windowed;
+        }
+    }
+
+    private bool CoversDisplay(in SDL_Rect display)
+    {
+        int w, h;
+        return SDL_GetWindowSize(window, &w, &h) && w >= display.w && h >= display.h;
+    }
+
+    private enum FullscreenState
+    {
+        Windowed,
+        Fullscreen,
+        Borderless,
+    }
+}

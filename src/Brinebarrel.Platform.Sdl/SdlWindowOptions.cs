@@ -1,0 +1,27 @@
+using Brinebarrel.Platform.Drawing;
+
+namespace Brinebarrel.Platform.Sdl;
+
+/// <summary>How the game window opens.</summary>
+public sealed class SdlWindowOptions
+{
+    public string Title { get; init; } = "Brinebarrel";
+
+    /// <summary>Start in borderless full screen (F11 toggles it either way).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Share of the monitor's height the window takes at start.</summary>
+    public float MonitorShare { get; init; } = 0.75f;
+
+    /// <summary>No vsync and no frame cap: as many frames as the machine makes (for measuring).</summary>
+    public bool Unthrottled { get; init; }
+
+    /// <summary>Keep every frame's time for <see cref="SdlBackend.FrameTimes"/>.</summary>
+    public bool KeepFrameTimes { get; init; }
+
+    /// <summary>The window's icon, drawn in code; rasterised small.</summary>
+    public ISpriteArt? Icon { get; init; }
+
+    /// <summary>Sprites to rasterise on worker threads while the window opens (the scene's art).</summary>
+    public IReadOnlyList<Sprite>? PrepareSprites { get; init; }
+}

@@ -1,0 +1,367 @@
+using Brinebarrel.Platform.Drawing;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brinebarrel.Platform.Sdl;
+
+/// <summary>
+/// Every picture the game draws, packed into as few textures as possible (one, in practice), so a
+/// frame is one draw call. Pixels are premultiplied and each picture's edge is repeated into its
+/// padding, so bilinear sampling never picks up a neighbour. The whole atlas is built again, at
+/// the new size, when the window is resized a lot; the pixel buffers are dropped once uploaded.
+/// </summary>
+internal sealed unsafe class SpriteAtlas : IDisposable
+{
+    // Edge pixels repeated around each picture: bilinear sampling reads at most half a texel out.
+    private const int Extrude = 1;
+
+    private readonly SDL_Renderer* renderer;
+    private readonly ILog log;
+    private readonly List<AtlasPage> pages = new(2);
+    private readonly HashSet<string> reported = new();
+    private int catalogVersion = -1;
+    private float cameraPixelsPerUnit = 108f;
+
+    public SpriteAtlas(SDL_Renderer* renderer, ILog log, int maxTextureSize)
+    {
+        this.renderer = renderer;
+        this.log = log;
+        MaxPageSize = Math.Clamp(maxTextureSize, 1024, 8192);
+        Empty = new AtlasRegion(this, null, 0f, 0f, 0f, 0f, 0, 0);
+        White = Empty;
+    }
+
+    public int MaxPageSize { get; }
+
+    /// <summary>Stands for pictures that could not be packed.</summary>
+    public AtlasRegion Empty { get; }
+
+    /// <summary>A white patch for flat colours, trails and plain particles. Its coordinates all name
+    /// the patch's centre, so filtered sampling never reaches a neighbour.</summary>
+    public AtlasRegion White { get; private set; }
+
+    /// <summary>Window pixels per design pixel the art was last rasterised for; 0 before the first build.</summary>
+    public float WindowScale { get; private set; }
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Side of the first page in texels (0 before the first build).</summary>
+    public int FirstPageSize => pages.Count > 0 ? pages[0].Size : 0;
+
+    /// <summary>
+    /// Throws the old pages away and packs everything again: the catalog's sprites (pictures made
+    /// ahead in <paramref name="rasters"/> are used when they were made for this scale), a white
+    /// patch, and <paramref name="extra"/> (glyphs). Returns the regions of <paramref name="extra"/>, in order.
+    /// </summary>
+    public AtlasRegion[] Build(SpriteCatalog catalog, float windowScale, float pixelsPerUnit, PreparedArt? rasters, List<AtlasImage> extra)
+    {
+        foreach (var page in pages)
+        {
+            page.Dispose();
+        }
+        pages.Clear();
+        WindowScale = windowScale;
+        cameraPixelsPerUnit = pixelsPerUnit;
+        catalogVersion = catalog.Version;
+
+        var sprites = catalog.Sprites;
+        var images = new List<AtlasImage>(extra.Count + 1 + sprites.Count);
+        images.AddRange(extra);
+        var white = new byte[4 * 4 * 4];
+        Array.Fill(white, (byte)255);
+        images.Add(new AtlasImage("white", 4, 4, white));
+        var first = images.Count;
+        var made = rasters != null && rasters.Matches(windowScale, pixelsPerUnit) ? rasters : null;
+        var todo = new List<Sprite>();
+        var todoAt = new List<int>();
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            if (made != null && made.TryTake(sprites[i], out var image))
+            {
+                images.Add(image);
+            }
+            else
+            {
+                images.Add(default);
+                todo.Add(sprites[i]);
+                todoAt.Add(images.Count - 1);
+            }
+        }
+        if (todo.Count > 0)
+        {
+            var failures = new List<string>();
+            var drawn = ArtRasterizer.Rasterize(todo, windowScale, pixelsPerUnit, failures);
+            for (var i = 0; i < drawn.Length; i++)
+            {
+                images[todoAt[i]] = drawn[i];
+            }
+            ReportOnce(failures);
+        }
+        if (made != null)
+        {
+            ReportOnce(made.Failures);
+        }
+
+        var regions = Add(images);
+        var patch = regions[extra.Count];
+        var u = (patch.U0 + patch.U1) * 0.5f;
+        var v = (patch.V0 + patch.V1) * 0.5f;
+        White = new AtlasRegion(this, patch.Page, u, v, u, v, patch.Width, patch.Height);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            sprites[i].BackendHandle = regions[first + i];
+        }
+        return regions[..extra.Count];
+    }
+
+    /// <summary>Packs the catalog's sprites that are not packed yet; cheap when nothing was added.</summary>
+    public void Sync(SpriteCatalog catalog)
+    {
+        if (catalog.Version == catalogVersion)
+        {
+            return;
+        }
+        catalogVersion = catalog.Version;
+        var sprites = catalog.Sprites;
+        List<Sprite>? todo = null;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            if (!IsMine(sprites[i]))
+            {
+                (todo ??= new List<Sprite>()).Add(sprites[i]);
+            }
+        }
+        if (todo != null)
+        {
+            PackSprites(todo);
+        }
+    }
+
+    /// <summary>The sprite's region; a sprite the catalog did not list is packed now, and said so once.</summary>
+    public AtlasRegion RegionOf(Sprite sprite)
+    {
+        if (sprite.BackendHandle is AtlasRegion r && ReferenceEquals(r.Owner, this))
+        {
+            return r;
+        }
+        log.Line($"Sprite '{sprite.Name}' is not in the sprite catalog; packed it into the atlas when it was first drawn.");
+        PackSprites([sprite]);
+        return (AtlasRegion)sprite.BackendHandle!;
+    }
+
+    /// <summary>Packs pictures into free room on the pages there are, tallest first, else into new pages.</summary>
+    public AtlasRegion[] Add(List<AtlasImage> images)
+    {
+        var regions = new AtlasRegion[images.Count];
+        var order = new int[images.Count];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+        Array.Sort(order, (a, b) =>
+        {
+            var byHeight = images[b].Height.CompareTo(images[a].Height);
+            return byHeight != 0 ? byHeight : images[b].Width.CompareTo(images[a].Width);
+        });
+
+        var left = new List<int>(order.Length);
+        foreach (var index in order)
+        {
+            var image = images[index];
+            if (image.IsEmpty)
+            {
+                regions[index] = Empty;
+                continue;
+            }
+            var placed = false;
+            foreach (var page in pages)
+            {
+                if (page.Packer.TryPack(CellSize(image.Width), CellSize(image.Height), out var x, out var y))
+                {
+                    UploadCell(page, image, x, y);
+                    regions[index] = RegionAt(page, image, x, y);
+                    placed = true;
+                    break;
+                }
+            }
+            if (!placed)
+            {
+                left.Add(index);
+            }
+        }
+
+        while (left.Count > 0)
+        {
+            var size = PageSizeFor(images, left);
+            var packer = new ShelfPacker(size, size);
+            var pixels = new byte[size * size * 4];
+            var placedHere = new List<(int Index, int X, int Y)>();
+            var stillLeft = new List<int>();
+            foreach (var index in left)
+            {
+                var image = images[index];
+                if (packer.TryPack(CellSize(image.Width), CellSize(image.Height), out var x, out var y))
+                {
+                    WriteCell(pixels, size, image, x, y);
+                    placedHere.Add((index, x, y));
+                }
+                else
+                {
+                    stillLeft.Add(index);
+                }
+            }
+            if (placedHere.Count == 0)
+            {
+                // Nothing fits even an empty page: too large to ever draw.
+                foreach (var index in stillLeft)
+                {
+                    var image = images[index];
+                    log.Line($"Picture '{image.Name}' ({image.Width}x{image.Height}) is larger than an atlas page ({MaxPageSize}x{MaxPageSize}); it is not drawn.");
+                    regions[index] = Empty;
+                }
+                break;
+            }
+            var page = CreatePage(packer, pixels);
+            if (page == null)
+            {
+                foreach (var (index, _, _) in placedHere)
+                {
+                    regions[index] = Empty;
+                }
+                break;
+            }
+            foreach (var (index, x, y) in placedHere)
+            {
+                regions[index] = RegionAt(page, images[index], x, y);
+            }
+            left = stillLeft;
+        }
+        return regions;
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages)
+        {
+            page.Dispose();
+        }
+        pages.Clear();
+    }
+
+    private bool IsMine(Sprite sprite) => sprite.BackendHandle is AtlasRegion r && ReferenceEquals(r.Owner, this);
+
+    private void PackSprites(IReadOnlyList<Sprite> sprites)
+    {
+        var failures = new List<string>();
+        var images = ArtRasterizer.Rasterize(sprites, WindowScale > 0f ? WindowScale : 1f, cameraPixelsPerUnit, failures);
+        ReportOnce(failures);
+        var regions = Add(new List<AtlasImage>(images));
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            sprites[i].BackendHandle = regions[i];
+        }
+    }
+
+    // A broken painter would otherwise be reported again at every rebuild.
+    private void ReportOnce(List<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            if (reported.Add(line))
+            {
+                log.Line(line);
+            }
+        }
+    }
+
+    private static int CellSize(int pixels) => pixels + 2 * Extrude;
+
+    /// <summary>The smallest page that holds all that is left with a fifth of it still free (for
+    /// text styles and late sprites), or the largest page.</summary>
+    private int PageSizeFor(List<AtlasImage> images, List<int> left)
+    {
+        for (var size = 512; size < MaxPageSize; size *= 2)
+        {
+            var trial = new ShelfPacker(size, size);
+            var fits = true;
+            foreach (var index in left)
+            {
+                if (!trial.TryPack(CellSize(images[index].Width), CellSize(images[index].Height), out _, out _))
+                {
+                    fits = false;
+                    break;
+                }
+            }
+            if (fits && trial.UsedHeight <= size * 4 / 5)
+            {
+                return size;
+            }
+        }
+        return MaxPageSize;
+    }
+
+    private static AtlasRegion RegionAt(AtlasPage page, AtlasImage image, int cellX, int cellY)
+    {
+        float size = page.Size;
+        var x = cellX + Extrude;
+        var y = cellY + Extrude;
+        return new AtlasRegion(page.Owner, page, x / size, y / size, (x + image.Width) / size, (y + image.Height) / size,
+            image.Width, image.Height);
+    }
+
+    /// <summary>Copies the image into its cell, repeating its edge pixels out to the cell's border.</summary>
+    private static void WriteCell(byte[] page, int pageWidth, AtlasImage image, int cellX, int cellY)
+    {
+        int cellW = CellSize(image.Width), cellH = CellSize(image.Height);
+        var source = image.Pixels;
+        for (var row = 0; row < cellH; row++)
+        {
+            var sy = Math.Clamp(row - Extrude, 0, image.Height - 1);
+            var dst = ((cellY + row) * pageWidth + cellX) * 4;
+            var srcRow = sy * image.Width * 4;
+            for (var col = 0; col < Extrude; col++)
+            {
+                Buffer.BlockCopy(source, srcRow, page, dst + col * 4, 4);
+            }
+            Buffer.BlockCopy(source, srcRow, page, dst + Extrude * 4, image.Width * 4);
+            var last = srcRow + (image.Width - 1) * 4;
+            for (var col = Extrude + image.Width; col < cellW; col++)
+            {
+                Buffer.BlockCopy(source, last, page, dst + col * 4, 4);
+            }
+        }
+    }
+
+    private static void UploadCell(AtlasPage page, AtlasImage image, int cellX, int cellY)
+    {
+        int cellW = CellSize(image.Width), cellH = CellSize(image.Height);
+        var cell = new byte[cellW * cellH * 4];
+        WriteCell(cell, cellW, image, 0, 0);
+        var rect = new SDL_Rect { x = cellX, y = cellY, w = cellW, h = cellH };
+        fixed (byte* p = cell)
+        {
+            SDL_UpdateTexture(page.Texture, &rect, (IntPtr)p, cellW * 4);
+        }
+    }
+
+    private AtlasPage? CreatePage(ShelfPacker packer, byte[] pixels)
+    {
+        var size = packer.Width;
+        // ABGR8888 is R, G, B, A in memory order on little-endian machines: the art's byte order.
+        var texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, size, size);
+        if (texture == null)
+        {
+            log.Line($"Could not make a {size}x{size} atlas texture ({SDL_GetError()}); some pictures are not drawn.");
+            return null;
+        }
+        fixed (byte* p = pixels)
+        {
+            SDL_UpdateTexture(texture, null, (IntPtr)p, size * 4);
+        }
+        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        var page = new AtlasPage(this, texture, packer);
+        pages.Add(page);
+        return page;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Brinebarrel.Platform.Backend;
+
+/// <summary>
+/// Frame times kept for a report at exit (the median and the slow tail). The buffer is made once;
+/// past its capacity the oldest times are overwritten, so a long run reports its recent frames.
+/// </summary>
+public sealed class FrameTimeStats
+{
+    private readonly float[] seconds;
+    private int next;
+
+    public FrameTimeStats(int capacity = 60 * 60 * 30)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
+        seconds = new float[capacity];
+    }
+
+    /// <summary>Frames added in all (also those no longer kept).</summary>
+    public long Count { get; private set; }
+
+    public void Add(float frameSeconds)
+    {
+        seconds[next] = frameSeconds;
+        next = next + 1 == seconds.Length ? 0 : next + 1;
+        Count++;
+    }
+
+    /// <summary>The time below which the given share of the kept frames fall (nearest rank); 0 with none.</summary>
+    public float Percentile(double share)
+    {
+        var kept = (int)Math.Min(Count, seconds.Length);
+        if (kept == 0)
+        {
+            return 0f;
+        }
+        var sorted = seconds.AsSpan(0, kept).ToArray();
+        Array.Sort(sorted);
+        var rank = (int)Math.Ceiling(Math.Clamp(share, 0.0, 1.0) * kept);
+        return sorted[Math.Clamp(rank - 1, 0, kept - 1)];
+    }
+
+    public float Median => Percentile(0.5);
+}

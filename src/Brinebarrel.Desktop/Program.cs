@@ -164,7 +164,7 @@ internal static class Program
             Today = () => new SystemDeviceClock().TodayShortDate(),
             FreshSeed = () => Environment.TickCount & int.MaxValue,
             PlayerDataFolder = DataFolder.Resolve(Environment.GetEnvironmentVariable),
-            OpenWindow = () =>
+            OpenWindow = runLog =>
             {
                 try
                 {
@@ -173,7 +173,7 @@ internal static class Program
                         Fullscreen = options.Fullscreen,
                         Unthrottled = options.Unthrottled,
                         Icon = IconArt.WindowIcon(),
-                    }, log);
+                    }, runLog);
                 }
                 catch (DisplayUnavailableException e)
                 {

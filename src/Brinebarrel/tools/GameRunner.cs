@@ -98,10 +98,12 @@ public static class GameRunner
             {
                 log.Line(reason);
             }
+            // What the store has to tell the player (a damaged file set aside) shows on screen.
+            var notices = new PlayerNotices();
             FileSettingsStore settings;
             try
             {
-                settings = new FileSettingsStore(folder, log);
+                settings = new FileSettingsStore(folder, log, notices);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
@@ -124,7 +126,7 @@ public static class GameRunner
                 else
                 {
                     // The launcher has said why when it returns none.
-                    backend = host.OpenWindow();
+                    backend = host.OpenWindow(log);
                     if (backend == null)
                     {
                         return ExitUsage;
@@ -164,6 +166,7 @@ public static class GameRunner
                     App = personPlays ? host.App : new NullAppServices { VersionText = host.App.VersionText, Identifier = host.App.Identifier },
                     DeviceClock = new FixedDeviceClock(today),
                     Log = log,
+                    Notices = notices,
                     Seed = seed,
                     Developer = developer,
                 });

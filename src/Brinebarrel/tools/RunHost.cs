@@ -35,9 +35,9 @@ public sealed class RunHost
     /// <summary>The player's own data folder, used only by a recorded game a person plays.</summary>
     public required string PlayerDataFolder { get; init; }
 
-    /// <summary>Opens the game window; null when it could not (the launcher has said why). Absent
-    /// when there is no window to be had.</summary>
-    public Func<IBackend?>? OpenWindow { get; init; }
+    /// <summary>Opens the game window logging to the run's log; null when it could not (the
+    /// launcher has said why). Absent when there is no window to be had.</summary>
+    public Func<ILog, IBackend?>? OpenWindow { get; init; }
 
     /// <summary>The person asked the run to stop (the window closed, Ctrl+C).</summary>
     public Func<bool> StopRequested { get; init; } = () => false;

@@ -406,6 +406,8 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         SDL_Scancode.SDL_SCANCODE_W => Key.W,
         SDL_Scancode.SDL_SCANCODE_T => Key.T,
         SDL_Scancode.SDL_SCANCODE_P => Key.P,
+        SDL_Scancode.SDL_SCANCODE_D => Key.D,
+        SDL_Scancode.SDL_SCANCODE_E => Key.E,
         SDL_Scancode.SDL_SCANCODE_SPACE => Key.Space,
         SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER => Key.Enter,
         SDL_Scancode.SDL_SCANCODE_F11 => Key.F11,

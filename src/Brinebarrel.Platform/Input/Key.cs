@@ -7,6 +7,8 @@ public enum Key
     W,
     T,
     P,
+    D,
+    E,
     Space,
     Enter,
     F11,

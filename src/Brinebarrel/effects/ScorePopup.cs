@@ -18,14 +18,20 @@ public sealed class ScorePopup : Behaviour
 
     /// <summary>How far a popup rises over its life, in design pixels.</summary>
     public float rise = 70f;
+
+    /// <summary>Treasure that comes in while the last popup is younger than this joins its sum.</summary>
+    public float mergeWithin = 0.3f;
     private Vector3[] rest = [];
     private float[] age = [];
+    private int[] shown = [];
     private int next;
+    private int last = -1;
 
     protected override void Start()
     {
         rest = new Vector3[labels.Length];
         age = new float[labels.Length];
+        shown = new int[labels.Length];
         for (var i = 0; i < labels.Length; i++)
         {
             rest[i] = labels[i].Transform.LocalPosition;
@@ -40,12 +46,22 @@ public sealed class ScorePopup : Behaviour
         {
             return;
         }
-        var label = labels[next];
-        label.SetNumber("+", value);
-        age[next] = 0f;
+        // Pieces picked up together read as one sum instead of a pile of numbers.
+        if (last >= 0 && age[last] < mergeWithin)
+        {
+            shown[last] += value;
+        }
+        else
+        {
+            last = next;
+            next = (next + 1) % labels.Length;
+            shown[last] = value;
+        }
+        var label = labels[last];
+        label.SetNumber("+", shown[last]);
+        age[last] = 0f;
         label.GameObject.SetActive(true);
-        pose(next);
-        next = (next + 1) % labels.Length;
+        pose(last);
     }
 
     protected override void Update()

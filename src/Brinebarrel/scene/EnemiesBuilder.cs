@@ -26,8 +26,8 @@ public static class EnemiesBuilder
         trail.Time = 0.4f;
         trail.StartWidth = 0.42f;
         trail.EndWidth = 0.05f;
-        trail.StartColor = new Color(1f, 0.78f, 0.3f, 0.8f);
-        trail.EndColor = new Color(1f, 0.3f, 0.05f, 0f);
+        trail.StartColor = new Color(1f, 0.86f, 0.42f, 0.95f);
+        trail.EndColor = new Color(1f, 0.45f, 0.1f, 0f);
         trail.Enabled = false;
         fire.trail = trail;
         // The flames turn with the flight; the glow round the core does not need to.

@@ -25,6 +25,7 @@ public static class GameScene
         var level = LevelBuilder.Build(scene, flow, sound, player, rewards);
         var hud = HudBuilder.Build(scene, sound);
         var scoreBoard = ScoreBoardBuilder.Build(scene, hud, flow);
+        var developer = DeveloperBuilder.Build(scene, player, rewards, enemies);
         flow.GameManager.heatManager = player.Heat;
         flow.GameManager.soundAndMusic = sound.Manager;
         return new GameSceneParts
@@ -39,6 +40,7 @@ public static class GameScene
             Enemies = enemies,
             Level = level,
             ScoreBoard = scoreBoard,
+            Developer = developer,
         };
     }
 }

@@ -21,4 +21,5 @@ public sealed record GameSceneParts
     public required EnemiesParts Enemies { get; init; }
     public required LevelParts Level { get; init; }
     public required ScoreBoardParts ScoreBoard { get; init; }
+    public required DeveloperParts Developer { get; init; }
 }

@@ -27,7 +27,7 @@ public static class HudBuilder
         switches.crossSound = crossSound;
         switches.crossMusic = crossMusic;
 
-        var hint = Element(scene, "Hint", canvasObject, new Vector2(-160f, 455f), new Vector2(1400f, 80f));
+        var hint = Element(scene, "Hint", canvasObject, new Vector2(40f, 322f), new Vector2(1400f, 80f));
         var text = hint.AddComponent<Text>();
         text.Value = "CLICK to sail  \u2022  DRAG BACK and release to fire";
         text.FontSize = 46f;

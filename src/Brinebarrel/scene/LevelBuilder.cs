@@ -95,8 +95,8 @@ public static class LevelBuilder
         effect.GravityScale = 1.2f;
         effect.MinLife = 0.6f;
         effect.MaxLife = large ? 1.3f : 0.95f;
-        effect.StartSize = large ? 0.34f : 0.28f;
-        effect.EndSize = large ? 0.22f : 0.18f;
+        effect.StartSize = large ? 0.44f : 0.36f;
+        effect.EndSize = large ? 0.26f : 0.22f;
         effect.MaxSpin = 540f;
         effect.StartColor = Color.White;
         effect.EndColor = Color.White.WithAlpha(0f);

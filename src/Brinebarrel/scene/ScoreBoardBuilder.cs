@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Content.Pictures;
 using Brinebarrel.Effects;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.UI;
@@ -13,34 +14,44 @@ public static class ScoreBoardBuilder
     public static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
     public static readonly Color Ink = new(0.16f, 0.08f, 0.03f, 1f);
 
+    /// <summary>Where the board hangs: the top left corner of the view, in design pixels.</summary>
+    public static readonly Vector2 Position = new(-682f, 452f);
+
     public static ScoreBoardParts Build(SceneContext scene, HudParts hud, FlowParts flow)
     {
-        var board = Element(scene, "ScoreBoard", hud.Canvas.GameObject, new Vector2(-700f, 440f), new Vector2(480f, 170f));
+        var board = Element(scene, "ScoreBoard", hud.Canvas.GameObject, Position, new Vector2(540f, 170f));
+        board.AddComponent<Image>().Sprite = ScoreBoardArt.Sign();
 
-        // The label is a child of the board: the board stays put while the label shakes.
-        var counterObject = Element(scene, "TreasureCounter", board, new Vector2(0f, 32f), new Vector2(480f, 80f));
-        var counter = Label(counterObject, 62f, Gold, TextAlignment.Left);
+        // The label, with its coin below it, is a child of the board: the board stays put while they shake.
+        var counterObject = Element(scene, "TreasureCounter", board, new Vector2(42f, 24f), new Vector2(400f, 80f));
+        var counter = Label(counterObject, 52f, Gold, TextAlignment.Left);
+        var coin = Element(scene, "Coin", counterObject, new Vector2(-248f, 2f), new Vector2(76f, 76f));
+        coin.AddComponent<Image>().Sprite = ScoreBoardArt.Coin();
         counter.Value = "Treasure: 0";
         var shake = counterObject.AddComponent<Shaker>();
-        shake.intensity = 7f;
+        shake.intensity = 6f;
         shake.duration = 0.35f;
         shake.xAxis = true;
         shake.yAxis = true;
 
-        var caption = Element(scene, "PirateLevelCaption", board, new Vector2(-40f, -42f), new Vector2(400f, 60f));
-        Label(caption, 40f, Cream, TextAlignment.Left).Value = "Pirate level";
-        var levelObject = Element(scene, "PirateLevel", board, new Vector2(170f, -42f), new Vector2(140f, 60f));
-        var level = Label(levelObject, 48f, Gold, TextAlignment.Left);
+        var skull = Element(scene, "Skull", board, new Vector2(-200f, -44f), new Vector2(52f, 52f));
+        skull.AddComponent<Image>().Sprite = ScoreBoardArt.Skull();
+        var caption = Element(scene, "PirateLevelCaption", board, new Vector2(-40f, -44f), new Vector2(240f, 50f));
+        Label(caption, 36f, Cream, TextAlignment.Left).Value = "Pirate level";
+        var levelObject = Element(scene, "PirateLevel", board, new Vector2(190f, -44f), new Vector2(120f, 56f));
+        var level = Label(levelObject, 44f, Gold, TextAlignment.Left);
         level.Value = "0";
 
+        // "+value" rises beside the sign, clear of the growing number.
         var popups = new Text[3];
         for (var i = 0; i < popups.Length; i++)
         {
-            var obj = Element(scene, "ScorePopup" + i, board, new Vector2(300f, 32f), new Vector2(220f, 80f));
-            popups[i] = Label(obj, 58f, Cream, TextAlignment.Left);
+            var obj = Element(scene, "ScorePopup" + i, board, new Vector2(390f, 0f), new Vector2(200f, 70f));
+            popups[i] = Label(obj, 54f, Gold, TextAlignment.Left);
         }
         var popup = board.AddComponent<ScorePopup>();
         popup.labels = popups;
+        popup.rise = 60f;
 
         var game = flow.GameManager;
         game.gameLabelTextCurrentScore = counter;

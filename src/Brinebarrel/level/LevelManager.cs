@@ -42,6 +42,9 @@ public sealed class LevelManager : Behaviour
 
     public int CurrentSplashId => currentSplashId;
 
+    /// <summary>Splashes made since the scene started.</summary>
+    public int SplashCount { get; private set; }
+
     public int CurrentHitId => currentHitId;
 
     protected override void Start()
@@ -132,6 +135,7 @@ public sealed class LevelManager : Behaviour
         {
             return;
         }
+        SplashCount++;
         splashes[currentSplashId].splashAndDisappear(pos.X);
         currentSplashId = currentSplashId == splashes.Length - 1 ? 0 : currentSplashId + 1;
     }

@@ -20,6 +20,10 @@ public sealed class playerShipHit : Behaviour
     private LevelManager? levelManager;
     public playerShipMovement? shipMovement;
     public SoundAndMusic? soundAndMusic;
+    private int treasureCollected;
+
+    /// <summary>Pieces of treasure the ship has sailed into since the scene started.</summary>
+    public int TreasureCollected => treasureCollected;
 
     protected override void Start()
     {
@@ -44,6 +48,7 @@ public sealed class playerShipHit : Behaviour
         {
             return;
         }
+        treasureCollected++;
         soundAndMusic?.playTreasurePickup();
         manager?.OnPlayerScored(treasure.value);
         var at = touching.Transform.Position;

@@ -31,7 +31,7 @@ public sealed class TreasureDropKey : Behaviour
 
     protected override void Update()
     {
-        if (!Constants.CHEATING || ship == null)
+        if (!Constants.CHEATING(World) || ship == null)
         {
             return;
         }

@@ -24,7 +24,8 @@ public sealed class RunOptions
               --record FILE    record the run (seed, settings, every frame's input) into FILE
               --replay FILE    play a recording back (in the window unless --headless) and check
                                it ends in the recorded state: exit 4 when it does not
-              --developer      turn the developer switch on (developer keys)
+              --developer      turn the developer switch on (developer keys: D drops
+                               treasure by the ship, E sends an enemy shot at it)
 
         Headless, automatic, recorded and replayed runs print one JSON summary line on standard
         output at the end. Exit codes: 0 done, 1 could not run, 2 wrong usage or an unreadable

@@ -67,4 +67,21 @@ public class AutoPlayerTests
         Assert.Equal(InputEvent.Move(new Vector2(900f, 500f)), Assert.Single(world.Input.AppliedEvents));
         Assert.False(world.Input.PointerHeld);
     }
+
+    [Fact]
+    public void With_the_developer_switch_the_automatic_player_drops_treasure_and_sails_into_it()
+    {
+        var run = ToolRun.Run("--headless", "--autoplay", "--developer", "--seed", "5", "--game-seconds", "180");
+        Assert.Equal(0, run.Exit);
+        var s = run.Summary;
+        var collected = s.GetProperty("treasureCollected").GetInt32();
+        Assert.True(collected >= 10, run.ToString());
+        // Every piece is worth at least a small chest; nothing is paid twice.
+        Assert.InRange(s.GetProperty("treasure").GetInt32(), collected * Brinebarrel.Scene.RewardsBuilder.FloatingValue, collected * Brinebarrel.Scene.RewardsBuilder.AirValue);
+        Assert.True(s.GetProperty("splashes").GetInt32() > 0);
+        Assert.Equal(0, s.GetProperty("pirateLevel").GetInt32());
+
+        var without = ToolRun.Run("--headless", "--autoplay", "--seed", "5", "--game-seconds", "60").Summary;
+        Assert.Equal(0, without.GetProperty("treasureCollected").GetInt32());
+    }
 }

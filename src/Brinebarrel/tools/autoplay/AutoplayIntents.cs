@@ -13,5 +13,7 @@ public static class AutoplayIntents
         new SoundSwitchIntent(),
         new PauseIntent(),
         new RestIntent(),
+        new CollectTreasureIntent(),
+        new DropTreasureIntent(),
     ];
 }

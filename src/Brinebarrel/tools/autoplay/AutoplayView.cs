@@ -3,6 +3,7 @@ using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.UI;
 using Brinebarrel.Player;
+using Brinebarrel.Rewards;
 using Brinebarrel.Scene;
 using Brinebarrel.Sound;
 
@@ -27,6 +28,7 @@ public sealed class AutoplayView
         Heat = scene.Player.Heat;
         Switches = scene.Hud.Switches;
         switchButtons = [scene.Hud.SoundButton, scene.Hud.MusicButton];
+        Treasure = scene.Rewards.TreasureManager;
     }
 
     /// <summary>Everything the scene builder made, for an intent that needs more than the rest here.</summary>
@@ -35,6 +37,7 @@ public sealed class AutoplayView
     public CannonInput Cannon { get; }
     public CannonHeatManager Heat { get; }
     public SoundAndMusicButtons Switches { get; }
+    public TreasureManager Treasure { get; }
 
     /// <summary>The sound and music buttons.</summary>
     public IReadOnlyList<Button> SwitchButtons => switchButtons;

@@ -7,5 +7,6 @@ public static class RunSummarySections
     [
         new CannonSummary(),
         new ProgressSummary(),
+        new TreasureSummary(),
     ];
 }

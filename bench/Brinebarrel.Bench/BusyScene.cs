@@ -16,8 +16,9 @@ namespace Brinebarrel.Bench;
 /// <summary>
 /// The whole game scene, headless, made busy: extra trigger areas and drifting bodies standing in
 /// for a crowded level, extra sprites with behaviours, and a scripted player who sails and fires
-/// without pause (so balls fly, the cannon heats, overheats and cools). Shared by the benchmark
-/// and the allocation test.
+/// without pause (so balls fly, the cannon heats, overheats and cools, and balls splash into the
+/// sea), while treasure keeps landing across the sea and enemy shots keep coming. Shared by the
+/// benchmark and the allocation test.
 /// </summary>
 public sealed class BusyScene
 {
@@ -38,7 +39,8 @@ public sealed class BusyScene
             Seed = 7,
         });
         camera = World.Camera;
-        var root = GameScene.Build(World, art ?? new GameArt(), sounds ?? SoundLibrary.Generate()).Root;
+        Parts = GameScene.Build(World, art ?? new GameArt(), sounds ?? SoundLibrary.Generate());
+        var root = Parts.Root;
         var filler = World.CreateObject("Crowd", root);
         var dotSprite = World.Sprites.Add(new Sprite("crowdDot", new BlankSpriteArt(32, 32), 128f));
         for (var i = 0; i < 120; i++)
@@ -79,7 +81,26 @@ public sealed class BusyScene
     }
 
     public World World { get; }
+    public GameSceneParts Parts { get; }
     public playerShipMovement Ship { get; }
+
+    public int TreasureAfloat
+    {
+        get
+        {
+            var manager = Parts.Rewards.TreasureManager;
+            var n = 0;
+            for (var i = 0; i < manager.Treasures.Count; i++)
+            {
+                n += manager.Treasures[i].isAvailable() ? 0 : 1;
+            }
+            for (var i = 0; i < manager.AirTreasures.Count; i++)
+            {
+                n += manager.AirTreasures[i].isAvailable() ? 0 : 1;
+            }
+            return n;
+        }
+    }
     public CannonBallManager Balls { get; }
     public CannonHeatManager Heat { get; }
 
@@ -124,6 +145,18 @@ public sealed class BusyScene
         else if (phase == 22)
         {
             Pointer(new Vector2((frame / 40 % 2 == 0 ? -1f : 1f) * 4f, 0f), false);
+        }
+        // Loot lands somewhere on the sea twice a second, now and then hanging from a balloon
+        // over the guns; an enemy shot comes every second.
+        if (frame % 30 == 0)
+        {
+            var x = -7.5f + (frame / 30 % 16);
+            var air = frame / 30 % 5 == 0;
+            Parts.Rewards.TreasureManager.addTreasureToWorld(new Vector3(x, air ? 0.5f : BackdropBuilder.SeaLevel, 0f), air);
+        }
+        if (frame % 60 == 15)
+        {
+            Parts.Developer.TreasureKeys.fireShot();
         }
         World.Step(FrameTime);
         frame++;

@@ -105,6 +105,10 @@ public abstract class Behaviour : Component
         World.Scheduler.Schedule(this, methodName, call, World.Clock.GameTime + MathF.Max(0f, delay));
     }
 
+    /// <summary>Looks <paramref name="methodName"/> up ahead of play, so the first <see cref="Invoke"/>
+    /// of it during play finds it ready and allocates nothing. An unknown name throws at once.</summary>
+    public void PrepareInvoke(string methodName) => ResolveNamedCall(methodName);
+
     /// <summary>Cancels every pending scheduled call of this behaviour.</summary>
     public void CancelInvoke() => World.Scheduler.CancelAll(this);
 

@@ -28,6 +28,8 @@ internal sealed class Lifecycle
             return;
         }
         behaviours.Add(b);
+        // Learnt now, at load, not the first time the pointer happens to pass over one in play.
+        HandlesPointer(b.GetType());
         if (b.GameObject.ActiveInHierarchy)
         {
             Activate(b);

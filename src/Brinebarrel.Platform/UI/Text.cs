@@ -43,6 +43,18 @@ public sealed class Text : Component
         }
     }
 
+    /// <summary>Makes room for a text of <paramref name="utf8Bytes"/> bytes up front, so a counter
+    /// that grows during play never has to grow its buffer then.</summary>
+    public void Reserve(int utf8Bytes)
+    {
+        if (utf8.Length < utf8Bytes + 1)
+        {
+            var grown = new byte[utf8Bytes + 1];
+            utf8.AsSpan(0, Utf8Length + 1).CopyTo(grown);
+            utf8 = grown;
+        }
+    }
+
     /// <summary>
     /// Shows <paramref name="prefix"/> followed by <paramref name="number"/> in plain decimal,
     /// written straight into the glyph buffer: counters that change during play make no strings.

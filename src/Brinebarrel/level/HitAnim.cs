@@ -17,6 +17,7 @@ public sealed class HitAnim : Behaviour
     {
         anim = GameObject.GetComponentInChildren<Animator>(includeHidden: true);
         UpdateAnimClipTimes();
+        PrepareInvoke(nameof(deactivate));
     }
 
     /// <summary>Seconds the flash stays on screen.</summary>

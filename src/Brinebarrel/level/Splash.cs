@@ -23,6 +23,7 @@ public sealed class Splash : Behaviour
     {
         anim = GameObject.GetComponentInChildren<Animator>(includeHidden: true);
         UpdateAnimClipTimes();
+        PrepareInvoke(nameof(deactivate));
         changablePos = Transform.Position;
     }
 

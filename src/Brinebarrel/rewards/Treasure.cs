@@ -49,6 +49,9 @@ public class Treasure : Behaviour
 
     protected override void Start()
     {
+        PrepareInvoke(nameof(checkForShine));
+        PrepareInvoke(nameof(startSinking));
+        PrepareInvoke(nameof(deactivate));
         farFarAway = new Vector3(1000f, 100f, 0f);
         deactivate();
         initialize();

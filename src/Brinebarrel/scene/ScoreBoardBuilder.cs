@@ -63,6 +63,8 @@ public static class ScoreBoardBuilder
     private static Text Label(GameObject obj, float size, Color color, TextAlignment alignment)
     {
         var text = obj.AddComponent<Text>();
+        // Room for "Treasure: " and any number, so counting up never grows the glyph buffer.
+        text.Reserve(24);
         text.FontSize = size;
         text.Color = color;
         text.Alignment = alignment;

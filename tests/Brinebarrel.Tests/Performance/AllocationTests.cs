@@ -14,17 +14,26 @@ public class AllocationTests
         {
             scene.Step();
         }
+        var splashes = scene.Parts.Level.Manager.SplashCount;
+        var collected = scene.Parts.Player.Hits.TreasureCollected;
+        var score = scene.Parts.Flow.GameManager.getCurrentScore();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var sawBalls = false;
         var sawOverheat = false;
+        var mostAfloat = 0;
         for (var i = 0; i < 3000; i++)
         {
             scene.Step();
             sawBalls |= scene.BallsInFlight > 0;
             sawOverheat |= !scene.Heat.ableToFire();
+            mostAfloat = Math.Max(mostAfloat, scene.TreasureAfloat);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(sawBalls, "the scripted player never got a ball in the air");
+        Assert.True(mostAfloat >= 10, $"at most {mostAfloat} pieces of treasure afloat");
+        Assert.True(scene.Parts.Level.Manager.SplashCount - splashes > 50, "too few splashes");
+        Assert.True(scene.Parts.Player.Hits.TreasureCollected > collected, "no treasure collected");
+        Assert.True(scene.Parts.Flow.GameManager.getCurrentScore() > score);
         Assert.Equal(0, allocated);
         _ = sawOverheat;
     }

@@ -6,8 +6,10 @@ namespace Brinebarrel.Tests.Soak;
 
 /// <summary>
 /// The whole scene played headless by a seeded random hand for several minutes of game time:
-/// taps, short and long pulls, bursts of rapid fire and pauses. Nothing may throw, the pool never
-/// grows, and once the hand rests every ball is back and the cannon cools to zero.
+/// taps, short and long pulls, bursts of rapid fire and pauses, with treasure dropped by the ship
+/// and enemy shots coming in now and then. Nothing may throw, the pools never grow or run dry, the
+/// score only holds what was collected, and once the hand rests every ball and every piece of
+/// treasure is back and the cannon cools to zero.
 /// </summary>
 public class SeededPlayerSoakTests
 {
@@ -17,7 +19,10 @@ public class SeededPlayerSoakTests
     public void A_random_player_leaves_the_pool_and_the_cannon_sound(int seed)
     {
         var t = new TestWorld(seed: seed);
-        var player = TestScene.Whole(t).Player;
+        var scene = TestScene.Whole(t);
+        var player = scene.Player;
+        var treasure = scene.Rewards.TreasureManager;
+        var keys = scene.Developer.TreasureKeys;
         t.Step();
         var balls = player.Balls;
         var heat = player.Heat;
@@ -54,6 +59,14 @@ public class SeededPlayerSoakTests
                     fired++;
                     break;
             }
+            if (gesture % 7 == 0)
+            {
+                keys.dropTreasure();
+            }
+            if (gesture % 23 == 0)
+            {
+                keys.fireShot();
+            }
             t.Step(hand.Next(12));
             Assert.Equal(PlayerBuilder.BallPoolCount, balls.Balls.Count);
             Assert.InRange(ship.Transform.Position.X, -9f, 9f);
@@ -61,6 +74,15 @@ public class SeededPlayerSoakTests
 
         t.Run(12f);
         Assert.True(fired > 1000);
+        var collected = player.Hits.TreasureCollected;
+        var score = scene.Flow.GameManager.getCurrentScore();
+        Assert.True(collected > 20, $"{collected} pieces collected");
+        Assert.InRange(score, collected * RewardsBuilder.FloatingValue, collected * RewardsBuilder.AirValue);
+        Assert.Equal(0, score % RewardsBuilder.FloatingValue);
+        Assert.True(scene.Level.Manager.SplashCount > balls.LaunchCount * 0.9f, $"{scene.Level.Manager.SplashCount} splashes for {balls.LaunchCount} balls");
+        Assert.Equal(RewardsBuilder.PoolCount, treasure.Treasures.Count);
+        Assert.All(treasure.Treasures.Concat<Brinebarrel.Rewards.Treasure>(treasure.AirTreasures), p => Assert.True(p.isAvailable()));
+        Assert.DoesNotContain(t.Log.Lines, l => l.StartsWith("Schatten op", StringComparison.Ordinal));
         Assert.All(balls.Balls, b => Assert.True(b.isAvailable()));
         Assert.All(balls.Balls, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
         Assert.Equal(0f, heat.HeatPercentage);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinebarrel.Content.Pictures;
 using Brinebarrel.Content.Sounds;
 using Brinebarrel.Effects;
+using Brinebarrel.Enemies;
 using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Backend;
 using Brinebarrel.Platform.Drawing;
@@ -16,9 +17,10 @@ namespace Brinebarrel.Bench;
 /// <summary>
 /// The whole game scene, headless, made busy: extra trigger areas and drifting bodies standing in
 /// for a crowded level, extra sprites with behaviours, and a scripted player who sails and fires
-/// without pause (so balls fly, the cannon heats, overheats and cools, and balls splash into the
-/// sea), while treasure keeps landing across the sea and enemy shots keep coming. Shared by the
-/// benchmark and the allocation test.
+/// without pause (so balls fly, the cannon heats, overheats and cools, balls splash into the
+/// sea and punch holes in the clouds, and the scenery scrolls and turns), while treasure keeps
+/// landing across the sea and enemy shots keep coming. Shared by the benchmark and the
+/// allocation test.
 /// </summary>
 public sealed class BusyScene
 {
@@ -78,6 +80,7 @@ public sealed class BusyScene
         Ship = World.FindObjectOfType<playerShipMovement>()!;
         Balls = World.FindObjectOfType<CannonBallManager>()!;
         Heat = World.FindObjectOfType<CannonHeatManager>()!;
+        Clouds = Parts.Scenery.Clouds;
     }
 
     public World World { get; }
@@ -104,6 +107,25 @@ public sealed class BusyScene
     public CannonBallManager Balls { get; }
     public CannonHeatManager Heat { get; }
 
+    /// <summary>The clouds that swallow balls; the scripted shots go up through them.</summary>
+    public IReadOnlyList<CloudCollider> Clouds { get; }
+
+    public int HolesOpen
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < Clouds.Count; i++)
+            {
+                if (Clouds[i].hole!.IsOpen)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
     public int BallsInFlight
     {
         get
@@ -124,19 +146,21 @@ public sealed class BusyScene
     public void Step()
     {
         // A 40-frame rhythm: a swipe pulled over 8 frames and released, a pause, a tap elsewhere.
+        // The pulls lean three ways, so some shots go steeply up through the clouds.
         var phase = frame % 40;
         var press = new Vector2(0.5f + (frame / 40 % 5), 1.5f);
+        var lean = (frame / 40 % 3) switch { 0 => 0.4f, 1 => 0.05f, _ => -0.2f };
         if (phase == 0)
         {
             Pointer(press, true);
         }
         else if (phase <= 8)
         {
-            Pointer(press - new Vector2(0.4f * phase, 0.35f * phase), true);
+            Pointer(press - new Vector2(lean * phase, 0.35f * phase), true);
         }
         else if (phase == 9)
         {
-            Pointer(press - new Vector2(3.2f, 2.8f), false);
+            Pointer(press - new Vector2(lean * 8f, 2.8f), false);
         }
         else if (phase == 20)
         {

@@ -216,12 +216,12 @@ internal static class WorldGallery
         Put(world.Cloud2, 0.5f, 3.6f);
         for (int i = -2; i <= 1; i++)
         {
-            Put(game.WavesBack, i * 8f + 4f, -1.95f);
+            Put(game.WavesBack, i * SeaArt.Width + 4f, -1.95f);
         }
 
         for (int i = -2; i <= 1; i++)
         {
-            Put(game.WavesMiddle, i * 8f + 6.5f, -2.35f);
+            Put(game.WavesMiddle, i * SeaArt.Width + 6.5f, -2.35f);
         }
 
         var ship = game.Ship;
@@ -254,7 +254,7 @@ internal static class WorldGallery
 
         for (int i = -2; i <= 1; i++)
         {
-            Put(game.WavesFront, i * 8f + 9f, -2.75f);
+            Put(game.WavesFront, i * SeaArt.Width + 9f, -2.75f);
         }
 
         return surface.Snapshot();
@@ -270,7 +270,7 @@ internal static class WorldGallery
         put(game.Sky, 0f, 0f, 19f / game.Sky.Size.X, 10.2f / game.Sky.Size.Y, 0f, 255);
         for (int i = -2; i <= 1; i++)
         {
-            put(game.WavesBack, i * 8f + 4f, -1.95f, 1f, 1f, 0f, 255);
+            put(game.WavesBack, i * SeaArt.Width + 4f, -1.95f, 1f, 1f, 0f, 255);
         }
 
         // Air jelly, pulsing a little.
@@ -299,7 +299,7 @@ internal static class WorldGallery
 
         for (int i = -2; i <= 1; i++)
         {
-            put(game.WavesMiddle, i * 8f + 6.5f, -2.35f, 1f, 1f, 0f, 255);
+            put(game.WavesMiddle, i * SeaArt.Width + 6.5f, -2.35f, 1f, 1f, 0f, 255);
         }
 
         // Kraken rising on the right, ship on the left.
@@ -317,7 +317,7 @@ internal static class WorldGallery
 
         for (int i = -2; i <= 1; i++)
         {
-            put(game.WavesFront, i * 8f + 9f, -2.75f, 1f, 1f, 0f, 255);
+            put(game.WavesFront, i * SeaArt.Width + 9f, -2.75f, 1f, 1f, 0f, 255);
         }
 
         return surface.Snapshot();
@@ -334,7 +334,7 @@ internal static class WorldGallery
         put(game.Sky, 0f, 0f, 19f / game.Sky.Size.X, 10.2f / game.Sky.Size.Y, 0f, 255);
         for (int i = -2; i <= 1; i++)
         {
-            put(game.WavesBack, i * 8f + 4f, -1.95f, 1f, 1f, 0f, 255);
+            put(game.WavesBack, i * SeaArt.Width + 4f, -1.95f, 1f, 1f, 0f, 255);
         }
 
         // The boss on the right, facing left, with its three hatches in each state.
@@ -387,7 +387,7 @@ internal static class WorldGallery
 
         for (int i = -2; i <= 1; i++)
         {
-            put(game.WavesFront, i * 8f + 9f, -2.75f, 1f, 1f, 0f, 255);
+            put(game.WavesFront, i * SeaArt.Width + 9f, -2.75f, 1f, 1f, 0f, 255);
         }
 
         return surface.Snapshot();
@@ -411,7 +411,7 @@ internal static class WorldGallery
         put(world.Cloud2, -4f, 3.2f, 1f, 1f, 0f, 255);
         for (int i = -2; i <= 1; i++)
         {
-            put(game.WavesBack, i * 8f + 4f, -1.95f, 1f, 1f, 0f, 255);
+            put(game.WavesBack, i * SeaArt.Width + 4f, -1.95f, 1f, 1f, 0f, 255);
         }
 
         const float islandX = 5.6f;
@@ -419,7 +419,7 @@ internal static class WorldGallery
         put(world.SkullIslandBack, islandX, islandY, 1f, 1f, 0f, 255);
         for (int i = -2; i <= 1; i++)
         {
-            put(game.WavesMiddle, i * 8f + 6.5f, -2.35f, 1f, 1f, 0f, 255);
+            put(game.WavesMiddle, i * SeaArt.Width + 6.5f, -2.35f, 1f, 1f, 0f, 255);
         }
 
         put(world.SkullIslandFront, islandX, islandY, 1f, 1f, 0f, 255);
@@ -433,7 +433,7 @@ internal static class WorldGallery
         put(world.RewardArrow, -7.5f, 1.2f, -0.7f, 0.7f, 0f, 255);
         for (int i = -2; i <= 1; i++)
         {
-            put(game.WavesFront, i * 8f + 9f, -2.75f, 1f, 1f, 0f, 255);
+            put(game.WavesFront, i * SeaArt.Width + 9f, -2.75f, 1f, 1f, 0f, 255);
         }
 
         return surface.Snapshot();

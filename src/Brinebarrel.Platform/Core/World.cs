@@ -33,6 +33,7 @@ public sealed class World
 {
     private readonly List<GameObject> objects = new(1024);
     private readonly List<GameObject> pendingDestroy = new(16);
+    private readonly Dictionary<Type, object> shared = new(8);
     private int nextCreationIndex;
 
     public World(WorldServices services)
@@ -128,6 +129,18 @@ public sealed class World
     }
 
     public T? FindObjectOfType<T>(bool includeHidden = false) where T : class => Lifecycle.Find<T>(includeHidden);
+
+    /// <summary>The one <typeparamref name="T"/> of this world, made on first use: where state that
+    /// every instance of a class shares lives, instead of in a static field.</summary>
+    public T Shared<T>() where T : class, new()
+    {
+        if (!shared.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            shared.Add(typeof(T), value);
+        }
+        return (T)value;
+    }
 
     /// <summary>One frame of the time the backend measured.</summary>
     public void Step() => Step(Backend.FrameSeconds);

@@ -19,6 +19,7 @@ public static class GameScene
         var flow = FlowBuilder.Build(scene);
         var sound = SoundBuilder.Build(scene);
         var backdrop = BackdropBuilder.Build(scene);
+        var scenery = SceneryBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, flow, sound);
         var rewards = RewardsBuilder.Build(scene, flow);
         var enemies = EnemiesBuilder.Build(scene);
@@ -34,6 +35,7 @@ public static class GameScene
             Flow = flow,
             Sound = sound,
             Backdrop = backdrop,
+            Scenery = scenery,
             Player = player,
             Hud = hud,
             Rewards = rewards,

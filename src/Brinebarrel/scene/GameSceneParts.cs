@@ -15,6 +15,7 @@ public sealed record GameSceneParts
     public required FlowParts Flow { get; init; }
     public required SoundParts Sound { get; init; }
     public required BackdropParts Backdrop { get; init; }
+    public required SceneryParts Scenery { get; init; }
     public required PlayerParts Player { get; init; }
     public required HudParts Hud { get; init; }
     public required RewardsParts Rewards { get; init; }

@@ -23,21 +23,31 @@ public static class PlayerBuilder
     public static readonly Vector2 HullAreaSize = new(3.4f, 1.5f);
     public static readonly Vector2 HullAreaOffset = new(0f, -0.15f);
 
+    // The hull rides 0.07 up and down over a slow swell (about six seconds); the sail fills by up
+    // to 6 % of its width, the flag flutters by 15 % at a phase of its own.
+    public const float HullBob = 0.07f;
+    public const float SailBillow = 0.06f;
+    public const float FlagFlutter = 0.15f;
+
     public static PlayerParts Build(SceneContext scene, FlowParts flow, SoundParts sound)
     {
         var art = scene.Art;
         var layout = art.Ship;
         var ship = scene.Child("PlayerShip", null, 0f, BackdropBuilder.SeaLevel);
-        var handle = scene.Child("SpritesHandle", ship);
-        var bob = handle.AddComponent<Swell>();
-        bob.amplitudeX = 0f;
-        bob.amplitudeY = 0.05f;
-        bob.period = 2.6f;
+        // The ride on the swell owns its object's position, and the handle mirrors with the
+        // heading, so the two go on separate objects: the rider above, the handle inside it. (The
+        // handle stays the captain's parent: the cannon reads the mirroring off the captain's
+        // parent.)
+        var riding = scene.Child("Riding", ship);
+        var bob = riding.AddComponent<Bobbin>();
+        bob.maxBobFactor = HullBob;
+        var handle = scene.Child("SpritesHandle", riding);
 
         var order = SortingOrders.PlayerShip;
         scene.SpriteObject("Mast", handle, art.ShipMast, order, layout.Mast);
-        scene.SpriteObject("Sail", handle, art.ShipSail, order + 1, layout.Sail);
-        scene.SpriteObject("Flag", handle, art.ShipFlag, order + 2, layout.Flag);
+        var sail = scene.SpriteObject("Sail", handle, art.ShipSail, order + 1, layout.Sail);
+        var flag = scene.SpriteObject("Flag", handle, art.ShipFlag, order + 2, layout.Flag);
+        Blowing[] billowing = [Billow(sail.GameObject, SailBillow, false), Billow(flag.GameObject, FlagFlutter, true)];
         var captain = scene.SpriteObject("Captain", handle, art.Captain, order + 3, layout.Captain);
         var hull = scene.SpriteObject("Hull", handle, art.ShipHull, order + 4, layout.Hull);
         scene.SpriteObject("CannonCarriage", handle, art.CannonCarriage, order + 6, layout.CannonCarriage);
@@ -132,7 +142,17 @@ public static class PlayerBuilder
             Heat = heat,
             Guide = guide,
             Hits = hits,
+            Bob = bob,
+            Billowing = billowing,
         };
+    }
+
+    private static Blowing Billow(GameObject obj, float factor, bool ownPhase)
+    {
+        var blowing = obj.AddComponent<Blowing>();
+        blowing.maxScaleFactor = factor;
+        blowing.randomOffset = ownPhase;
+        return blowing;
     }
 
     private static CannonBallManager BuildBallPool(SceneContext scene, SoundParts sound)

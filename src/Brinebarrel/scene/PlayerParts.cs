@@ -27,4 +27,10 @@ public sealed record PlayerParts
 
     /// <summary>What the hull's trigger area meets is decided here.</summary>
     public required playerShipHit Hits { get; init; }
+
+    /// <summary>The ride on the swell: the sprite handle's parent, so it is never the mirrored object.</summary>
+    public required Bobbin Bob { get; init; }
+
+    /// <summary>The sail and the flag, each stretching with the wind.</summary>
+    public required IReadOnlyList<Blowing> Billowing { get; init; }
 }

@@ -6,7 +6,16 @@ public static class SortingOrders
     public const int Sky = -10000;
     public const int Sun = -9990;
     public const int FarClouds = -9980;
-    public const int DistantIslands = -9970;
+
+    /// <summary>The scenery on the horizon, far to near: ranges, islands, a sail, rocky islets.</summary>
+    public const int FarRanges = -9976;
+    public const int Islands = -9974;
+    public const int Sails = -9972;
+    public const int Islets = -9970;
+
+    /// <summary>The clouds that swallow cannon balls, behind all the play, and the holes shot in them.</summary>
+    public const int Clouds = -9500;
+    public const int CloudHoles = -9490;
     public const int WavesBack = -9000;
 
     /// <summary>Enemies sail between the back and the middle waves, or in front of them with the

@@ -21,12 +21,17 @@ public class AllocationTests
         var sawBalls = false;
         var sawOverheat = false;
         var mostAfloat = 0;
+        var sawHole = false;
+        var sawTurn = false;
+        var facing = scene.Ship.isGoingLeft();
         for (var i = 0; i < 3000; i++)
         {
             scene.Step();
             sawBalls |= scene.BallsInFlight > 0;
             sawOverheat |= !scene.Heat.ableToFire();
             mostAfloat = Math.Max(mostAfloat, scene.TreasureAfloat);
+            sawHole |= scene.HolesOpen > 0;
+            sawTurn |= scene.Ship.isGoingLeft() != facing;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(sawBalls, "the scripted player never got a ball in the air");
@@ -34,6 +39,8 @@ public class AllocationTests
         Assert.True(scene.Parts.Level.Manager.SplashCount - splashes > 50, "too few splashes");
         Assert.True(scene.Parts.Player.Hits.TreasureCollected > collected, "no treasure collected");
         Assert.True(scene.Parts.Flow.GameManager.getCurrentScore() > score);
+        Assert.True(sawHole, "no ball ever went through a cloud");
+        Assert.True(sawTurn, "the ship never turned the scenery");
         Assert.Equal(0, allocated);
         _ = sawOverheat;
     }

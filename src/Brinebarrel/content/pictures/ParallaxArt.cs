@@ -69,8 +69,12 @@ internal static class ParallaxArt
         float to = repeat / 2f + 0.4f;
         var path = new SKPath();
         path.MoveTo(from, -Foot - 0.1f);
-        for (float x = from; x <= to; x += 0.02f)
+        // Samples on a grid that divides the repeat, so both edges of the strip trace the very same line.
+        int perRepeat = (int)MathF.Round(repeat / 0.02f);
+        float step = repeat / perRepeat;
+        for (int k = (int)MathF.Ceiling(from / step); k * step <= to; k++)
         {
+            float x = k * step;
             path.LineTo(x, MathF.Max(skyline(x), floor));
         }
 

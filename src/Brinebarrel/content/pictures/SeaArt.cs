@@ -5,15 +5,18 @@ using SkiaSharp;
 namespace Brinebarrel.Content.Pictures;
 
 /// <summary>
-/// The three wave strips. Each is 8 units wide and repeats exactly: every crest count divides the
-/// width, and every decoration is drawn again one strip to the left and right, so tiles meet
+/// The three wave strips. Each repeats exactly every <see cref="Width"/> (about 8 units; the strip
+/// is wider by the overlap its scrolling tiles are laid with): every crest count divides the
+/// repeat, and every decoration is drawn again one repeat to the left and right, so tiles meet
 /// without a seam.
 /// </summary>
 internal static class SeaArt
 {
-    private const float HalfWidth = 4f;
     private const float Height = 3.4f;
-    private const float Width = 2f * HalfWidth;
+
+    /// <summary>The repeat of every strip: the spacing of its tiles.</summary>
+    public static readonly float Width = TileArt.Period(8f);
+    private static readonly float HalfWidth = Width * 0.5f;
 
     // The crest line sits a hair below the top so its outline is not cut off.
     private const float CrestTop = -0.035f;
@@ -21,11 +24,11 @@ internal static class SeaArt
     // Points per crest along the crest line; the foam band walks back over the same points.
     private const int PerCrest = 64;
 
-    public static Sprite WavesBack() => UnitArt.Make("wavesBack", -HalfWidth, -Height, HalfWidth, 0f, PaintBack);
+    public static Sprite WavesBack() => TileArt.Make("wavesBack", Width, -Height, 0f, 0f, (c, _) => PaintBack(c));
 
-    public static Sprite WavesMiddle() => UnitArt.Make("wavesMiddle", -HalfWidth, -Height, HalfWidth, 0f, PaintMiddle);
+    public static Sprite WavesMiddle() => TileArt.Make("wavesMiddle", Width, -Height, 0f, 0f, (c, _) => PaintMiddle(c));
 
-    public static Sprite WavesFront() => UnitArt.Make("wavesFront", -HalfWidth, -Height, HalfWidth, 0f, PaintFront);
+    public static Sprite WavesFront() => TileArt.Make("wavesFront", Width, -Height, 0f, 0f, (c, _) => PaintFront(c));
 
     /// <summary>Wave shape: trochoid crests (sharper tops, round troughs), leaning a little, with a
     /// slow swell across the strip so crests are not all alike.</summary>

@@ -102,6 +102,10 @@ public static class RewardsBuilder
         bob.amplitudeY = swell;
         bob.period = period;
         var sprite = scene.SpriteObject("Look", ride, look, SortingOrders.Treasure);
+        // A glint on the lid's edge catches the eye while the treasure floats.
+        var glint = scene.SpriteObject("Glint", ride, scene.WorldArt.TreasureGlint, SortingOrders.Treasure + 2,
+            look.Size.X * 0.22f, glowHeight + look.Size.Y * 0.25f);
+        glint.GameObject.AddComponent<Twinkle>().size = 0.9f;
         return (sprite, shine.GameObject);
     }
 

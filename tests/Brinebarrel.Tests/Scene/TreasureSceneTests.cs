@@ -53,4 +53,29 @@ public class TreasureSceneTests
         Assert.Contains("treasurePickup", f.T.Audio.Played);
         Assert.All(f.Treasure.Treasures, t => Assert.True(t.isAvailable()));
     }
+
+    [Fact]
+    public void A_ball_fired_into_the_sea_splashes_where_it_falls_and_returns_to_its_pool()
+    {
+        var f = new Fixture();
+        var from = new Vector3(0f, 1f, 0f);
+        f.T.Press(from);
+        f.T.DragTo(from + new Vector3(1.2f, -1.2f, 0f));
+        f.T.Release(from + new Vector3(1.2f, -1.2f, 0f));
+        var ball = Assert.Single(f.Parts.Player.Balls.Balls, b => !b.isAvailable());
+        var lastX = 0f;
+        for (var i = 0; i < 600 && !ball.isAvailable(); i++)
+        {
+            lastX = ball.Transform.Position.X;
+            f.T.Step();
+        }
+        Assert.True(ball.isAvailable());
+        Assert.Equal(1, f.Level.SplashCount);
+        var splash = Assert.Single(f.Level.Splashes, s => s.GameObject.ActiveSelf);
+        Assert.Equal(lastX, splash.Transform.Position.X, 0.5f);
+        Assert.Equal(LevelBuilder.SplashLine, splash.Transform.Position.Y, 3);
+        Assert.Contains("splash", f.T.Audio.Played);
+        f.T.Run(1f);
+        Assert.False(splash.GameObject.ActiveSelf);
+    }
 }

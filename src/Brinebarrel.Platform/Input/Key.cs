@@ -12,4 +12,12 @@ public enum Key
     Space,
     Enter,
     F11,
+
+    // The number row: developer keys that send enemies.
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
 }

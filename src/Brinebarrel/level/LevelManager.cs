@@ -24,11 +24,29 @@ public sealed class LevelManager : Behaviour
     public CannonBallManager? cannonBallManager;
     public playerShipMovement? playerShipMvmnt;
 
+    /// <summary>The enemies laid out in the scene: the three ship templates are entry 0 of their
+    /// pools, the rest are single enemies.</summary>
+    public Enemy? originalFrontSeaEnemyLightShip;
+    public Enemy? originalFrontSeaEnemyHeavyShip;
+    public Enemy? originalFrontSeaEnemyAirship;
+    public Enemy? originalFrontSeaEnemyAirship2;
+    public EnemyAirJelly? originalfrontSeaEnemyAirJelly;
+    public EnemyDragon? originalfrontSeaEnemyDragon;
+    public EnemyKraken? originalFrontSeaKraken;
+
+    // The level scripts send light and heavy ships 0 to 2 and airships 0 and 1.
+    public int maxLightShipsFrontSeaEnemy = 3;
+    public int maxHeavyShipsFrontSeaEnemy = 3;
+    public int maxAirshipsFrontSeaEnemy = 2;
+
     /// <summary>The one splash laid out in the scene; its copies fill the pool.</summary>
     public Animator? originalSplash;
     public int maxSplashes = 1;
     private Splash[] splashes = [];
     private int currentSplashId;
+    private Enemy[] frontSeaEnemyHeavyShips = [];
+    private Enemy[] frontSeaEnemyLightShips = [];
+    private Enemy[] frontSeaEnemyAirships = [];
 
     /// <summary>The four hit flashes laid out in the scene.</summary>
     public HitAnim[] hitAnims = [];
@@ -47,9 +65,16 @@ public sealed class LevelManager : Behaviour
 
     public int CurrentHitId => currentHitId;
 
+    public IReadOnlyList<Enemy> LightShips => frontSeaEnemyLightShips;
+
+    public IReadOnlyList<Enemy> HeavyShips => frontSeaEnemyHeavyShips;
+
+    public IReadOnlyList<Enemy> Airships => frontSeaEnemyAirships;
+
     protected override void Start()
     {
         skullIsland?.SetActive(false);
+        fillEnemyPools();
         fillSplashPool();
         deactivateHitPool();
         spawningAllowed = false;
@@ -67,7 +92,15 @@ public sealed class LevelManager : Behaviour
     /// <summary>Ends a level's action: no enemy enters again, treasure and balls leave the sea.</summary>
     public void resetLevel(bool includingPlayer, bool butAwardActiveTreasures)
     {
+        resetSpeedOnAllEnemies();
         spawningAllowed = false;
+        sinkAll(frontSeaEnemyLightShips);
+        sinkAll(frontSeaEnemyHeavyShips);
+        sinkAll(frontSeaEnemyAirships);
+        sinkWithoutLoot(originalfrontSeaEnemyAirJelly);
+        sinkWithoutLoot(originalfrontSeaEnemyDragon);
+        sinkWithoutLoot(originalFrontSeaEnemyAirship2);
+        sinkWithoutLoot(originalFrontSeaKraken);
         treasureManager?.resetAllTreasures(false);
         cannonBallManager?.resetAllCannonBalls();
         CancelInvoke();
@@ -80,9 +113,98 @@ public sealed class LevelManager : Behaviour
     /// <summary>Parks everything at once before a game starts; the spawning switch stays as it is.</summary>
     public void hardSpawningReset()
     {
+        deactivateAllEnemies();
         treasureManager?.resetAllTreasures(false);
         cannonBallManager?.resetAllCannonBalls();
         CancelInvoke();
+    }
+
+    /// <summary>Every sent enemy back to its speed from before the last raise.</summary>
+    public void resetSpeedOnAllEnemies()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            entry(frontSeaEnemyLightShips, i)?.resetSpeedToOriginalValue();
+            entry(frontSeaEnemyHeavyShips, i)?.resetSpeedToOriginalValue();
+        }
+        entry(frontSeaEnemyAirships, 0)?.resetSpeedToOriginalValue();
+        entry(frontSeaEnemyAirships, 1)?.resetSpeedToOriginalValue();
+        originalFrontSeaEnemyAirship2?.resetSpeedToOriginalValue();
+        originalfrontSeaEnemyAirJelly?.resetSpeedToOriginalValue();
+        originalfrontSeaEnemyDragon?.resetSpeedToOriginalValue();
+        originalFrontSeaKraken?.resetSpeedToOriginalValue();
+    }
+
+    private static Enemy? entry(Enemy[] pool, int index) => index < pool.Length ? pool[index] : null;
+
+    /// <summary>Each ship pool: the template is entry 0, copies under the template's parent the rest; all parked.</summary>
+    private void fillEnemyPools()
+    {
+        frontSeaEnemyLightShips = fillPool(originalFrontSeaEnemyLightShip, maxLightShipsFrontSeaEnemy);
+        frontSeaEnemyHeavyShips = fillPool(originalFrontSeaEnemyHeavyShip, maxHeavyShipsFrontSeaEnemy);
+        frontSeaEnemyAirships = fillPool(originalFrontSeaEnemyAirship, maxAirshipsFrontSeaEnemy);
+        originalfrontSeaEnemyAirJelly?.deactivate();
+        originalfrontSeaEnemyDragon?.deactivate();
+        originalFrontSeaEnemyAirship2?.deactivate();
+        originalFrontSeaKraken?.deactivate();
+    }
+
+    private Enemy[] fillPool(Enemy? template, int count)
+    {
+        if (template == null || count <= 0)
+        {
+            return [];
+        }
+        var pool = new Enemy[count];
+        var original = template.GameObject;
+        for (var i = 1; i < count; i++)
+        {
+            var copy = World.Copy(original, original.Parent);
+            pool[i] = copy.GetComponentInChildren<Enemy>(includeHidden: true)!;
+            pool[i].deactivate();
+        }
+        pool[0] = original.GetComponentInChildren<Enemy>(includeHidden: true)!;
+        pool[0].deactivate();
+        return pool;
+    }
+
+    /// <summary>Parks every enemy at once: each pool in index order, then the single enemies.</summary>
+    private void deactivateAllEnemies()
+    {
+        deactivateAll(frontSeaEnemyLightShips);
+        deactivateAll(frontSeaEnemyHeavyShips);
+        deactivateAll(frontSeaEnemyAirships);
+        originalfrontSeaEnemyAirJelly?.deactivate();
+        originalfrontSeaEnemyDragon?.deactivate();
+        originalFrontSeaEnemyAirship2?.deactivate();
+        originalFrontSeaKraken?.deactivate();
+    }
+
+    private static void deactivateAll(Enemy[] pool)
+    {
+        foreach (var enemy in pool)
+        {
+            enemy.deactivate();
+        }
+    }
+
+    private static void sinkAll(Enemy[] pool)
+    {
+        foreach (var enemy in pool)
+        {
+            sinkWithoutLoot(enemy);
+        }
+    }
+
+    /// <summary>A level's end: down where it is, no loot, parked a few seconds later.</summary>
+    private static void sinkWithoutLoot(Enemy? enemy)
+    {
+        if (enemy == null)
+        {
+            return;
+        }
+        enemy.sink(false);
+        enemy.removePossibleProtection();
     }
 
     protected override void OnTriggerEnter(Collider2D other)

@@ -23,7 +23,9 @@ public static class GameScene
         var player = PlayerBuilder.Build(scene, flow, sound);
         var rewards = RewardsBuilder.Build(scene, flow);
         var enemies = EnemiesBuilder.Build(scene);
+        var fleet = EnemiesScene.Build(scene, sound, rewards);
         var level = LevelBuilder.Build(scene, flow, sound, player, rewards);
+        HoldFleet(level, fleet);
         var hud = HudBuilder.Build(scene, sound);
         var scoreBoard = ScoreBoardBuilder.Build(scene, hud, flow);
         var developer = DeveloperBuilder.Build(scene, player, rewards, enemies);
@@ -40,9 +42,24 @@ public static class GameScene
             Hud = hud,
             Rewards = rewards,
             Enemies = enemies,
+            Fleet = fleet,
             Level = level,
             ScoreBoard = scoreBoard,
             Developer = developer,
         };
+    }
+
+    /// <summary>The level hub keeps every enemy: the ship templates fill its pools when it starts.</summary>
+    public static void HoldFleet(LevelParts level, EnemyFleetParts fleet)
+    {
+        var hub = level.Manager;
+        hub.originalFrontSeaEnemyLightShip = fleet.LightShip.Enemy;
+        hub.originalFrontSeaEnemyHeavyShip = fleet.HeavyShip.Enemy;
+        hub.originalFrontSeaEnemyAirship = fleet.Airship.Enemy;
+        hub.originalFrontSeaEnemyAirship2 = fleet.Airship2.Enemy;
+        hub.originalfrontSeaEnemyAirJelly = fleet.Jelly;
+        hub.originalfrontSeaEnemyDragon = fleet.DragonEnemy;
+        hub.originalFrontSeaKraken = fleet.KrakenEnemy;
+        fleet.DeveloperKeys.levelManager = hub;
     }
 }

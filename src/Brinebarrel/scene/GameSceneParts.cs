@@ -20,6 +20,7 @@ public sealed record GameSceneParts
     public required HudParts Hud { get; init; }
     public required RewardsParts Rewards { get; init; }
     public required EnemiesParts Enemies { get; init; }
+    public required EnemyFleetParts Fleet { get; init; }
     public required LevelParts Level { get; init; }
     public required ScoreBoardParts ScoreBoard { get; init; }
     public required DeveloperParts Developer { get; init; }

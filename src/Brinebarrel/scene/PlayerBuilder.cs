@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brinebarrel.Content.Pictures;
 using Brinebarrel.Effects;
+using Brinebarrel.Enemies;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
@@ -51,6 +53,11 @@ public static class PlayerBuilder
         var captain = scene.SpriteObject("Captain", handle, art.Captain, order + 3, layout.Captain);
         var hull = scene.SpriteObject("Hull", handle, art.ShipHull, order + 4, layout.Hull);
         scene.SpriteObject("CannonCarriage", handle, art.CannonCarriage, order + 6, layout.CannonCarriage);
+        // The ram and the bumper wait hidden until a reward shows them; each takes one blow for the hull.
+        var ram = Protection(scene, handle, "UpgrFrontRam", scene.WorldArt.PlayerRam, scene.WorldArt.PlayerRamWreck, PartsLayout.PlayerRam,
+            order + 4, new Vector2(1.1f, 1.1f), new Vector2(0.4f, -0.1f), throwX: 1.2f);
+        var bumper = Protection(scene, handle, "UpgrBackBump", scene.WorldArt.PlayerBumper, scene.WorldArt.PlayerBumperWreck, PartsLayout.PlayerBumper,
+            order + 4, new Vector2(1f, 1.1f), new Vector2(-0.35f, -0.1f), throwX: -1.2f);
 
         // The mount trembles at full pull; the handle inside it turns and squashes with the aim.
         var mount = scene.Child("CannonMount", handle, layout.CannonBarrel.X, layout.CannonBarrel.Y);
@@ -144,6 +151,8 @@ public static class PlayerBuilder
             Hits = hits,
             Bob = bob,
             Billowing = billowing,
+            FrontRam = ram,
+            BackBumper = bumper,
         };
     }
 
@@ -184,5 +193,26 @@ public static class PlayerBuilder
         manager.originalCannonBall = template;
         manager.poolCount = BallPoolCount;
         return manager;
+    }
+
+    /// <summary>One of the ship's own protections, hidden, with its wreck beside it (not below it).</summary>
+    private static SimpleDestructable Protection(SceneContext scene, GameObject handle, string name, Sprite sprite, Sprite wreck, Vector2 at,
+        int order, Vector2 areaSize, Vector2 areaOffset, float throwX)
+    {
+        var part = scene.SpriteObject(name, handle, sprite, order, at);
+        var area = part.GameObject.AddComponent<BoxCollider2D>();
+        area.Size = areaSize;
+        area.Offset = areaOffset;
+        var wreckPicture = scene.SpriteObject(name + "Wreck", handle, wreck, order, at);
+        var fall = wreckPicture.GameObject.AddComponent<FallingWreck>();
+        fall.sprite = wreckPicture;
+        fall.throwVelocity = new Vector2(throwX, 1.5f);
+        fall.spin = -150f * MathF.Sign(throwX);
+        wreckPicture.GameObject.SetActive(false);
+        var protection = part.GameObject.AddComponent<SimpleDestructable>();
+        protection.playerProtection = true;
+        protection.damageAnim = wreckPicture.GameObject;
+        part.GameObject.SetActive(false);
+        return protection;
     }
 }

@@ -1,4 +1,5 @@
 using Brinebarrel.Effects;
+using Brinebarrel.Enemies;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Player;
@@ -33,4 +34,8 @@ public sealed record PlayerParts
 
     /// <summary>The sail and the flag, each stretching with the wind.</summary>
     public required IReadOnlyList<Blowing> Billowing { get; init; }
+
+    /// <summary>The bow ram and the stern bumper: protections the rewards show (hidden until then).</summary>
+    public required SimpleDestructable FrontRam { get; init; }
+    public required SimpleDestructable BackBumper { get; init; }
 }

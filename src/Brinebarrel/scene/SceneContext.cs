@@ -23,6 +23,9 @@ public sealed class SceneContext
 
     /// <summary>The pictures of the world beyond the player's ship: loot, effects, shots, scenery.</summary>
     public WorldArt WorldArt { get; } = new();
+
+    /// <summary>The enemy ships, painted by the ship painter.</summary>
+    public FleetArt FleetArt { get; } = new();
     public SoundLibrary Sounds { get; }
     public GameObject Root { get; }
 

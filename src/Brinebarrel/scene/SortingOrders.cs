@@ -21,6 +21,16 @@ public static class SortingOrders
     /// <summary>Enemies sail between the back and the middle waves, or in front of them with the
     /// middle-waves offset added.</summary>
     public const int WavesMiddle = 2000;
+
+    /// <summary>Wrecks and smoke of sea-going enemies: over every enemy band, behind the middle waves.</summary>
+    public const int EnemyEffects = WavesMiddle - 1;
+
+    /// <summary>What hangs behind a flying enemy once it is beaten (a torn far wing): under every
+    /// flying band (those start at 100 + 2500 + 5).</summary>
+    public const int AirEnemyBehind = 2600;
+
+    /// <summary>Wrecks and smoke of flying enemies: over every flying band, under the treasure.</summary>
+    public const int AirEnemyEffects = 2790;
     public const int Treasure = 2800;
     public const int PlayerShip = 3000;
     public const int CannonBalls = 4000;

@@ -19,6 +19,9 @@ public static class SoundBuilder
         manager.gameOver = Player(scene, obj, "GameOver", sounds.GameOver, 0.9f);
         manager.start = Player(scene, obj, "Start", sounds.LevelStart, 0.85f);
         manager.finale = Player(scene, obj, "Finale", sounds.Finale, 0.9f);
+        // Enemy hits and sinkings come often; they sit under the player's own cannon.
+        manager.enemyHit1 = Player(scene, obj, "EnemyHit", sounds.EnemyHit, 0.7f);
+        manager.enemySinking1 = Player(scene, obj, "EnemySinking", sounds.EnemySinking, 0.65f);
         return new SoundParts { Manager = manager };
     }
 

@@ -17,6 +17,8 @@ public sealed class SoundAndMusic : Behaviour
     public AudioSource? gameOver;
     public AudioSource? start;
     public AudioSource? finale;
+    public AudioSource? enemyHit1;
+    public AudioSource? enemySinking1;
     public bool soundDisabled;
     public bool musicDisabled;
 
@@ -63,6 +65,12 @@ public sealed class SoundAndMusic : Behaviour
     public void playStart() => play(start);
 
     public void playFinale() => play(finale);
+
+    /// <summary>A ball or a ram strikes an enemy.</summary>
+    public void playEnemyHit() => play(enemyHit1);
+
+    /// <summary>A beaten enemy goes down.</summary>
+    public void playEnemySinking() => play(enemySinking1);
 
     private void play(AudioSource? player)
     {

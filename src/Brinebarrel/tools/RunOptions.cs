@@ -25,7 +25,9 @@ public sealed class RunOptions
               --replay FILE    play a recording back (in the window unless --headless) and check
                                it ends in the recorded state: exit 4 when it does not
               --developer      turn the developer switch on (developer keys: D drops
-                               treasure by the ship, E sends an enemy shot at it)
+                               treasure by the ship, E sends an enemy shot at it, 1 sends a
+                               light ship, 2 a heavy ship, 3 an airship, 4 the air jelly,
+                               5 the dragon, 6 the kraken)
 
         Headless, automatic, recorded and replayed runs print one JSON summary line on standard
         output at the end. Exit codes: 0 done, 1 could not run, 2 wrong usage or an unreadable

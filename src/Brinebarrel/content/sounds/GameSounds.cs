@@ -17,6 +17,8 @@ public static class GameSounds
     public const string GameOverName = "gameOver";
     public const string LevelStartName = "levelStart";
     public const string FinaleName = "finale";
+    public const string EnemyHitName = "enemyHit";
+    public const string EnemySinkingName = "enemySinking";
     public const string MusicName = "music";
 
     /// <summary>
@@ -186,6 +188,90 @@ public static class GameSounds
         Voices.Drum(Dsp.Window(s, 0.92f, 1.1f), 0.8f, noise);
         Voices.Crash(Dsp.Window(s, 0.92f, 1.13f), 0.18f, noise);
         return Finish(FinaleName, s, 0.85f, 0.08f);
+    }
+
+    /// <summary>
+    /// A ball strikes an enemy: a dull thump of timber, a bright crack and a spray of splinters.
+    /// Short and front-loaded, so a volley of hits reads as a volley.
+    /// </summary>
+    public static AudioClip EnemyHit(int seed)
+    {
+        var noise = new SynthNoise(seed);
+        var s = new float[Dsp.Samples(0.36f)];
+        var crack = default(StateVariableFilter);
+        crack.Tune(1500f, 1.4f);
+        var grit = default(StateVariableFilter);
+        grit.Tune(3800f, 0.8f);
+        var phase = 0f;
+        var thump = 1f;
+        var thumpFall = Dsp.Decay(0.07f);
+        var crackLevel = 1f;
+        var crackFall = Dsp.Decay(0.025f);
+        var attack = Dsp.Samples(0.002f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var n = noise.Next();
+            phase = Dsp.Advance(phase, (55f + 70f * thump) / Dsp.Rate);
+            var mix = 1.1f * thump * MathF.Sin(Dsp.TwoPi * phase) + 2.2f * crackLevel * crack.BandPass(n);
+            s[i] = MathF.Tanh(1.4f * Dsp.Rise(i, attack) * mix);
+            thump *= thumpFall;
+            crackLevel *= crackFall;
+        }
+
+        // Splinters: tiny bright ticks scattered after the blow.
+        for (var k = 0; k < 9; k++)
+        {
+            var at = 0.02f + noise.Range(0f, 0.2f);
+            var tick = Dsp.Window(s, at, 0.012f);
+            var amp = noise.Range(0.15f, 0.35f) * (1f - at * 3f);
+            for (var i = 0; i < tick.Length; i++)
+            {
+                tick[i] += amp * (1f - (float)i / tick.Length) * grit.BandPass(noise.Next());
+            }
+        }
+
+        return Finish(EnemyHitName, s, 0.72f, 0.04f);
+    }
+
+    /// <summary>An enemy goes down: its timbers groan, sliding down in pitch, while the sea gulps
+    /// it in bubbles.</summary>
+    public static AudioClip EnemySinking(int seed)
+    {
+        var noise = new SynthNoise(seed);
+        var s = new float[Dsp.Samples(1.35f)];
+        var body = default(StateVariableFilter);
+        body.Tune(420f, 2.2f);
+        var wash = default(OnePoleLowPass);
+        wash.Tune(500f);
+        var phase = 0f;
+        var groan = Dsp.Samples(0.9f);
+        var attack = Dsp.Samples(0.06f);
+        var release = Dsp.Samples(0.35f);
+        for (var i = 0; i < groan; i++)
+        {
+            var x = (float)i / groan;
+            var f = 105f - 40f * x + 4f * MathF.Sin(Dsp.TwoPi * 7f * i / Dsp.Rate);
+            var dt = f / Dsp.Rate;
+            phase = Dsp.Advance(phase, dt);
+            var gain = Dsp.Envelope(i, attack, groan - release, release);
+            s[i] += 0.5f * gain * body.BandPass(Dsp.Saw(phase, dt));
+        }
+
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / s.Length;
+            s[i] += 0.5f * MathF.Sin(MathF.PI * t) * wash.Process(noise.Next());
+        }
+
+        // Gulps: large low bubbles first, smaller and higher ones as it goes under.
+        for (var b = 0; b < 14; b++)
+        {
+            var at = 0.15f + b * 0.075f + noise.Range(0f, 0.04f);
+            var freq = 180f + 60f * b + noise.Range(0f, 80f);
+            Voices.Bubble(Dsp.Window(s, at, noise.Range(0.05f, 0.09f)), freq, 0.35f * noise.Range(0.6f, 1f));
+        }
+
+        return Finish(EnemySinkingName, s, 0.7f, 0.12f);
     }
 
     /// <summary>The looping shanty; its length is a whole number of bars and it wraps without a seam.</summary>

@@ -7,7 +7,7 @@ namespace Brinebarrel.Content.Sounds;
 public sealed class SoundLibrary
 {
     private SoundLibrary(AudioClip playerCannon, AudioClip splash, AudioClip treasurePickup, AudioClip gameOver,
-        AudioClip levelStart, AudioClip finale, AudioClip music)
+        AudioClip levelStart, AudioClip finale, AudioClip enemyHit, AudioClip enemySinking, AudioClip music)
     {
         PlayerCannon = playerCannon;
         Splash = splash;
@@ -15,8 +15,10 @@ public sealed class SoundLibrary
         GameOver = gameOver;
         LevelStart = levelStart;
         Finale = finale;
+        EnemyHit = enemyHit;
+        EnemySinking = enemySinking;
         Music = music;
-        All = [PlayerCannon, Splash, TreasurePickup, GameOver, LevelStart, Finale, Music];
+        All = [PlayerCannon, Splash, TreasurePickup, GameOver, LevelStart, Finale, EnemyHit, EnemySinking, Music];
     }
 
     public AudioClip PlayerCannon { get; }
@@ -31,10 +33,14 @@ public sealed class SoundLibrary
 
     public AudioClip Finale { get; }
 
+    public AudioClip EnemyHit { get; }
+
+    public AudioClip EnemySinking { get; }
+
     /// <summary>The background loop; play it looped.</summary>
     public AudioClip Music { get; }
 
-    /// <summary>All seven clips, music last, for loading them onto the audio device in one go.</summary>
+    /// <summary>Every clip, music last, for loading them onto the audio device in one go.</summary>
     public IReadOnlyList<AudioClip> All { get; }
 
     // Each clip gets its own noise stream so no two sounds share the same grain.
@@ -45,6 +51,8 @@ public sealed class SoundLibrary
         GameSounds.GameOver(),
         GameSounds.LevelStart(seed * 7 + 3),
         GameSounds.Finale(seed * 7 + 4),
+        GameSounds.EnemyHit(seed * 7 + 6),
+        GameSounds.EnemySinking(seed * 7 + 7),
         GameSounds.Music(seed * 7 + 5));
 
     /// <summary>The same clips by name, each a hundredth of a second of silence: for tests and
@@ -56,6 +64,8 @@ public sealed class SoundLibrary
         Quiet(GameSounds.GameOverName),
         Quiet(GameSounds.LevelStartName),
         Quiet(GameSounds.FinaleName),
+        Quiet(GameSounds.EnemyHitName),
+        Quiet(GameSounds.EnemySinkingName),
         Quiet(GameSounds.MusicName));
 
     private static AudioClip Quiet(string name) => new(name, new float[Dsp.Rate / 100], Dsp.Rate);

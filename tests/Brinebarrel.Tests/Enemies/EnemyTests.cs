@@ -1,0 +1,268 @@
+using System.Numerics;
+using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Scene;
+using Brinebarrel.Tests.Support;
+
+namespace Brinebarrel.Tests.Enemies;
+
+public sealed class EnemyTests
+{
+    [Fact]
+    public void Each_enemy_draws_in_a_band_of_its_own_counted_per_world_and_flyers_above_the_middle_waves()
+    {
+        // The templates start first, in the order the scene lays them out: bands 1, 2, 3...
+        for (var run = 0; run < 2; run++)
+        {
+            var f = new FleetFixture();
+            Assert.Equal([105, 106], Orders(f.Fleet.LightShip));
+            Assert.Equal([110, 111, 112, 113], Orders(f.Fleet.HeavyShip));
+            Assert.Equal(2615, Orders(f.Fleet.Airship)[0]);
+            Assert.All(Orders(f.Fleet.Kraken), o => Assert.InRange(o, 100, SortingOrders.WavesMiddle - 1));
+            // The pool copies come after the seven: each its own band too.
+            var copies = f.Hub.LightShips.Skip(1).Select(e => e.willBeBlackened!.SortingOrder).ToList();
+            Assert.Equal(2, copies.Distinct().Count());
+            Assert.All(copies, o => Assert.True(o >= 100 + 5 * 8));
+        }
+    }
+
+    private static int[] Orders(EnemyParts e)
+    {
+        var list = new List<SpriteRenderer>();
+        e.Enemy.spritesHandle!.GetComponentsInChildren(list);
+        return [.. list.Select(r => r.SortingOrder)];
+    }
+
+    [Fact]
+    public void The_level_hub_holds_three_light_three_heavy_and_two_airships_all_parked()
+    {
+        var f = new FleetFixture();
+        Assert.Equal(3, f.Hub.LightShips.Count);
+        Assert.Equal(3, f.Hub.HeavyShips.Count);
+        Assert.Equal(2, f.Hub.Airships.Count);
+        Assert.Same(f.Fleet.LightShip.Enemy, f.Hub.LightShips[0]);
+        var all = f.Hub.LightShips.Concat(f.Hub.HeavyShips).Concat(f.Hub.Airships).Concat(f.Fleet.All.Select(p => p.Enemy)).Distinct().ToList();
+        Assert.Equal(12, all.Count);
+        // (A parked jelly or dragon drifts down towards its height, far out of sight.)
+        Assert.All(all, e =>
+        {
+            Assert.False(e.IsActivated);
+            Assert.Equal(FleetFixture.Parking.X, e.Transform.Position.X);
+        });
+        // Copies share the template's spawn points, which stay where the scene put them.
+        Assert.Same(f.Fleet.LightShip.SpawnLeft, f.Hub.LightShips[2].spawnPoint1);
+        Assert.Equal(-EnemiesScene.SpawnX, f.Fleet.LightShip.SpawnLeft.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData(-12f, false)]
+    [InlineData(0f, true)]
+    [InlineData(12f, true)]
+    public void An_entry_left_of_the_middle_sails_right_any_other_sails_left_mirrored(float x, bool left)
+    {
+        var f = new FleetFixture();
+        var ship = f.Fleet.LightShip.Enemy;
+        FleetFixture.Enter(ship, x);
+        f.T.Step();
+        Assert.Equal(left, ship.isGoingLeft());
+        Assert.Equal(left ? -1f : 1f, ship.spritesHandle!.Transform.LocalScale.X);
+        Assert.Equal(x + (left ? -1f : 1f) * ship.speed * TestWorld.FrameTime, ship.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_ship_leaving_past_the_edge_enters_again_from_a_spawn_point_but_not_once_spawning_stopped()
+    {
+        var f = new FleetFixture();
+        var ship = f.Fleet.LightShip.Enemy;
+        ship.speed = 0f;
+        void SailingLeftAt(float x)
+        {
+            ship.spawn(new Vector3(5f, EnemiesScene.SeaLine, 0f));
+            ship.Transform.Position = new Vector3(x, EnemiesScene.SeaLine, 0f);
+            f.T.Step();
+        }
+
+        SailingLeftAt(-13f);
+        Assert.Equal(-13f, ship.Transform.Position.X);
+        SailingLeftAt(-13.01f);
+        Assert.Equal(EnemiesScene.SpawnX, MathF.Abs(ship.Transform.Position.X));
+
+        f.Hub.resetLevel(false, false);
+        SailingLeftAt(-13.5f);
+        Assert.Equal(-13.5f, ship.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ball_on_the_hull_drops_the_loot_and_the_enemy_tips_blackens_and_sinks_at_its_speed(bool goingLeft)
+    {
+        var f = new FleetFixture();
+        var parts = f.Fleet.Airship2;
+        var airship = parts.Enemy;
+        FleetFixture.Enter(airship, goingLeft ? 6f : -6f);
+        f.T.Step();
+        var ball = f.Drop(airship.Transform.Position + new Vector3(0f, 1.4f, 0f));
+        f.T.Step(2);
+
+        Assert.True(ball.isAvailable());
+        Assert.True(airship.isSinking());
+        var loot = Assert.Single(f.Afloat);
+        Assert.IsType<Brinebarrel.Rewards.AirTreasure>(loot);
+        Assert.Equal(airship.Transform.Position.X, loot.Transform.Position.X, 1);
+        Assert.Equal(goingLeft ? 70f : -70f, airship.spritesHandle!.Transform.LocalRotation);
+        Assert.Equal(Color.Black, parts.Body.Color);
+        Assert.True(airship.damageAnim!.ActiveSelf);
+        Assert.InRange(Vector3.Distance(airship.Transform.Position, f.LastFlash), 0f, 0.1f);
+        Assert.Contains("enemyHit", f.T.Audio.Played);
+        Assert.Contains("enemySinking", f.T.Audio.Played);
+
+        var y = airship.Transform.Position.Y;
+        f.T.Step(60);
+        Assert.Equal(y - airship.speed, airship.Transform.Position.Y, 2);
+
+        // Balls pass through a sinking enemy: not spent, no second loot.
+        var second = f.Drop(airship.Transform.Position + new Vector3(0f, 1.4f, 0f));
+        f.T.Step(2);
+        Assert.False(second.isAvailable());
+        Assert.Single(f.Afloat);
+    }
+
+    [Fact]
+    public void A_ball_on_a_shield_hung_over_the_hull_breaks_the_shield_only()
+    {
+        var f = new FleetFixture();
+        var ship = f.Fleet.LightShip.Enemy;
+        FleetFixture.Enter(ship, -6f);
+        f.T.Step();
+        var shield = ship.protection0!;
+        var ball = f.Drop(FleetFixture.At(shield));
+        f.T.Step(2);
+
+        Assert.True(ball.isAvailable());
+        Assert.False(shield.GameObject.ActiveSelf);
+        Assert.True(shield.damageAnim!.ActiveSelf);
+        Assert.False(ship.isSinking());
+        Assert.Empty(f.Afloat);
+        // The enemy flashes where it is, not where the shield was.
+        Assert.InRange(Vector3.Distance(ship.Transform.Position, f.LastFlash), 0f, 0.1f);
+
+        // The next ball on that spot finds the hull.
+        f.Drop(FleetFixture.At(shield));
+        f.T.Step(2);
+        Assert.True(ship.isSinking());
+    }
+
+    [Fact]
+    public void Entering_again_brings_back_every_protection_with_its_wreck_hidden_upright_and_white()
+    {
+        var f = new FleetFixture();
+        var ship = f.Fleet.HeavyShip.Enemy;
+        FleetFixture.Enter(ship, -6f);
+        f.T.Step();
+        ship.removePossibleProtection();
+        ship.sink(true);
+        f.T.Step();
+        var protections = new[] { ship.protection0!, ship.protection1!, ship.protection2! };
+        Assert.All(protections, p => Assert.False(p.GameObject.ActiveSelf));
+
+        // Sinks out of sight and comes back on its own.
+        f.T.Run(9f / ship.speed);
+        Assert.False(ship.isSinking());
+        Assert.InRange(MathF.Abs(ship.Transform.Position.X), 9f, EnemiesScene.SpawnX);
+        Assert.All(protections, p =>
+        {
+            Assert.True(p.GameObject.ActiveSelf);
+            Assert.False(p.damageAnim!.ActiveSelf);
+        });
+        Assert.Equal(0f, ship.spritesHandle!.Transform.LocalRotation);
+        Assert.Equal(Color.White, ship.willBeBlackened!.Color);
+        Assert.False(ship.damageAnim!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Sinking_without_loot_parks_five_seconds_later_wherever_it_is_and_sinking_with_loot_schedules_nothing()
+    {
+        var f = new FleetFixture();
+        var light = f.Fleet.LightShip.Enemy;
+        var heavy = f.Fleet.HeavyShip.Enemy;
+        FleetFixture.Enter(light, -6f);
+        FleetFixture.Enter(heavy, 6f);
+        f.T.Step();
+        heavy.sink(true);
+        Assert.False(heavy.IsInvoking());
+
+        // A level's end: spawning stops and every enemy sinks without loot.
+        f.Hub.resetLevel(false, false);
+        Assert.True(light.IsInvoking(nameof(Enemy.deactivate)));
+        f.T.Run(Constants.TIME_BEFORE_DEACTIVATE_AFTER_AUTOSINK - 0.1f);
+        Assert.True(light.IsActivated);
+        Assert.True(light.Transform.Position.Y < -9f);
+        f.T.Run(0.2f);
+        Assert.False(light.IsActivated);
+        Assert.Equal(FleetFixture.Parking.X, light.Transform.Position.X);
+        Assert.Empty(f.Afloat);
+    }
+
+    [Fact]
+    public void A_later_delayed_entry_replaces_an_earlier_one_and_an_entry_due_after_spawning_stopped_stays_parked()
+    {
+        var f = new FleetFixture();
+        var ship = f.Fleet.LightShip.Enemy;
+        ship.spawnDelayed(2000);
+        ship.spawnDelayed(500);
+        f.T.Run(0.45f);
+        Assert.False(ship.IsActivated);
+        f.T.Run(0.1f);
+        Assert.True(ship.IsActivated);
+        var at = ship.Transform.Position;
+        f.T.Run(2f);
+        Assert.Equal(at.X + (at.X < 0 ? 1 : -1) * 2f * ship.speed, ship.Transform.Position.X, 1);
+
+        ship.spawnDelayed(300);
+        f.Hub.resetLevel(false, false);
+        f.T.Run(0.5f);
+        Assert.False(ship.IsActivated);
+        Assert.Equal(FleetFixture.Parking.X, ship.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Before_any_level_a_scheduled_entry_does_nothing_and_nothing_happens_at_the_parking_place()
+    {
+        var f = new FleetFixture(open: false);
+        foreach (var e in f.Fleet.All)
+        {
+            e.Enemy.spawnDelayed(100);
+        }
+        f.T.Run(3f);
+        Assert.All(f.Fleet.All, e =>
+        {
+            Assert.False(e.Enemy.IsActivated);
+            Assert.False(e.Enemy.isSinking());
+            Assert.Equal(FleetFixture.Parking.X, e.Enemy.Transform.Position.X);
+        });
+        // Every enemy, ball and treasure waits on one spot: none of them may touch off anything there.
+        Assert.Empty(f.Afloat);
+        Assert.Equal(0, f.FlashesShown);
+        Assert.All(f.Fleet.All, e => Assert.Equal(Color.White, e.Body.Color));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 2.5f, 2f)]
+    [InlineData(0f, 2f, 2f)]
+    public void A_speed_raise_is_undone_by_a_reset_and_a_reset_without_a_raise_changes_nothing(float raise, float raised, float reset)
+    {
+        var f = new FleetFixture();
+        var ship = f.Fleet.LightShip.Enemy;
+        ship.speed = 2f;
+        if (raise > 0f)
+        {
+            ship.increaseSpeedWith(raise);
+        }
+        Assert.Equal(raised, ship.speed);
+        ship.resetSpeedToOriginalValue();
+        Assert.Equal(reset, ship.speed);
+    }
+}

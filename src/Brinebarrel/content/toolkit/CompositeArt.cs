@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
@@ -8,7 +7,7 @@ namespace Brinebarrel.Content.Toolkit;
 /// <summary>
 /// One sprite made of several, each laid at its pivot's place, back to front: a picture that must
 /// be tinted as a whole (a ship that blackens when it sinks) or drawn in one go. The parts keep
-/// their own painters; they are rasterised when the whole is.
+/// their own painters, so the whole stays sharp at any size.
 /// </summary>
 internal static class CompositeArt
 {
@@ -19,7 +18,7 @@ internal static class CompositeArt
         var ppu = parts[0].Sprite.PixelsPerUnit;
         // Everything in whole pixels from the pivot, so each part lands exactly on the pixel grid.
         int left = 0, right = 0, top = 0, bottom = 0;
-        var placed = new (ISpriteArt Art, int X, int Y, int W, int H)[parts.Count];
+        var placed = new (SkiaSpriteArt Art, int X, int Y, int W, int H)[parts.Count];
         for (var i = 0; i < parts.Count; i++)
         {
             var (sprite, at) = parts[i];
@@ -31,7 +30,11 @@ internal static class CompositeArt
             var pivotUp = (int)MathF.Round((1f - sprite.Pivot.Y) * sprite.PixelHeight);
             var x = (int)MathF.Round(at.X * ppu) - pivotX;
             var y = -(int)MathF.Round(at.Y * ppu) - pivotUp;
-            placed[i] = (sprite.Art, x, y, sprite.PixelWidth, sprite.PixelHeight);
+            if (sprite.Art is not SkiaSpriteArt skia)
+            {
+                throw new ArgumentException($"'{sprite.Name}' is not painted in code.", nameof(parts));
+            }
+            placed[i] = (skia, x, y, sprite.PixelWidth, sprite.PixelHeight);
             left = Math.Min(left, x);
             right = Math.Max(right, x + sprite.PixelWidth);
             top = Math.Min(top, y);
@@ -43,19 +46,14 @@ internal static class CompositeArt
         {
             foreach (var (partArt, x, y, w, h) in placed)
             {
-                using var bitmap = Rasterized(partArt, w, h);
-                canvas.DrawBitmap(bitmap, x - left, y - top);
+                canvas.Save();
+                canvas.Translate(x - left, y - top);
+                // Each part keeps to its own box, as it would in a picture of its own.
+                canvas.ClipRect(new SKRect(0, 0, w, h));
+                partArt.Paint(canvas);
+                canvas.Restore();
             }
         });
         return new Sprite(name, art, ppu, new Vector2((float)-left / width, (float)bottom / height));
-    }
-
-    private static SKBitmap Rasterized(ISpriteArt art, int width, int height)
-    {
-        var pixels = new byte[width * height * 4];
-        art.Rasterize(pixels);
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
-        return bitmap;
     }
 }

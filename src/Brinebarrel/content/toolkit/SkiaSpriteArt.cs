@@ -26,6 +26,10 @@ public sealed class SkiaSpriteArt : ISpriteArt
     public int PixelWidth { get; }
     public int PixelHeight { get; }
 
+    /// <summary>Paints the picture at its own resolution onto a canvas placed by the caller (one
+    /// picture made of several stays vector art).</summary>
+    internal void Paint(SKCanvas canvas) => painter(canvas, PixelWidth, PixelHeight);
+
     public unsafe void Rasterize(Span<byte> rgba, int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);

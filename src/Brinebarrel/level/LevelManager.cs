@@ -22,6 +22,7 @@ public sealed class LevelManager : Behaviour
     public GameManager? gameManager;
     public TreasureManager? treasureManager;
     public CannonBallManager? cannonBallManager;
+    public EnemyProjectileManager? enemyProjectileManager;
     public playerShipMovement? playerShipMvmnt;
 
     /// <summary>The enemies laid out in the scene: the three ship templates are entry 0 of their
@@ -103,6 +104,7 @@ public sealed class LevelManager : Behaviour
         sinkWithoutLoot(originalFrontSeaKraken);
         treasureManager?.resetAllTreasures(false);
         cannonBallManager?.resetAllCannonBalls();
+        enemyProjectileManager?.resetAllEnemyProjectiles();
         CancelInvoke();
         if (includingPlayer)
         {
@@ -116,6 +118,7 @@ public sealed class LevelManager : Behaviour
         deactivateAllEnemies();
         treasureManager?.resetAllTreasures(false);
         cannonBallManager?.resetAllCannonBalls();
+        enemyProjectileManager?.resetAllEnemyProjectiles();
         CancelInvoke();
     }
 

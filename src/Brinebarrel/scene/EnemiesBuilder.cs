@@ -6,11 +6,18 @@ using Brinebarrel.Platform.Physics;
 
 namespace Brinebarrel.Scene;
 
-/// <summary>What enemies fire back: an iron cannon ball and a fire ball with a glowing trail.</summary>
+/// <summary>What enemies fire back: an iron cannon ball and a fire ball with a glowing trail, each
+/// the template of its pool.</summary>
 public static class EnemiesBuilder
 {
     public const float ShotMass = 1f;
     public const float ShotGravityScale = 1f;
+
+    // The busiest level has about a dozen guns afloat at once, a shot flies a second or two and a
+    // gun reloads in three or four: some eight iron balls are in the air at worst, and the dragon
+    // and the boss's deck mortar are the only fire-ball throwers. Twice that never runs dry.
+    public const int CannonBallPoolCount = 16;
+    public const int FireBallPoolCount = 8;
 
     public static EnemiesParts Build(SceneContext scene)
     {
@@ -35,7 +42,12 @@ public static class EnemiesBuilder
         var flames = scene.SpriteObject("Look", fire.GameObject, art.FireBall, SortingOrders.EnemyProjectiles);
         flames.GameObject.AddComponent<FaceVelocity>().body = fire.rigidBody;
 
-        return new EnemiesParts { OriginalEnemyCannonBall = iron, OriginalEnemyFireBall = fire };
+        var pools = holder.AddComponent<EnemyProjectileManager>();
+        pools.originalEnemyCannonBall = iron.GameObject;
+        pools.originalEnemyFireBall = fire.GameObject;
+        pools.poolCountCannonBall = CannonBallPoolCount;
+        pools.poolCountFireBall = FireBallPoolCount;
+        return new EnemiesParts { OriginalEnemyCannonBall = iron, OriginalEnemyFireBall = fire, ProjectileManager = pools };
     }
 
     private static EnemyProjectile Shot(SceneContext scene, GameObject parent, string name, float radius)

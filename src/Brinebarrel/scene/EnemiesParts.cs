@@ -9,4 +9,7 @@ public sealed record EnemiesParts
 
     /// <summary>The fire ball laid out in the scene: the template of its pool.</summary>
     public required EnemyProjectile OriginalEnemyFireBall { get; init; }
+
+    /// <summary>The two pools every enemy cannon fires from.</summary>
+    public required EnemyProjectileManager ProjectileManager { get; init; }
 }

@@ -29,6 +29,7 @@ public static class GameScene
         var hud = HudBuilder.Build(scene, sound);
         var scoreBoard = ScoreBoardBuilder.Build(scene, hud, flow);
         var developer = DeveloperBuilder.Build(scene, player, rewards, enemies);
+        level.Manager.enemyProjectileManager = enemies.ProjectileManager;
         flow.GameManager.heatManager = player.Heat;
         flow.GameManager.soundAndMusic = sound.Manager;
         return new GameSceneParts

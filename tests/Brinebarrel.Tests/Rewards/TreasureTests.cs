@@ -36,6 +36,17 @@ public class TreasureTests
     }
 
     [Fact]
+    public void Nothing_that_reaches_the_parking_place_collects_the_pool_waiting_there()
+    {
+        var f = new LootFixture();
+        f.Player.Ship.Transform.Position = LootFixture.Parking;
+        f.T.Run(0.5f);
+        Assert.Equal(0, f.Game.getCurrentScore());
+        Assert.Equal(0, f.Player.Hits.TreasureCollected);
+        Assert.Equal(0, f.Manager.Treasures.Count(t => !t.isAvailable()));
+    }
+
+    [Fact]
     public void A_treasure_dropped_onto_the_ship_is_collected_with_sound_coins_and_a_shaking_counter()
     {
         var f = new LootFixture();

@@ -34,9 +34,16 @@ public sealed class CannonBall : Behaviour
     public SpriteRenderer? sprite;
     private bool fading;
 
+    // The trail's own colours; after a cloud it fades in with the ball, or a streak would show
+    // where the ball is hidden.
+    private Color trailStart;
+    private Color trailEnd;
+
     protected override void Start()
     {
         farFarAway = new Vector3(1000f, 100f, 0f);
+        trailStart = trail!.StartColor;
+        trailEnd = trail.EndColor;
         deactivate();
         fading = false;
     }
@@ -83,6 +90,7 @@ public sealed class CannonBall : Behaviour
     public void collidedWithCloud()
     {
         sprite!.Color = Color.White.WithAlpha(0f);
+        tintTrail(0f);
         startTime = Time.GameTime;
         fading = true;
     }
@@ -99,15 +107,24 @@ public sealed class CannonBall : Behaviour
             if (t >= FadeDoneAt)
             {
                 fading = false;
+                tintTrail(1f);
             }
             else
             {
-                sprite!.Color = Color.White.WithAlpha(smoothstep(minimum, maximum, t));
+                var opacity = smoothstep(minimum, maximum, t);
+                sprite!.Color = Color.White.WithAlpha(opacity);
+                tintTrail(opacity);
             }
         }
     }
 
     protected override void OnBecameInvisible() => isVisible = false;
+
+    private void tintTrail(float opacity)
+    {
+        trail!.StartColor = trailStart.WithAlpha(trailStart.A * opacity);
+        trail.EndColor = trailEnd.WithAlpha(trailEnd.A * opacity);
+    }
 
     private static float smoothstep(float a, float b, float t)
     {

@@ -88,10 +88,11 @@ public static class SceneryBuilder
         [
             (world.Cloud1, -1.2f, 0.9f, 1f),
             (world.Cloud2, 1.6f, -0.55f, 1f),
-            (world.Cloud3, -0.7f, 1.3f, 0.95f),
+            (world.Cloud3, -0.7f, 1.05f, 0.95f),
             (world.Cloud2, 1.0f, 0.15f, 0.85f),
         ];
-        var layer = Ring(scene, parent, "Clouds", CloudSpeed, 2f, 8.5f, laid.Length, out var tiles);
+        // Between 1.2 and 2.9: under the interface along the top, over the enemies on the sea.
+        var layer = Ring(scene, parent, "Clouds", CloudSpeed, 1.8f, 8.5f, laid.Length, out var tiles);
         for (var i = 0; i < laid.Length; i++)
         {
             var (sprite, x, y, scale) = laid[i];
@@ -99,11 +100,12 @@ public static class SceneryBuilder
             cloud.Transform.LocalScale = new Vector3(scale, scale, 1f);
             Sway(cloud.GameObject, 0.25f, 0.06f, 9f + i * 1.7f, i * 0.29f);
 
-            // The catching area sits inside the puffs, so a hole opens on the cloud, not beside it.
+            // The catching area sits well inside the puffs (the flat shaded underside included),
+            // so the hole, centred where the ball went in, opens on the cloud and not beside it.
             var (min, max) = cloud.LocalRect;
             var box = cloud.GameObject.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2((max.X - min.X) * 0.78f, (max.Y - min.Y) * 0.6f);
-            box.Offset = new Vector2((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f);
+            box.Size = new Vector2((max.X - min.X) * 0.7f, (max.Y - min.Y) * 0.5f);
+            box.Offset = new Vector2((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f + (max.Y - min.Y) * 0.1f);
 
             var holeSprite = scene.SpriteObject("Hole", cloud.GameObject, world.CloudHole, SortingOrders.CloudHoles);
             var hole = holeSprite.GameObject.AddComponent<CloudHole>();

@@ -69,7 +69,7 @@ public class CloudTests
     }
 
     [Fact]
-    public void A_normal_ball_opens_a_hole_where_it_went_in_and_vanishes_then_fades_back_in()
+    public void A_normal_ball_opens_a_hole_where_it_went_in_and_vanishes_with_its_trail_then_fades_back_in()
     {
         var c = new Fixture();
         var ball = c.Fire(1f);
@@ -78,9 +78,12 @@ public class CloudTests
         Assert.Equal(1f, at.X, 4);
         Assert.InRange(at.Y, 2.35f, 2.6f);
         Assert.True(Fixture.Opacity(ball) < 0.2f);
+        // Its trail goes with it, so no streak shows where it flies hidden.
+        Assert.True(ball.trail!.StartColor.A < 0.2f);
 
         c.F.T.Run(1f);
         Assert.True(Fixture.Opacity(ball) > 0.99f);
+        Assert.Equal(c.F.Balls.Balls[^1].trail!.StartColor.A, ball.trail.StartColor.A);
         Assert.Equal(at, c.Hole.Transform.Position);
     }
 

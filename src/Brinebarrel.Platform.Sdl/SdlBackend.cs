@@ -417,6 +417,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         SDL_Scancode.SDL_SCANCODE_4 or SDL_Scancode.SDL_SCANCODE_KP_4 => Key.Digit4,
         SDL_Scancode.SDL_SCANCODE_5 or SDL_Scancode.SDL_SCANCODE_KP_5 => Key.Digit5,
         SDL_Scancode.SDL_SCANCODE_6 or SDL_Scancode.SDL_SCANCODE_KP_6 => Key.Digit6,
+        SDL_Scancode.SDL_SCANCODE_N => Key.N,
         _ => null,
     };
 

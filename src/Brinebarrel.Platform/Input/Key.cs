@@ -20,4 +20,7 @@ public enum Key
     Digit4,
     Digit5,
     Digit6,
+
+    /// <summary>Developer key: the next level.</summary>
+    N,
 }

@@ -31,16 +31,17 @@ public static class Constants
     public static readonly float OVERHEATING_DECREASE_PER_SECOND = 0.5f;
     public static readonly float OVERHEATING_BONUS_PER_HIGH_LEVEL = 0.01f;
 
-    // Instruction toasts at the first level
-    public static readonly string TXT_TOAST_SWIPE = "SWIPE and release to fire the cannon";
+    // Instruction toasts at the first level, in the words of the mouse: a drag pulled back fires,
+    // a click sails.
+    public static readonly string TXT_TOAST_SWIPE = "DRAG BACK and release to fire the cannon";
     public static readonly float TIME_TOAST_SWIPE = 8f;
-    public static readonly string TXT_TOAST_TAP = "TAP on screen to move";
+    public static readonly string TXT_TOAST_TAP = "CLICK on the sea to sail there";
     public static readonly float TIME_TOAST_TAP = 10f;
     public static readonly string TXT_TOAST_DANGER = "The CENTER of yer screen is the SAFEST place!";
     public static readonly float TIME_TOAST_DANGER = 20f;
 
     // Reward screen texts
-    public static readonly string TXT_SCROLL_ENOUGH_BOOTY = "Arrr! Ye have enough booty to stick an unlocked rewARRRd permanent on ye ship. Which one do you fancy? Tap the desired LOCK.";
+    public static readonly string TXT_SCROLL_ENOUGH_BOOTY = "Arrr! Ye have enough booty to stick an unlocked rewARRRd permanent on ye ship. Which one do you fancy? Click the desired LOCK.";
     public static readonly string TXT_SCROLL_PIRATE_LEVEL_TOO_LOW = "Shiver me timbers! Ye need to beat more pirate levels before ye can further upgrade the ship! Just set sail for now!";
     public static readonly string TXT_SCROLL_ENDGAME_PART1 = "Ahoy me mate, the cannon will now heat up only when there is less than ";
     public static readonly string TXT_SCROLL_ENDGAME_PART2 = " seconds between shots.";

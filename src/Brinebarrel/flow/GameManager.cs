@@ -1,7 +1,10 @@
 using Brinebarrel.Effects;
+using Brinebarrel.Level;
 using Brinebarrel.Platform;
+using Brinebarrel.Platform.Input;
 using Brinebarrel.Platform.UI;
 using Brinebarrel.Player;
+using Brinebarrel.Rewards;
 using Brinebarrel.Sound;
 
 namespace Brinebarrel.Flow;
@@ -37,10 +40,81 @@ public sealed class GameManager : Behaviour
     /// <summary>The "+value" that rises by the counter when treasure comes in.</summary>
     public ScorePopup? scorePopup;
 
+    /// <summary>The level clock's display, shown whenever a level starts.</summary>
+    public GameObject? timerLabel;
+    public Timer? actualTimer;
+    public LevelManager? levelManager;
+    public UpgradeManager? upgradeManager;
+    public playerShipMovement? playerShipMvmnt;
+    private bool gameOver;
+
+    /// <summary>A test run's own first pirate level, instead of the stored one; below 0 for none.</summary>
+    public int startingPirateLevel = -1;
+
+    /// <summary>There is no start page yet: the game starts as soon as the scene has loaded, unless
+    /// this is switched off (to look at the sea before any level).</summary>
+    public bool startGameAtOnce = true;
+
+    public bool GameOver => gameOver;
+
     protected override void Start()
     {
         setUpTextLabels();
+        if (startingPirateLevel >= 0)
+        {
+            currentDifficulty = startingPirateLevel;
+            showPirateLevel();
+        }
         gameInitialized = true;
+        if (startGameAtOnce)
+        {
+            // Once every part of the scene has started, pools filled.
+            Invoke(nameof(startGame), 0f);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Constants.CHEATING(World) && Input.KeyWentDown(Key.N))
+        {
+            Log.Line("CHEAT: Next level");
+            skipToNextLevel();
+        }
+    }
+
+    /// <summary>Starts a game: the sea is emptied at once, then the level of the current pirate level begins.</summary>
+    public void startGame()
+    {
+        levelManager?.hardSpawningReset();
+        startNewLevel();
+    }
+
+    private void startNewLevel()
+    {
+        actualTimer?.resetTimer();
+        soundAndMusic?.playStart();
+        timerLabel?.SetActive(true);
+        showPirateLevel();
+        upgradeManager?.applyAllPermanentRewards();
+        levelManager?.initializeLevel();
+        gameOver = false;
+        playerShipMvmnt?.hardResetIfOffScreen();
+    }
+
+    /// <summary>The developer's way on: a level still running ends as if its time had run out (the
+    /// pirate level rises), the ship leaves its finale course and the next level starts.</summary>
+    private void skipToNextLevel()
+    {
+        if (levelManager == null)
+        {
+            return;
+        }
+        if (levelManager.spawningIsAllowed())
+        {
+            levelManager.timeIsUp();
+        }
+        playerShipMvmnt?.stopCinematic();
+        startNewLevel();
     }
 
     public int getCurrentScore() => currentScore;
@@ -96,7 +170,7 @@ public sealed class GameManager : Behaviour
         {
             currentScore = 0;
             Settings.SetInt(Constants.SAVE_CURR_SCORE, 0);
-            clearPermanentRewards();
+            upgradeManager?.resetAllUpgrades(true);
         }
         Settings.Flush();
         setUpTextLabels();
@@ -129,14 +203,5 @@ public sealed class GameManager : Behaviour
     {
         gameLabelTextPirateLevel?.SetNumber("", currentDifficulty);
         victoryTextPirateLevel?.SetNumber("", currentDifficulty);
-    }
-
-    // Until the ship carries upgrades of its own, a full reset clears the six permanent rewards here.
-    private void clearPermanentRewards()
-    {
-        for (var id = 0; id < Constants.PERMANENT_REWARD_VALUES.Length; id++)
-        {
-            Settings.SetInt(Constants.permanentRewardKey(id), 0);
-        }
     }
 }

@@ -17,8 +17,15 @@ namespace Brinebarrel.Level;
 public sealed class LevelManager : Behaviour
 {
     private const int HitAnimCount = 4;
+    private const int InstructionsScoreLimit = 300;
+    private const float InstructionsGap = 2f;
+    private const float ShipBackToMiddleDistance = 1f;
 
     public GameObject? skullIsland;
+
+    /// <summary>The level's clock.</summary>
+    public Timer? actualTimer;
+    public UpgradeManager? upgradeManager;
     public GameManager? gameManager;
     public TreasureManager? treasureManager;
     public CannonBallManager? cannonBallManager;
@@ -56,6 +63,9 @@ public sealed class LevelManager : Behaviour
     public ParticleEffect? coinParticles;
     public ParticleEffect? coinParticlesLarge;
 
+    /// <summary>The toast line that gives a first game its instructions.</summary>
+    public ToasterText? toaster;
+
     /// <summary>The splash pool, in creation order.</summary>
     public IReadOnlyList<Splash> Splashes => splashes;
 
@@ -79,16 +89,80 @@ public sealed class LevelManager : Behaviour
         fillSplashPool();
         deactivateHitPool();
         spawningAllowed = false;
+        PrepareInvoke(nameof(showFollowUpInstructions));
+        PrepareInvoke(nameof(showFollowUpInstructions2));
     }
 
     /// <summary>Whether enemies may enter or come back.</summary>
     public bool spawningIsAllowed() => spawningAllowed;
 
-    /// <summary>Starts a level's action: enemies may enter from now on.</summary>
+    /// <summary>Starts the level of the current pirate level: enemies may enter, the clock runs,
+    /// a first game is told how to play and the ship heads back to the middle.</summary>
     public void initializeLevel()
     {
         spawningAllowed = true;
+        initTimer();
+        showInstructionsIfNeeded();
+        if (playerShipMvmnt != null && MathF.Abs(playerShipMvmnt.Transform.Position.X) > ShipBackToMiddleDistance)
+        {
+            playerShipMvmnt.setRequestedPosition(Vector3.Zero);
+        }
     }
+
+    /// <summary>
+    /// The clock has run out: no enemy comes back, the level's reward comes off the ship, the sea
+    /// is cleared (treasure still afloat is paid out), the pirate level rises and the ship sets
+    /// course for the side it faces.
+    /// </summary>
+    public void timeIsUp()
+    {
+        spawningAllowed = false;
+        upgradeManager?.resetAllUpgrades(false);
+        resetLevel(false, true);
+        gameManager?.increaseDifficulty();
+        playerShipMvmnt?.startCinematic();
+    }
+
+    private void initTimer()
+    {
+        if (actualTimer == null)
+        {
+            return;
+        }
+        var p = gameManager?.getCurrentDifficulty() ?? 0;
+        actualTimer.setLevelDuration(levelDuration(p));
+        actualTimer.startTimer();
+    }
+
+    /// <summary>Seconds a level lasts at pirate level <paramref name="pirateLevel"/>.</summary>
+    public static float levelDuration(int pirateLevel)
+    {
+        if (pirateLevel < Constants.LEVEL_MEDIUM_TIME)
+        {
+            return Constants.TIME_PER_LEVEL_SHORT;
+        }
+        return pirateLevel < Constants.LEVEL_LONG_TIME ? Constants.TIME_PER_LEVEL_MEDIUM : Constants.TIME_PER_LEVEL_LONG;
+    }
+
+    // A first game (pirate level 0, little treasure yet) is told how to fire, how to sail and where
+    // it is safest, one after the other with a short gap between.
+    private void showInstructionsIfNeeded()
+    {
+        if (gameManager == null || gameManager.getCurrentDifficulty() != 0 || gameManager.getCurrentScore() > InstructionsScoreLimit)
+        {
+            return;
+        }
+        toaster?.toast(Constants.TXT_TOAST_SWIPE, Constants.TIME_TOAST_SWIPE);
+        Invoke(nameof(showFollowUpInstructions), Constants.TIME_TOAST_SWIPE + InstructionsGap);
+    }
+
+    private void showFollowUpInstructions()
+    {
+        toaster?.toast(Constants.TXT_TOAST_TAP, Constants.TIME_TOAST_TAP);
+        Invoke(nameof(showFollowUpInstructions2), Constants.TIME_TOAST_TAP + InstructionsGap);
+    }
+
+    private void showFollowUpInstructions2() => toaster?.toast(Constants.TXT_TOAST_DANGER, Constants.TIME_TOAST_DANGER);
 
     /// <summary>Ends a level's action: no enemy enters again, treasure and balls leave the sea.</summary>
     public void resetLevel(bool includingPlayer, bool butAwardActiveTreasures)

@@ -30,8 +30,20 @@ public static class GameScene
         var scoreBoard = ScoreBoardBuilder.Build(scene, hud, flow);
         var developer = DeveloperBuilder.Build(scene, player, rewards, enemies);
         level.Manager.enemyProjectileManager = enemies.ProjectileManager;
-        flow.GameManager.heatManager = player.Heat;
-        flow.GameManager.soundAndMusic = sound.Manager;
+        var clock = ClockBuilder.Build(scene, hud, backdrop);
+        var toasts = ToasterBuilder.Build(scene);
+        var upgrades = UpgradesBuilder.Build(scene, flow, player);
+
+        var game = flow.GameManager;
+        game.heatManager = player.Heat;
+        game.soundAndMusic = sound.Manager;
+        game.actualTimer = clock.Timer;
+        game.timerLabel = clock.Display;
+        game.levelManager = level.Manager;
+        game.playerShipMvmnt = player.Movement;
+        level.Manager.actualTimer = clock.Timer;
+        level.Manager.toaster = toasts.Toaster;
+        level.Manager.upgradeManager = upgrades.UpgradeManager;
         return new GameSceneParts
         {
             Root = scene.Root,
@@ -47,6 +59,9 @@ public static class GameScene
             Level = level,
             ScoreBoard = scoreBoard,
             Developer = developer,
+            Clock = clock,
+            Toasts = toasts,
+            Upgrades = upgrades,
         };
     }
 

@@ -24,4 +24,7 @@ public sealed record GameSceneParts
     public required LevelParts Level { get; init; }
     public required ScoreBoardParts ScoreBoard { get; init; }
     public required DeveloperParts Developer { get; init; }
+    public required ClockParts Clock { get; init; }
+    public required ToasterParts Toasts { get; init; }
+    public required UpgradesParts Upgrades { get; init; }
 }

@@ -7,7 +7,7 @@ using Brinebarrel.Sound;
 
 namespace Brinebarrel.Scene;
 
-/// <summary>The interface over the sea: the sound and music switches, a first-time hint and the notice line.</summary>
+/// <summary>The interface over the sea: the sound and music switches and the notice line.</summary>
 public static class HudBuilder
 {
     public static HudParts Build(SceneContext scene, SoundParts sound)
@@ -27,17 +27,11 @@ public static class HudBuilder
         switches.crossSound = crossSound;
         switches.crossMusic = crossMusic;
 
-        var hint = Element(scene, "Hint", canvasObject, new Vector2(40f, 322f), new Vector2(1400f, 80f));
-        var text = hint.AddComponent<Text>();
-        text.Value = "CLICK to sail  \u2022  DRAG BACK and release to fire";
-        text.FontSize = 46f;
-        text.Color = new Color(1f, 0.97f, 0.88f, 1f);
-        text.OutlineWidth = 3f;
-
-        // Messages for the player, under the hint and clear of the buttons; two lines fit the box.
-        var notices = Element(scene, "Notices", canvasObject, new Vector2(-160f, 362f), new Vector2(1300f, 100f));
+        // Messages for the player from the platform (progress that cannot be saved): at the bottom
+        // edge, over the deep water, clear of the play band and of the toast line; two lines fit.
+        var notices = Element(scene, "Notices", canvasObject, new Vector2(0f, -460f), new Vector2(1500f, 100f));
         var noticeLine = notices.AddComponent<NoticeLine>();
-        var noticeText = Element(scene, "NoticeText", notices, Vector2.Zero, new Vector2(1300f, 100f)).AddComponent<Text>();
+        var noticeText = Element(scene, "NoticeText", notices, Vector2.Zero, new Vector2(1500f, 100f)).AddComponent<Text>();
         noticeText.FontSize = 40f;
         noticeText.Color = new Color(1f, 0.9f, 0.55f, 1f);
         noticeText.OutlineWidth = 3f;
@@ -49,7 +43,6 @@ public static class HudBuilder
             Switches = switches,
             MusicButton = musicButton,
             SoundButton = soundButton,
-            Hint = text,
             Notices = noticeLine,
         };
     }

@@ -11,7 +11,6 @@ public sealed record HudParts
     public required SoundAndMusicButtons Switches { get; init; }
     public required Button MusicButton { get; init; }
     public required Button SoundButton { get; init; }
-    public required Text Hint { get; init; }
 
     /// <summary>Shows the world's player notices one at a time.</summary>
     public required NoticeLine Notices { get; init; }

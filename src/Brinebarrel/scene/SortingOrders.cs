@@ -13,6 +13,10 @@ public static class SortingOrders
     public const int Sails = -9972;
     public const int Islets = -9970;
 
+    /// <summary>The dusk of a level's last seconds: over the sun and the horizon, behind the clouds that
+    /// swallow balls, so those stay easy to read.</summary>
+    public const int DuskSky = -9969;
+
     /// <summary>The clouds that swallow cannon balls, behind all the play, and the holes shot in them.</summary>
     public const int Clouds = -9500;
     public const int CloudHoles = -9490;

@@ -27,7 +27,8 @@ public sealed class RunOptions
               --developer      turn the developer switch on (developer keys: D drops
                                treasure by the ship, E sends an enemy shot at it, 1 sends a
                                light ship, 2 a heavy ship, 3 an airship, 4 the air jelly,
-                               5 the dragon, 6 the kraken)
+                               5 the dragon, 6 the kraken,
+                               N ends the level now and starts the next)
 
         Headless, automatic, recorded and replayed runs print one JSON summary line on standard
         output at the end. Exit codes: 0 done, 1 could not run, 2 wrong usage or an unreadable

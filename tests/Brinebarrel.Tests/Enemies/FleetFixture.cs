@@ -19,6 +19,7 @@ internal sealed class FleetFixture
     public FleetFixture(bool open = true)
     {
         Parts = TestScene.Whole(T);
+        Parts.Flow.GameManager.startGameAtOnce = open;
         T.Step();
         if (open)
         {

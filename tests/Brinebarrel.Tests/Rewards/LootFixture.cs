@@ -32,6 +32,7 @@ internal sealed class LootFixture
         Level = LevelBuilder.Build(scene, Flow, Sound, Player, Rewards);
         var hud = HudBuilder.Build(scene, Sound);
         Board = ScoreBoardBuilder.Build(scene, hud, Flow);
+        UpgradesBuilder.Build(scene, Flow, Player);
         Flow.GameManager.soundAndMusic = Sound.Manager;
         Flow.GameManager.heatManager = Player.Heat;
 

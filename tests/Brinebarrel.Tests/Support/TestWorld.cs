@@ -16,7 +16,7 @@ public sealed class TestWorld
 {
     public const float FrameTime = 1f / 60f;
 
-    public TestWorld(ISettingsStore? settings = null, int seed = 1)
+    public TestWorld(ISettingsStore? settings = null, int seed = 1, bool developer = false)
     {
         Backend = new HeadlessBackend(Audio);
         Settings = settings ?? new MemorySettingsStore();
@@ -28,6 +28,7 @@ public sealed class TestWorld
             DeviceClock = DeviceClock,
             Log = Log,
             Seed = seed,
+            Developer = developer,
         });
     }
 

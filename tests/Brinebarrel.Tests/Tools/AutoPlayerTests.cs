@@ -79,7 +79,8 @@ public class AutoPlayerTests
         // Every piece is worth at least a small chest; nothing is paid twice.
         Assert.InRange(s.GetProperty("treasure").GetInt32(), collected * Brinebarrel.Scene.RewardsBuilder.FloatingValue, collected * Brinebarrel.Scene.RewardsBuilder.AirValue);
         Assert.True(s.GetProperty("splashes").GetInt32() > 0);
-        Assert.Equal(0, s.GetProperty("pirateLevel").GetInt32());
+        // The first level's clock ran out after 70 s.
+        Assert.Equal(1, s.GetProperty("pirateLevel").GetInt32());
 
         var without = ToolRun.Run("--headless", "--autoplay", "--seed", "5", "--game-seconds", "60").Summary;
         Assert.Equal(0, without.GetProperty("treasureCollected").GetInt32());

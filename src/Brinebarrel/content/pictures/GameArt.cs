@@ -52,6 +52,12 @@ public sealed class GameArt
         UiPanel = UiArt.Panel();
         UiPixel = UiArt.Pixel();
 
+        UiClockFrame = ClockArt.Frame();
+        UiClockRoute = ClockArt.Route();
+        UiClockShip = ClockArt.Ship();
+        UiClockCove = ClockArt.Cove();
+        DuskSky = ClockArt.Dusk();
+
         All =
         [
             Sky, Sun, DistantIsland1, DistantIsland2, FarCloud1, FarCloud2, FarCloud3,
@@ -59,6 +65,7 @@ public sealed class GameArt
             ShipHull, ShipMast, ShipSail, ShipFlag, Captain, CannonCarriage, CannonBarrel, CannonHeatGlow,
             SmokePuff, MuzzleFlash, CannonBall, SoftDot, AimDot,
             UiButtonRound, UiIconSound, UiIconMusic, UiCross, UiIconWarning, UiIconOverheated, UiPanel, UiPixel,
+            UiClockFrame, UiClockRoute, UiClockShip, UiClockCove, DuskSky,
         ];
     }
 
@@ -107,4 +114,14 @@ public sealed class GameArt
     public Sprite UiIconOverheated { get; }
     public Sprite UiPanel { get; }
     public Sprite UiPixel { get; }
+
+    /// <summary>The level clock: a plank with a channel, the route that shrinks in it (stretched to
+    /// the channel), the ship that sails along it and the cove at its end.</summary>
+    public Sprite UiClockFrame { get; }
+    public Sprite UiClockRoute { get; }
+    public Sprite UiClockShip { get; }
+    public Sprite UiClockCove { get; }
+
+    /// <summary>The dusk over the sky as a level's time runs out; stretched over the view like the sky.</summary>
+    public Sprite DuskSky { get; }
 }

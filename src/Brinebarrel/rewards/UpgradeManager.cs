@@ -1,0 +1,152 @@
+using Brinebarrel.Flow;
+using Brinebarrel.Platform;
+using Brinebarrel.Player;
+
+namespace Brinebarrel.Rewards;
+
+/// <summary>
+/// Puts the six rewards on the ship and takes them off, and answers which of them the player has
+/// made permanent (a stored key above 0). Reward ids: 0 heavy cannon, 1 front ram, 2 back bumper,
+/// 3 fast sails, 4 double shot, 5 anti-air guns. A reward whose parts the ship does not carry
+/// changes nothing on it.
+/// </summary>
+public sealed class UpgradeManager : Behaviour
+{
+    public const int HeavyCannon = 0;
+    public const int FrontRam = 1;
+    public const int BackBumper = 2;
+    public const int FastSails = 3;
+    public const int DoubleShot = 4;
+    public const int AntiAir = 5;
+
+    public CannonBallManager? cannonBallManager;
+    public GameManager? gameManager;
+    public GameObject? upgrFrontRam;
+    public GameObject? upgrBackBump;
+    public GameObject? sailStart;
+    public GameObject? upgrFastSail;
+    public playerShipMovement? shipMovement;
+    public GameObject? upgrAntiAir;
+    public GameObject? blackFlag;
+
+    private static int RewardCount => Constants.PERMANENT_REWARD_VALUES.Length;
+
+    protected override void Start() => blackFlag?.SetActive(true);
+
+    public bool rewardIsPermanent(int id) => Settings.GetInt(Constants.permanentRewardKey(id), 0) > 0;
+
+    public int getCurrentAmountOfPermanentRewards()
+    {
+        var count = 0;
+        for (var id = 0; id < RewardCount; id++)
+        {
+            if (rewardIsPermanent(id))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>The treasure the next permanent reward needs, or −1 when all are permanent.</summary>
+    public int getCurrPermRewardTargetValue()
+    {
+        var owned = getCurrentAmountOfPermanentRewards();
+        return owned == RewardCount ? -1 : Constants.PERMANENT_REWARD_VALUES[owned];
+    }
+
+    /// <summary>Whether the stored treasure (not the running count) reaches the next price.</summary>
+    public bool nextButtonClickIsForPermanentReward() =>
+        Settings.GetInt(Constants.SAVE_CURR_SCORE, 0) >= getCurrPermRewardTargetValue();
+
+    /// <summary>Puts every permanent reward on the ship; what is on it already stays.</summary>
+    public void applyAllPermanentRewards()
+    {
+        for (var id = 0; id < RewardCount; id++)
+        {
+            if (rewardIsPermanent(id))
+            {
+                putOn(id);
+            }
+        }
+    }
+
+    /// <summary>Takes the rewards off the ship: the temporary one only, or with
+    /// <paramref name="includingPermanentRewards"/> all of them, clearing their stored keys too
+    /// (unflushed: the caller flushes).</summary>
+    public void resetAllUpgrades(bool includingPermanentRewards)
+    {
+        for (var id = 0; id < RewardCount; id++)
+        {
+            if (includingPermanentRewards || !rewardIsPermanent(id))
+            {
+                takeOff(id);
+            }
+        }
+        if (!includingPermanentRewards)
+        {
+            return;
+        }
+        for (var id = 0; id < RewardCount; id++)
+        {
+            Settings.SetInt(Constants.permanentRewardKey(id), 0);
+        }
+    }
+
+    private void putOn(int id)
+    {
+        switch (id)
+        {
+            case HeavyCannon when cannonBallManager != null:
+                cannonBallManager.heavyCannon = true;
+                break;
+            case FrontRam:
+                upgrFrontRam?.SetActive(true);
+                break;
+            case BackBumper:
+                upgrBackBump?.SetActive(true);
+                break;
+            case FastSails:
+                sailStart?.SetActive(false);
+                upgrFastSail?.SetActive(true);
+                shipMovement?.activateFastSails(true);
+                break;
+            case DoubleShot when cannonBallManager != null:
+                cannonBallManager.doubleShot = true;
+                break;
+            case AntiAir when upgrAntiAir != null:
+                upgrAntiAir.SetActive(true);
+                // Either gun may have been knocked off last level; choosing the reward brings both back.
+                upgrAntiAir.FindChild("back")?.SetActive(true);
+                upgrAntiAir.FindChild("front")?.SetActive(true);
+                break;
+        }
+    }
+
+    private void takeOff(int id)
+    {
+        switch (id)
+        {
+            case HeavyCannon when cannonBallManager != null:
+                cannonBallManager.heavyCannon = false;
+                break;
+            case FrontRam:
+                upgrFrontRam?.SetActive(false);
+                break;
+            case BackBumper:
+                upgrBackBump?.SetActive(false);
+                break;
+            case FastSails:
+                sailStart?.SetActive(true);
+                upgrFastSail?.SetActive(false);
+                shipMovement?.activateFastSails(false);
+                break;
+            case DoubleShot when cannonBallManager != null:
+                cannonBallManager.doubleShot = false;
+                break;
+            case AntiAir:
+                upgrAntiAir?.SetActive(false);
+                break;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Brinebarrel.Effects;
+using Brinebarrel.Flow;
+using Brinebarrel.Platform.UI;
+
+namespace Brinebarrel.Scene;
+
+public sealed record ToasterParts
+{
+    public required Canvas Canvas { get; init; }
+    public required ToasterText Toaster { get; init; }
+    public required Text Label { get; init; }
+    public required Shaker Shake { get; init; }
+}

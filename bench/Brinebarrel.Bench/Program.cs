@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Brinebarrel.Bench;
 
 // `dotnet run -c Release --project bench/Brinebarrel.Bench` runs every benchmark;
+// `-- --filter '*ContactBenchmarks*'` runs one class (here: trigger contacts, both broad phases);
 // `-- --allocs` prints a quick allocation count over many frames without BenchmarkDotNet;
 // `-- --ships out.png` paints every ship look into one picture;
 // `-- --world out-folder` writes contact sheets of the world pictures.

@@ -16,6 +16,9 @@ public sealed class Transform
     private Matrix3x2 worldMatrix = Matrix3x2.Identity;
     private float worldZ;
     private bool dirty = true;
+    private float turnedFor;
+    private float cos = 1f;
+    private float sin;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -178,10 +181,18 @@ public sealed class Transform
         {
             return;
         }
-        var radians = localRotation * (MathF.PI / 180f);
-        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                    * Matrix3x2.CreateRotation(radians)
-                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        if (localRotation != turnedFor)
+        {
+            // Moving objects rarely turn: the sine and cosine are worked out only when they do.
+            var turn = Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
+            cos = turn.M11;
+            sin = turn.M12;
+            turnedFor = localRotation;
+        }
+        var local = new Matrix3x2(
+            localScale.X * cos, localScale.X * sin,
+            -localScale.Y * sin, localScale.Y * cos,
+            localPosition.X, localPosition.Y);
         if (Parent != null)
         {
             worldMatrix = local * Parent.WorldMatrix;

@@ -5,7 +5,17 @@ namespace Brinebarrel.Platform.Physics;
 /// <summary>A rectangular trigger area in the object's local space: it turns and scales with the object.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
     // World shape at the end of the current step: a parallelogram from a corner and two edges
     // (a rotated child of a non-uniformly scaled parent is skewed, and negative scales flip it).

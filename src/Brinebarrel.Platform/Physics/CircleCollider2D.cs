@@ -5,7 +5,17 @@ namespace Brinebarrel.Platform.Physics;
 /// <summary>A round trigger area; its radius scales with the larger of the object's world x and y scale.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     public Vector2 WorldCenter => Transform.TransformPoint(Offset);
 

@@ -7,9 +7,22 @@ namespace Brinebarrel.Platform.Physics;
 /// forces, then trigger contacts are found and enter / exit sent.
 /// </summary>
 /// <remarks>
-/// Contacts: every pair of participating colliders whose shapes touch, except two parts of one
+/// <para>Contacts: every pair of participating colliders whose shapes touch, except two parts of one
 /// object or of one body. No body is needed: the player's ship moves by its transform and must
-/// still meet enemies and treasure. A step allocates nothing once the buffers have grown.
+/// still meet enemies and treasure. A step allocates nothing once the buffers have grown.</para>
+/// <para>Order of one step's events, the same whatever the layout and however the pairs were
+/// found: every exit before any enter (a receiver counting what it touches never sees one too
+/// many). Within each kind, every collider hears its own contacts in turn: colliders with the
+/// lower <see cref="Collider2D.ContactOrder"/> first, equal ones in the order they were added to
+/// the world; one collider hears its contacts in the order the other colliders were added. A
+/// contact is heard by both sides, each in its own turn.</para>
+/// <para>So a protection that must meet a threat before the hull does (a ram, a bumper) is given a
+/// lower <see cref="Collider2D.ContactOrder"/> than the hull: when one step brings an enemy onto
+/// both, the protection's handler runs first and sinks it, and the hull's handler then finds it
+/// sinking. The events are gathered before any handler runs, so the hull is still told of the
+/// contact: it checks what the protection did (the enemy's state, or
+/// <see cref="Collider2D.InPlay"/> for a projectile the protection put away). Keep the protection
+/// off the hull's body, or the body's object hears the protection's contacts too.</para>
 /// </remarks>
 public sealed class Physics2D
 {
@@ -21,22 +34,24 @@ public sealed class Physics2D
     private const float MinimumMass = 1e-4f;
 
     private readonly List<Rigidbody2D> bodies = new(128);
-    private readonly List<Collider2D> colliders = new(256);
 
-    // Colliders sorted by the left edge of their swept bounds; those out of play sort last.
-    private Collider2D[] sweep = new Collider2D[256];
-    private int sweepCount;
+    // Every collider of the world by slot (see Collider2D.Slot), and its bounds of this step.
+    private Collider2D[] colliders = new Collider2D[256];
+    private SweptBounds[] bounds = new SweptBounds[256];
+    private int colliderCount;
 
-    // Contacts of the last step in the order they were found, and the same keys for look-ups;
-    // the scratch pair is filled by the current step, then the two are swapped.
-    private List<Contact> contacts = new(256);
-    private HashSet<long> contactKeys = new(256);
-    private List<Contact> scratch = new(256);
-    private HashSet<long> scratchKeys = new(256);
+    // Contacts after the last step; the current step fills the other set, then the two swap.
+    private ContactSet contacts = new();
+    private ContactSet found = new();
 
-    // Enter / exit of one step, gathered before any handler runs.
-    private readonly List<TriggerEvent> events = new(64);
+    // Enter / exit of one step, one per receiving side, gathered before any handler runs, and
+    // their order (sorting plain keys with an index is far cheaper than moving references).
+    private Delivery[] deliveries = new Delivery[64];
+    private UInt128[] deliveryKeys = new UInt128[64];
+    private int[] deliveryOrder = new int[64];
+    private int deliveryCount;
 
+    private BroadPhase broadPhase = new SweepAndPrune();
     private int nextColliderId;
     private float accumulator;
 
@@ -44,11 +59,11 @@ public sealed class Physics2D
     {
     }
 
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+        public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
     public int BodyCount => bodies.Count;
 
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => colliderCount;
 
     /// <summary>Pairs touching after the last step.</summary>
     public int ContactCount => contacts.Count;
@@ -56,23 +71,39 @@ public sealed class Physics2D
     /// <summary>Fixed steps run since the world began.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Whether a pair that stood still since the last step keeps its last result instead
+    /// of being tested again. Tests switch it off for a reference that tests every pair.</summary>
+    internal bool ReuseStillPairs { get; set; } = true;
+
+    /// <summary>Finds the pairs worth an exact test. Tests and benchmarks swap in a reference.</summary>
+    internal BroadPhase BroadPhase
+    {
+        get => broadPhase;
+        set
+        {
+            broadPhase = value;
+            for (var i = 0; i < colliderCount; i++)
+            {
+                value.SlotAdded(i);
+            }
+        }
+    }
+
     /// <summary>Whether the two colliders were touching after the last step.</summary>
-    public bool IsTouching(Collider2D a, Collider2D b) => a.Id >= 0 && b.Id >= 0 && a.Id != b.Id && contactKeys.Contains(PairKey(a.Id, b.Id));
+    public bool IsTouching(Collider2D a, Collider2D b) =>
+        a.Id >= 0 && b.Id >= 0 && a.Id != b.Id && contacts.Contains(PairKey(a.Id, b.Id));
 
     internal void Register(Rigidbody2D body)
     {
         bodies.Add(body);
         // Colliders at or below the new body now move with it.
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            colliders[i].AttachedBody = FindBody(colliders[i]);
-        }
+        RefreshBodiesBelow(body.Transform);
     }
 
     internal void Unregister(Rigidbody2D body)
     {
         bodies.Remove(body);
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < colliderCount; i++)
         {
             if (ReferenceEquals(colliders[i].AttachedBody, body))
             {
@@ -85,30 +116,46 @@ public sealed class Physics2D
     {
         collider.Id = nextColliderId++;
         collider.AttachedBody = FindBody(collider);
-        collider.InSweep = false;
-        collider.MinX = float.PositiveInfinity;
-        colliders.Add(collider);
-        if (sweepCount == sweep.Length)
+        if (colliderCount == colliders.Length)
         {
-            Array.Resize(ref sweep, sweep.Length * 2);
+            Array.Resize(ref colliders, colliders.Length * 2);
+            Array.Resize(ref bounds, colliders.Length);
         }
-        sweep[sweepCount++] = collider;
+        collider.Slot = colliderCount;
+        colliders[colliderCount] = collider;
+        bounds[colliderCount] = SweptBounds.Empty;
+        colliderCount++;
+        broadPhase.SlotAdded(collider.Slot);
     }
 
-    /// <summary>A removed collider leaves the sweep at once; its contacts end with exit on the
-    /// next step (the survivors hear of it, the destroyed side does not).</summary>
+    /// <summary>A removed collider leaves play at once; its contacts end with exit on the next
+    /// step (the survivors hear of it, the destroyed side does not).</summary>
     internal void Unregister(Collider2D collider)
     {
-        colliders.Remove(collider);
-        var index = Array.IndexOf(sweep, collider, 0, sweepCount);
-        if (index < 0)
+        var slot = collider.Slot;
+        if (slot < 0 || slot >= colliderCount || !ReferenceEquals(colliders[slot], collider))
         {
             return;
         }
-        sweepCount--;
-        Array.Copy(sweep, index + 1, sweep, index, sweepCount - index);
-        sweep[sweepCount] = null!;
-        collider.InSweep = false;
+        // The last collider moves into the freed slot: nothing depends on the table's order.
+        var last = colliderCount - 1;
+        colliders[slot] = colliders[last];
+        colliders[slot].Slot = slot;
+        bounds[slot] = bounds[last];
+        colliders[last] = null!;
+        colliderCount--;
+        collider.Slot = -1;
+        broadPhase.SlotRemoved(slot, last);
+    }
+
+    /// <summary>An object moved to another parent: the colliders at and below it may belong to
+    /// another body now.</summary>
+    internal void OnParentChanged(Transform moved)
+    {
+        if (bodies.Count > 0)
+        {
+            RefreshBodiesBelow(moved);
+        }
     }
 
     /// <summary>Runs as many fixed steps as the scaled frame time has filled.</summary>
@@ -166,130 +213,148 @@ public sealed class Physics2D
 
     private void FindContacts()
     {
-        for (var i = 0; i < sweepCount; i++)
+        for (var i = 0; i < colliderCount; i++)
         {
-            PrepareForSweep(sweep[i]);
+            bounds[i] = Prepare(colliders[i], out var swept) ? swept : SweptBounds.Empty;
         }
-        SortSweep();
-
-        scratch.Clear();
-        scratchKeys.Clear();
-        for (var i = 0; i < sweepCount; i++)
+        found.Clear();
+        broadPhase.FindPairs(bounds.AsSpan(0, colliderCount), this);
+        // Sorted by key, the contacts of two steps are compared in one pass, and the result does
+        // not depend on the order the broad phase found them in.
+        found.Sort();
+        var old = 0;
+        var now = 0;
+        while (old < contacts.Count || now < found.Count)
         {
-            var a = sweep[i];
-            if (!a.InSweep)
+            var oldKey = old < contacts.Count ? contacts.Key(old) : long.MaxValue;
+            var newKey = now < found.Count ? found.Key(now) : long.MaxValue;
+            if (oldKey == newKey)
             {
-                break;
+                old++;
+                now++;
             }
-            for (var j = i + 1; j < sweepCount; j++)
+            else if (oldKey < newKey)
             {
-                var b = sweep[j];
-                if (b.MinX > a.MaxX)
-                {
-                    break;
-                }
-                if (b.MinY > a.MaxY || b.MaxY < a.MinY || SameOwner(a, b) || !TriggerShapes.Touch(a, b))
-                {
-                    continue;
-                }
-                var first = a.Id < b.Id ? a : b;
-                var second = ReferenceEquals(first, a) ? b : a;
-                var key = PairKey(first.Id, second.Id);
-                if (scratchKeys.Add(key))
-                {
-                    scratch.Add(new Contact(key, first, second));
-                }
+                AddDeliveries(contacts.Pair(old++), false);
+            }
+            else
+            {
+                AddDeliveries(found.Pair(now++), true);
             }
         }
-
-        // Exits first, so a receiver counting what it touches never sees one too many.
-        for (var i = 0; i < contacts.Count; i++)
-        {
-            var c = contacts[i];
-            if (!scratchKeys.Contains(c.Key))
-            {
-                events.Add(new TriggerEvent(c.First, c.Second, false));
-            }
-        }
-        for (var i = 0; i < scratch.Count; i++)
-        {
-            var c = scratch[i];
-            if (!contactKeys.Contains(c.Key))
-            {
-                events.Add(new TriggerEvent(c.First, c.Second, true));
-            }
-        }
-
-        (contacts, scratch) = (scratch, contacts);
-        (contactKeys, scratchKeys) = (scratchKeys, contactKeys);
+        (contacts, found) = (found, contacts);
         // Drop the last step's references so removed colliders can be collected.
-        scratch.Clear();
-        scratchKeys.Clear();
+        found.Clear();
     }
 
-    private void PrepareForSweep(Collider2D c)
+    /// <summary>Caches the collider's shape for this step; false when it takes no part.</summary>
+    private bool Prepare(Collider2D c, out SweptBounds swept)
     {
-        c.InSweep = false;
-        c.MinX = float.PositiveInfinity;
+        swept = SweptBounds.Empty;
         if (c.PointerOnly || !c.Enabled || c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
         {
-            return;
+            return false;
         }
-        var body = FindBody(c);
-        c.AttachedBody = body;
+        var body = c.AttachedBody;
         if (body != null && !body.Simulated)
         {
-            return;
+            return false;
         }
-        c.Prepare();
+        var placement = c.Transform.Version;
         var motion = body?.StepMotion ?? Vector2.Zero;
+        var reshaped = placement != c.PreparedPlacement || c.ShapeVersion != c.PreparedShape;
+        if (reshaped)
+        {
+            c.Prepare();
+            c.PreparedPlacement = placement;
+            c.PreparedShape = c.ShapeVersion;
+        }
+        c.Still = ReuseStillPairs && !reshaped && c.InPlayStep == StepCount - 1 && motion == Vector2.Zero && c.Motion == Vector2.Zero;
         c.Motion = motion;
-        if (motion != Vector2.Zero)
+        // Bounds of the whole path of the step, so a fast shape meets what lies between.
+        swept = new SweptBounds
         {
-            // Bounds of the whole path of the step, so a fast shape meets what lies between.
-            c.MinX = MathF.Min(c.MinX, c.MinX - motion.X);
-            c.MaxX = MathF.Max(c.MaxX, c.MaxX - motion.X);
-            c.MinY = MathF.Min(c.MinY, c.MinY - motion.Y);
-            c.MaxY = MathF.Max(c.MaxY, c.MaxY - motion.Y);
-        }
-        if (!float.IsFinite(c.MinX) || !float.IsFinite(c.MaxX) || !float.IsFinite(c.MinY) || !float.IsFinite(c.MaxY))
+            MinX = MathF.Min(c.MinX, c.MinX - motion.X),
+            MaxX = MathF.Max(c.MaxX, c.MaxX - motion.X),
+            MinY = MathF.Min(c.MinY, c.MinY - motion.Y),
+            MaxY = MathF.Max(c.MaxY, c.MaxY - motion.Y),
+        };
+        // A broken placement (NaN, infinity) or an inside-out shape (a negative radius) touches nothing.
+        if (!float.IsFinite(swept.MinX) || !float.IsFinite(swept.MaxX) || !float.IsFinite(swept.MinY) || !float.IsFinite(swept.MaxY)
+            || swept.MinX > swept.MaxX || swept.MinY > swept.MaxY)
         {
-            // A broken placement (NaN, infinity) must not upset the sort; it touches nothing.
-            c.MinX = float.PositiveInfinity;
-            return;
+            return false;
         }
-        c.InSweep = true;
+        c.InPlayStep = StepCount;
+        return true;
     }
 
-    /// <summary>Insertion sort: the order changes little from one step to the next, and it is stable,
-    /// so the order of discovery (and of events) only depends on the placements.</summary>
-    private void SortSweep()
+    /// <summary>The exact test of a pair of slots the broad phase found; a touching pair becomes a
+    /// contact of this step.</summary>
+    internal void Candidate(int i, int j)
     {
-        var items = sweep;
-        for (var i = 1; i < sweepCount; i++)
+        var a = colliders[i];
+        var b = colliders[j];
+        // Always tested lower id first, so rounding at the edges cannot depend on who found whom.
+        if (a.Id > b.Id)
         {
-            var item = items[i];
-            var key = item.MinX;
-            var j = i - 1;
-            while (j >= 0 && items[j].MinX > key)
-            {
-                items[j + 1] = items[j];
-                j--;
-            }
-            items[j + 1] = item;
+            (a, b) = (b, a);
         }
+        var key = PairKey(a.Id, b.Id);
+        // Two areas that stood still in play since the last step touch now as they did then.
+        var touching = a.Still && b.Still ? contacts.Contains(key) : !SameOwner(a, b) && TriggerShapes.Touch(a, b);
+        if (touching)
+        {
+            found.Add(key, a, b);
+        }
+    }
+
+    private void AddDeliveries(Contact c, bool enter)
+    {
+        if (deliveryCount + 2 > deliveries.Length)
+        {
+            Array.Resize(ref deliveries, deliveries.Length * 2);
+            Array.Resize(ref deliveryKeys, deliveries.Length);
+            Array.Resize(ref deliveryOrder, deliveries.Length);
+        }
+        Add(c.First, c.Second, enter);
+        Add(c.Second, c.First, enter);
+    }
+
+    private void Add(Collider2D receiver, Collider2D other, bool enter)
+    {
+        deliveryKeys[deliveryCount] = DeliveryKey(receiver, other, enter);
+        deliveryOrder[deliveryCount] = deliveryCount;
+        deliveries[deliveryCount] = new Delivery(receiver, other, enter);
+        deliveryCount++;
+    }
+
+    /// <summary>The delivery order as one number: exits before enters, then the receiver's contact
+    /// order (shifted so negative values sort first), then the receiver's joining order, then the
+    /// other side's (ids are never negative, so each fits its 31 bits).</summary>
+    private static UInt128 DeliveryKey(Collider2D receiver, Collider2D other, bool enter)
+    {
+        var order = (ulong)(uint)(receiver.ContactOrder ^ int.MinValue);
+        var high = (enter ? 1UL << 63 : 0UL) | (order << 31) | (uint)receiver.Id;
+        return new UInt128(high, (uint)other.Id);
     }
 
     private void Deliver()
     {
-        // Handlers may hide, move, disable or destroy; that is seen on the next step.
-        for (var i = 0; i < events.Count; i++)
+        if (deliveryCount == 0)
         {
-            var e = events[i];
-            Send(e.First, e.Second, e.Enter);
-            Send(e.Second, e.First, e.Enter);
+            return;
         }
-        events.Clear();
+        // Sorting by a plain key (not a comparer, which would be boxed) allocates nothing.
+        deliveryKeys.AsSpan(0, deliveryCount).Sort(deliveryOrder.AsSpan(0, deliveryCount));
+        // Handlers may hide, move, disable or destroy; the physics sees that on the next step.
+        for (var i = 0; i < deliveryCount; i++)
+        {
+            var d = deliveries[deliveryOrder[i]];
+            Send(d.Receiver, d.Other, d.Enter);
+        }
+        Array.Clear(deliveries, 0, deliveryCount);
+        deliveryCount = 0;
     }
 
     /// <summary>To every behaviour on the collider's object and on its body's object, enabled or
@@ -347,6 +412,22 @@ public sealed class Physics2D
         return ((long)low << 32) | (uint)high;
     }
 
+    private void RefreshBodiesBelow(Transform root)
+    {
+        var components = root.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D c && c.Id >= 0)
+            {
+                c.AttachedBody = FindBody(c);
+            }
+        }
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            RefreshBodiesBelow(root.GetChild(i));
+        }
+    }
+
     /// <summary>The body on the collider's object or the nearest one above it.</summary>
     private Rigidbody2D? FindBody(Collider2D collider)
     {
@@ -373,7 +454,7 @@ public sealed class Physics2D
     public Collider2D? OverlapPoint(Vector2 worldPoint, Func<Collider2D, bool>? filter = null)
     {
         Collider2D? best = null;
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < colliderCount; i++)
         {
             var c = colliders[i];
             if (!c.Enabled || c.IsDestroyed || !c.GameObject.ActiveInHierarchy || !c.OverlapPoint(worldPoint))
@@ -384,8 +465,10 @@ public sealed class Physics2D
             {
                 continue;
             }
-            // Later-created areas sit on top (a button-like collider placed over the play area wins).
-            if (best == null || c.GameObject.CreationIndex > best.GameObject.CreationIndex)
+            // Later-created areas sit on top (a button-like collider placed over the play area wins);
+            // of two on one object, the first added.
+            if (best == null || c.GameObject.CreationIndex > best.GameObject.CreationIndex
+                || (c.GameObject.CreationIndex == best.GameObject.CreationIndex && c.Id < best.Id))
             {
                 best = c;
             }
@@ -393,7 +476,58 @@ public sealed class Physics2D
         return best;
     }
 
-    private readonly record struct Contact(long Key, Collider2D First, Collider2D Second);
+    /// <summary>Two touching colliders, the one that joined the world first named first.</summary>
+    private readonly record struct Contact(Collider2D First, Collider2D Second);
 
-    private readonly record struct TriggerEvent(Collider2D First, Collider2D Second, bool Enter);
+    /// <summary>Touching pairs with their keys; after <see cref="Sort"/>, read in key order.</summary>
+    private sealed class ContactSet
+    {
+        private Contact[] pairs = new Contact[256];
+        private long[] keys = new long[256];
+        private int[] order = new int[256];
+        private bool sorted = true;
+
+        public int Count { get; private set; }
+
+        public void Add(long key, Collider2D first, Collider2D second)
+        {
+            if (Count == pairs.Length)
+            {
+                Array.Resize(ref pairs, Count * 2);
+                Array.Resize(ref keys, Count * 2);
+                Array.Resize(ref order, Count * 2);
+            }
+            pairs[Count] = new Contact(first, second);
+            keys[Count] = key;
+            order[Count] = Count;
+            Count++;
+            sorted = false;
+        }
+
+        public void Sort()
+        {
+            if (!sorted && Count > 1)
+            {
+                keys.AsSpan(0, Count).Sort(order.AsSpan(0, Count));
+            }
+            sorted = true;
+        }
+
+        /// <summary>The key at a sorted position.</summary>
+        public long Key(int position) => keys[position];
+
+        /// <summary>The pair at a sorted position.</summary>
+        public Contact Pair(int position) => pairs[order[position]];
+
+        public bool Contains(long key) => keys.AsSpan(0, Count).BinarySearch(key) >= 0;
+
+        public void Clear()
+        {
+            Array.Clear(pairs, 0, Count);
+            Count = 0;
+            sorted = true;
+        }
+    }
+
+    private readonly record struct Delivery(Collider2D Receiver, Collider2D Other, bool Enter);
 }

@@ -21,7 +21,7 @@ internal static class TriggerShapes
             {
                 var rel = ca.StepCenter - cb.StepCenter;
                 var r = ca.StepRadius + cb.StepRadius;
-                return PointSegmentDistanceSquared(Vector2.Zero, rel - d, rel) <= r * r;
+                return PointNearSegment(Vector2.Zero, rel - d, rel, r * r);
             }
             if (b is BoxCollider2D bb)
             {
@@ -44,9 +44,12 @@ internal static class TriggerShapes
     }
 
     /// <summary>Segment p0→p1 thickened by <paramref name="radius"/> against a parallelogram.</summary>
+    /// <remarks>Apart from one inside the other or the segment crossing an edge, the two come
+    /// nearest between a corner of one and an edge of the other: the segment's ends against the
+    /// four edges, and the four corners against the segment.</remarks>
     public static bool CapsuleBox(Vector2 p0, Vector2 p1, float radius, Vector2 origin, Vector2 e0, Vector2 e1)
     {
-        if (Inside(p1, origin, e0, e1) || Inside(p0, origin, e0, e1))
+        if (Inside(p1, origin, e0, e1))
         {
             return true;
         }
@@ -54,10 +57,46 @@ internal static class TriggerShapes
         var c2 = c1 + e1;
         var c3 = origin + e1;
         var r2 = radius * radius;
-        return SegmentSegmentDistanceSquared(p0, p1, origin, c1) <= r2
-               || SegmentSegmentDistanceSquared(p0, p1, c1, c2) <= r2
-               || SegmentSegmentDistanceSquared(p0, p1, c2, c3) <= r2
-               || SegmentSegmentDistanceSquared(p0, p1, c3, origin) <= r2;
+        if (NearEdge(p1, origin, c1, c2, c3, r2))
+        {
+            return true;
+        }
+        if (p0 == p1)
+        {
+            // Not moving against each other, as most pairs: a circle, done.
+            return false;
+        }
+        return Inside(p0, origin, e0, e1)
+               || SegmentsCross(p0, p1, origin, c1) || SegmentsCross(p0, p1, c1, c2)
+               || SegmentsCross(p0, p1, c2, c3) || SegmentsCross(p0, p1, c3, origin)
+               || NearEdge(p0, origin, c1, c2, c3, r2)
+               || PointNearSegment(origin, p0, p1, r2) || PointNearSegment(c1, p0, p1, r2)
+               || PointNearSegment(c2, p0, p1, r2) || PointNearSegment(c3, p0, p1, r2);
+    }
+
+    private static bool NearEdge(Vector2 p, Vector2 c0, Vector2 c1, Vector2 c2, Vector2 c3, float r2) =>
+        PointNearSegment(p, c0, c1, r2) || PointNearSegment(p, c1, c2, r2)
+        || PointNearSegment(p, c2, c3, r2) || PointNearSegment(p, c3, c0, r2);
+
+    /// <summary>Whether a point lies within √<paramref name="r2"/> of a segment, without a division:
+    /// past an end the distance is to that end, beside the segment it is the cross product over
+    /// the length, compared squared.</summary>
+    public static bool PointNearSegment(Vector2 p, Vector2 s0, Vector2 s1, float r2)
+    {
+        var seg = s1 - s0;
+        var w = p - s0;
+        var along = Vector2.Dot(w, seg);
+        if (along <= 0f)
+        {
+            return w.LengthSquared() <= r2;
+        }
+        var lengthSquared = seg.LengthSquared();
+        if (along >= lengthSquared)
+        {
+            return Vector2.DistanceSquared(p, s1) <= r2;
+        }
+        var across = Cross(w, seg);
+        return across * across <= r2 * lengthSquared;
     }
 
     /// <summary>Separating axes for box a, moved by <paramref name="d"/> during the step (ending at its
@@ -69,25 +108,6 @@ internal static class TriggerShapes
                && !Separates(Perp(b0), oa, a0, a1, d, ob, b0, b1)
                && !Separates(Perp(b1), oa, a0, a1, d, ob, b0, b1)
                && !Separates(Perp(d), oa, a0, a1, d, ob, b0, b1);
-    }
-
-    public static float PointSegmentDistanceSquared(Vector2 p, Vector2 s0, Vector2 s1)
-    {
-        var seg = s1 - s0;
-        var lengthSquared = seg.LengthSquared();
-        var t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(p - s0, seg) / lengthSquared, 0f, 1f) : 0f;
-        return Vector2.DistanceSquared(p, s0 + seg * t);
-    }
-
-    public static float SegmentSegmentDistanceSquared(Vector2 p0, Vector2 p1, Vector2 q0, Vector2 q1)
-    {
-        if (SegmentsCross(p0, p1, q0, q1))
-        {
-            return 0f;
-        }
-        return MathF.Min(
-            MathF.Min(PointSegmentDistanceSquared(p0, q0, q1), PointSegmentDistanceSquared(p1, q0, q1)),
-            MathF.Min(PointSegmentDistanceSquared(q0, p0, p1), PointSegmentDistanceSquared(q1, p0, p1)));
     }
 
     /// <summary>Point inside (or on) the parallelogram origin + u·e0 + v·e1, u and v in [0, 1].</summary>

@@ -243,6 +243,25 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void Standing_areas_that_become_parts_of_one_body_stop_touching()
+    {
+        var f = new PhysicsFixture();
+        var raft = f.Object("raft", 0f, 0f);
+        var plank = f.Box("plank", 0f, 0f, 1f, 0.2f, parent: raft);
+        var barrel = f.Circle("barrel", 0.3f, 0f, 0.2f, raft);
+        var log = PhysicsFixture.Record(barrel).Events;
+        f.Step(3);
+        Assert.True(f.World.Physics.IsTouching(plank, barrel));
+
+        // Nothing moved: only the body above them changed.
+        raft.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        f.Step();
+
+        Assert.Equal(new[] { "enter Untagged/plank", "exit Untagged/plank" }, log);
+        Assert.False(f.World.Physics.IsTouching(plank, barrel));
+    }
+
+    [Fact]
     public void A_handler_that_hides_its_object_does_not_lose_the_other_events_of_the_step()
     {
         var f = new PhysicsFixture();

@@ -56,9 +56,10 @@ public static class SceneryBuilder
 
         layers.Add(Sparse(scene, scroll, "FarClouds", FarCloudSpeed, SortingOrders.FarClouds, 3.3f, 9.6f,
         [
-            [new Decor(world.CloudBack1, -1.6f, 0.45f, 0.8f, 0.9f, 0.25f), new Decor(mine.Gulls, 2.6f, -0.5f, 1f)],
-            [new Decor(world.CloudBack2, 1.3f, -0.2f, 0.9f, 0.9f, 0.3f)],
-            [new Decor(art.FarCloud3, -0.9f, 0.55f, 0.55f, 0.75f, 0.2f), new Decor(mine.Gulls, 3.1f, -1.1f, 0.7f)],
+            // Small and a little see-through, so they read as far behind the clouds a ball can reach.
+            [new Decor(world.CloudBack1, -1.6f, 0.45f, 0.65f, 0.8f, 0.25f), new Decor(mine.Gulls, 2.6f, -0.5f, 1f)],
+            [new Decor(world.CloudBack2, 1.3f, -0.2f, 0.75f, 0.8f, 0.3f)],
+            [new Decor(art.FarCloud3, -0.9f, 0.55f, 0.5f, 0.7f, 0.2f), new Decor(mine.Gulls, 3.1f, -1.1f, 0.7f)],
         ]));
         layers.Add(Strip(scene, scroll, "FarRanges", FarRangeSpeed, SortingOrders.FarRanges, Horizon, world.ParallaxFar, 3, 3f));
         layers.Add(Strip(scene, scroll, "Islands", IslandSpeed, SortingOrders.Islands, Horizon, world.ParallaxMiddle, 3, -2f));
@@ -91,8 +92,8 @@ public static class SceneryBuilder
             (world.Cloud3, -0.7f, 1.05f, 0.95f),
             (world.Cloud2, 1.0f, 0.15f, 0.85f),
         ];
-        // Between 1.2 and 2.9: under the interface along the top, over the enemies on the sea.
-        var layer = Ring(scene, parent, "Clouds", CloudSpeed, 1.8f, 8.5f, laid.Length, out var tiles);
+        // Centres between 1 and 2.7: under the interface and the messages along the top.
+        var layer = Ring(scene, parent, "Clouds", CloudSpeed, 1.6f, 8.5f, laid.Length, out var tiles);
         for (var i = 0; i < laid.Length; i++)
         {
             var (sprite, x, y, scale) = laid[i];

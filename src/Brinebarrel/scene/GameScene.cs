@@ -24,6 +24,7 @@ public static class GameScene
         var rewards = RewardsBuilder.Build(scene, flow);
         var enemies = EnemiesBuilder.Build(scene);
         var fleet = EnemiesScene.Build(scene, sound, rewards);
+        var cannons = EnemyCannonsBuilder.Build(scene, fleet, sound);
         var level = LevelBuilder.Build(scene, flow, sound, player, rewards);
         HoldFleet(level, fleet);
         var hud = HudBuilder.Build(scene, sound);
@@ -56,6 +57,7 @@ public static class GameScene
             Rewards = rewards,
             Enemies = enemies,
             Fleet = fleet,
+            Cannons = cannons,
             Level = level,
             ScoreBoard = scoreBoard,
             Developer = developer,

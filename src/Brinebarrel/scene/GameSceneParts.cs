@@ -21,6 +21,7 @@ public sealed record GameSceneParts
     public required RewardsParts Rewards { get; init; }
     public required EnemiesParts Enemies { get; init; }
     public required EnemyFleetParts Fleet { get; init; }
+    public required EnemyCannonsParts Cannons { get; init; }
     public required LevelParts Level { get; init; }
     public required ScoreBoardParts ScoreBoard { get; init; }
     public required DeveloperParts Developer { get; init; }

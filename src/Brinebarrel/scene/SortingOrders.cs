@@ -22,6 +22,9 @@ public static class SortingOrders
     public const int CloudHoles = -9490;
     public const int WavesBack = -9000;
 
+    /// <summary>The boss ship, behind every enemy band: the ships it sends sail in front of it.</summary>
+    public const int Boss = 40;
+
     /// <summary>Enemies sail between the back and the middle waves, or in front of them with the
     /// middle-waves offset added.</summary>
     public const int WavesMiddle = 2000;
@@ -35,6 +38,9 @@ public static class SortingOrders
 
     /// <summary>Wrecks and smoke of flying enemies: over every flying band, under the treasure.</summary>
     public const int AirEnemyEffects = 2790;
+
+    /// <summary>The glow at an enemy muzzle before a shot: over every enemy, under the player's ship.</summary>
+    public const int FireIndicators = 2795;
     public const int Treasure = 2800;
     public const int PlayerShip = 3000;
     public const int CannonBalls = 4000;

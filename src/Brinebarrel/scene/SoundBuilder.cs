@@ -22,6 +22,10 @@ public static class SoundBuilder
         // Enemy hits and sinkings come often; they sit under the player's own cannon.
         manager.enemyHit1 = Player(scene, obj, "EnemyHit", sounds.EnemyHit, 0.7f);
         manager.enemySinking1 = Player(scene, obj, "EnemySinking", sounds.EnemySinking, 0.65f);
+        // Enemy fire is heard from across the water: well under the player's own cannon, and one
+        // player per kind, so a broadside restarts one voice instead of stacking up.
+        manager.enemyCannon1 = Player(scene, obj, "EnemyCannon", sounds.EnemyCannon, 0.55f);
+        manager.enemyFireBall1 = Player(scene, obj, "EnemyFireBall", sounds.EnemyFireBall, 0.6f);
         return new SoundParts { Manager = manager };
     }
 

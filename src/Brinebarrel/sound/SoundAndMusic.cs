@@ -19,6 +19,8 @@ public sealed class SoundAndMusic : Behaviour
     public AudioSource? finale;
     public AudioSource? enemyHit1;
     public AudioSource? enemySinking1;
+    public AudioSource? enemyCannon1;
+    public AudioSource? enemyFireBall1;
     public bool soundDisabled;
     public bool musicDisabled;
 
@@ -71,6 +73,12 @@ public sealed class SoundAndMusic : Behaviour
 
     /// <summary>A beaten enemy goes down.</summary>
     public void playEnemySinking() => play(enemySinking1);
+
+    /// <summary>An enemy gun fires (heard only when it fires in view).</summary>
+    public void playEnemyCannon() => play(enemyCannon1);
+
+    /// <summary>A fire ball is thrown.</summary>
+    public void playEnemyFireBall() => play(enemyFireBall1);
 
     private void play(AudioSource? player)
     {

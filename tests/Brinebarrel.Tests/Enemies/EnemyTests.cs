@@ -17,8 +17,11 @@ public sealed class EnemyTests
         for (var run = 0; run < 2; run++)
         {
             var f = new FleetFixture();
-            Assert.Equal([105, 106], Orders(f.Fleet.LightShip));
-            Assert.Equal([110, 111, 112, 113], Orders(f.Fleet.HeavyShip));
+            // Hull, shield, deck gun; the gun's warning glow draws over every band.
+            Assert.Equal([105, 106, 107, SortingOrders.FireIndicators], Orders(f.Fleet.LightShip));
+            // Hull, three plates, two port guns: the sixth reaches into the next band's first
+            // place, which belongs to a flyer far above it.
+            Assert.Equal([110, 111, 112, 113, 114, 115, SortingOrders.FireIndicators, SortingOrders.FireIndicators], Orders(f.Fleet.HeavyShip));
             Assert.Equal(2615, Orders(f.Fleet.Airship)[0]);
             Assert.All(Orders(f.Fleet.Kraken), o => Assert.InRange(o, 100, SortingOrders.WavesMiddle - 1));
             // The pool copies come after the seven: each its own band too.

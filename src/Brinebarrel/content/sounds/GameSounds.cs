@@ -19,16 +19,40 @@ public static class GameSounds
     public const string FinaleName = "finale";
     public const string EnemyHitName = "enemyHit";
     public const string EnemySinkingName = "enemySinking";
+    public const string EnemyCannonName = "enemyCannon";
+    public const string EnemyFireBallName = "enemyFireBall";
     public const string MusicName = "music";
 
     /// <summary>
     /// Ship's cannon: a crack, a blast of noise that darkens as it spreads and a thump falling from
     /// 120 to 45 Hz. All punch is up front, so a shot cut short by the next one still lands.
     /// </summary>
-    public static AudioClip PlayerCannon(int seed)
+    public static AudioClip PlayerCannon(int seed) => Finish(PlayerCannonName, Gun(seed, PlayerGun), 0.9f, 0.03f);
+
+    /// <summary>
+    /// An enemy's gun across the water: the same gun as the ship's, heard from afar. Deeper, its
+    /// crack dulled by the distance, a longer roll and a faint echo off the sea. Quieter than the
+    /// player's own shot, so a broadside never buries the music or the player's cannon.
+    /// </summary>
+    public static AudioClip EnemyCannon(int seed)
+    {
+        var s = Gun(seed, DistantGun);
+        Echo(s, 0.12f, 0.3f);
+        return Finish(EnemyCannonName, s, 0.7f, 0.08f);
+    }
+
+    // How a gun sounds: its length, the thump's low end and sweep, how fast each part dies away,
+    // how bright the blast starts, how much crack, and how hard it is driven into saturation.
+    private readonly record struct GunVoice(float Seconds, float ThumpLow, float ThumpSweep, float SweepTime, float BodyTime,
+        float BlastTop, float BlastTime, float RumbleTime, float Crack, float Drive);
+
+    private static readonly GunVoice PlayerGun = new(0.55f, 45f, 75f, 0.07f, 0.16f, 2600f, 0.06f, 0.2f, 1f, 1.6f);
+    private static readonly GunVoice DistantGun = new(0.8f, 38f, 52f, 0.09f, 0.2f, 1200f, 0.08f, 0.3f, 0.22f, 1.3f);
+
+    private static float[] Gun(int seed, GunVoice v)
     {
         var noise = new SynthNoise(seed);
-        var s = new float[Dsp.Samples(0.55f)];
+        var s = new float[Dsp.Samples(v.Seconds)];
         var blast = default(StateVariableFilter);
         var crack = default(StateVariableFilter);
         crack.Tune(3200f, 0.9f);
@@ -36,13 +60,13 @@ public static class GameSounds
         rumble.Tune(250f, 0.7f);
         var phase = 0f;
         var sweep = 1f;
-        var sweepFall = Dsp.Decay(0.07f);
+        var sweepFall = Dsp.Decay(v.SweepTime);
         var body = 1f;
-        var bodyFall = Dsp.Decay(0.16f);
+        var bodyFall = Dsp.Decay(v.BodyTime);
         var blastLevel = 1f;
-        var blastFall = Dsp.Decay(0.06f);
+        var blastFall = Dsp.Decay(v.BlastTime);
         var rumbleLevel = 1f;
-        var rumbleFall = Dsp.Decay(0.2f);
+        var rumbleFall = Dsp.Decay(v.RumbleTime);
         var crackLevel = 1f;
         var crackFall = Dsp.Decay(0.006f);
         var attack = Dsp.Samples(0.0015f);
@@ -50,19 +74,19 @@ public static class GameSounds
         {
             if (i % Dsp.ControlRate == 0)
             {
-                blast.Tune(300f + 2600f * blastLevel, 0.8f);
+                blast.Tune(300f + v.BlastTop * blastLevel, 0.8f);
             }
 
             var n = noise.Next();
-            phase = Dsp.Advance(phase, (45f + 75f * sweep) / Dsp.Rate);
+            phase = Dsp.Advance(phase, (v.ThumpLow + v.ThumpSweep * sweep) / Dsp.Rate);
             var mix = body * MathF.Sin(Dsp.TwoPi * phase)
                 + 1.2f * blastLevel * blast.LowPass(n)
                 + 4.5f * rumbleLevel * rumble.LowPass(n)
-                + 1f * crackLevel * crack.BandPass(n);
+                + v.Crack * crackLevel * crack.BandPass(n);
             var rise = Dsp.Rise(i, attack);
 
             // Soft saturation squeezes the peak so the body reads as loud without clipping.
-            s[i] = MathF.Tanh(1.6f * rise * mix);
+            s[i] = MathF.Tanh(v.Drive * rise * mix);
             sweep *= sweepFall;
             body *= bodyFall;
             blastLevel *= blastFall;
@@ -70,7 +94,74 @@ public static class GameSounds
             crackLevel *= crackFall;
         }
 
-        return Finish(PlayerCannonName, s, 0.9f, 0.03f);
+        return s;
+    }
+
+    /// <summary>Adds one darkened repeat of the sound <paramref name="delaySeconds"/> later.</summary>
+    private static void Echo(float[] s, float delaySeconds, float level)
+    {
+        var delay = Dsp.Samples(delaySeconds);
+        var dull = default(OnePoleLowPass);
+        dull.Tune(700f);
+        for (var i = s.Length - 1; i >= delay; i--)
+        {
+            s[i] += level * s[i - delay];
+        }
+
+        // The repeat loses its top on the way back; the start (before the echo) is left as it was.
+        for (var i = delay; i < s.Length; i++)
+        {
+            s[i] = 0.6f * s[i] + 0.4f * dull.Process(s[i]);
+        }
+    }
+
+    /// <summary>
+    /// A fire ball thrown: a soft low whump and a roar of flame that swells and fades, crackling as
+    /// it goes. No crack at all, so it never passes for a gun.
+    /// </summary>
+    public static AudioClip EnemyFireBall(int seed)
+    {
+        var noise = new SynthNoise(seed);
+        var s = new float[Dsp.Samples(0.7f)];
+        var roar = default(StateVariableFilter);
+        var low = default(OnePoleLowPass);
+        low.Tune(350f);
+        var phase = 0f;
+        var whump = 1f;
+        var whumpFall = Dsp.Decay(0.09f);
+        var swell = Dsp.Samples(0.06f);
+        var attack = Dsp.Samples(0.004f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / s.Length;
+            if (i % Dsp.ControlRate == 0)
+            {
+                // The flame's roar opens up and closes again as the ball leaves.
+                roar.Tune(350f + 1500f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.4f)), 1.1f);
+            }
+
+            var n = noise.Next();
+            phase = Dsp.Advance(phase, (60f + 40f * whump) / Dsp.Rate);
+            var flame = Dsp.Rise(i, swell) * (1f - t) * (1f - t);
+            var mix = 0.9f * whump * Dsp.Rise(i, attack) * MathF.Sin(Dsp.TwoPi * phase)
+                + flame * (2.4f * roar.BandPass(n) + 1.6f * low.Process(n));
+            s[i] = MathF.Tanh(1.3f * mix);
+            whump *= whumpFall;
+        }
+
+        // Crackles: small bright pops scattered through the roar.
+        for (var k = 0; k < 12; k++)
+        {
+            var at = 0.04f + noise.Range(0f, 0.45f);
+            var pop = Dsp.Window(s, at, 0.006f);
+            var amp = noise.Range(0.1f, 0.25f) * (1f - at);
+            for (var i = 0; i < pop.Length; i++)
+            {
+                pop[i] += amp * (1f - (float)i / pop.Length) * noise.Next();
+            }
+        }
+
+        return Finish(EnemyFireBallName, s, 0.65f, 0.1f);
     }
 
     /// <summary>Splash: a swell of filtered noise over a soft plunge, then a tail of rising bubbles.</summary>

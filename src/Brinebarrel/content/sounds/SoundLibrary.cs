@@ -7,7 +7,7 @@ namespace Brinebarrel.Content.Sounds;
 public sealed class SoundLibrary
 {
     private SoundLibrary(AudioClip playerCannon, AudioClip splash, AudioClip treasurePickup, AudioClip gameOver,
-        AudioClip levelStart, AudioClip finale, AudioClip enemyHit, AudioClip enemySinking, AudioClip music)
+        AudioClip levelStart, AudioClip finale, AudioClip enemyHit, AudioClip enemySinking, AudioClip enemyCannon, AudioClip enemyFireBall, AudioClip music)
     {
         PlayerCannon = playerCannon;
         Splash = splash;
@@ -17,8 +17,10 @@ public sealed class SoundLibrary
         Finale = finale;
         EnemyHit = enemyHit;
         EnemySinking = enemySinking;
+        EnemyCannon = enemyCannon;
+        EnemyFireBall = enemyFireBall;
         Music = music;
-        All = [PlayerCannon, Splash, TreasurePickup, GameOver, LevelStart, Finale, EnemyHit, EnemySinking, Music];
+        All = [PlayerCannon, Splash, TreasurePickup, GameOver, LevelStart, Finale, EnemyHit, EnemySinking, EnemyCannon, EnemyFireBall, Music];
     }
 
     public AudioClip PlayerCannon { get; }
@@ -37,6 +39,10 @@ public sealed class SoundLibrary
 
     public AudioClip EnemySinking { get; }
 
+    public AudioClip EnemyCannon { get; }
+
+    public AudioClip EnemyFireBall { get; }
+
     /// <summary>The background loop; play it looped.</summary>
     public AudioClip Music { get; }
 
@@ -53,6 +59,8 @@ public sealed class SoundLibrary
         GameSounds.Finale(seed * 7 + 4),
         GameSounds.EnemyHit(seed * 7 + 6),
         GameSounds.EnemySinking(seed * 7 + 7),
+        GameSounds.EnemyCannon(seed * 7 + 8),
+        GameSounds.EnemyFireBall(seed * 7 + 9),
         GameSounds.Music(seed * 7 + 5));
 
     /// <summary>The same clips by name, each a hundredth of a second of silence: for tests and
@@ -66,6 +74,8 @@ public sealed class SoundLibrary
         Quiet(GameSounds.FinaleName),
         Quiet(GameSounds.EnemyHitName),
         Quiet(GameSounds.EnemySinkingName),
+        Quiet(GameSounds.EnemyCannonName),
+        Quiet(GameSounds.EnemyFireBallName),
         Quiet(GameSounds.MusicName));
 
     private static AudioClip Quiet(string name) => new(name, new float[Dsp.Rate / 100], Dsp.Rate);

@@ -185,8 +185,7 @@ internal sealed unsafe class CanvasPainter
     private void DrawGlyphs(Text text, TextLayout layout, GlyphSet set, Vector2 min, Vector2 max, VertexColor color, in Matrix3x2 m)
     {
         var font = glyphs.Font;
-        var scale = text.FontSize / GlyphFont.BaseSize;
-        var lineHeight = text.FontSize;
+        var lineHeight = layout.LineHeight;
         // Element units per glyph-picture texel: the pictures were made for the window's scale.
         var texel = text.FontSize / set.PixelSize;
         var ascent = lineHeight * font.AscentShare;
@@ -195,13 +194,7 @@ internal sealed unsafe class CanvasPainter
         var snap = m.M12 == 0f && m.M21 == 0f;
         for (var line = 0; line < layout.LineCount; line++)
         {
-            var width = layout.LineWidth(line) * scale;
-            var x = text.Alignment switch
-            {
-                TextAlignment.Left => min.X,
-                TextAlignment.Right => max.X - width,
-                _ => (min.X + max.X - width) * 0.5f,
-            };
+            var x = min.X + layout.LineLeft(line);
             var baseline = top - line * lineHeight - ascent;
             var shift = Vector2.Zero;
             if (snap)
@@ -222,7 +215,7 @@ internal sealed unsafe class CanvasPainter
                     var region = set.Region(g);
                     if (!region.IsEmpty)
                     {
-                        var left = x + set.Left(g) * texel;
+                        var left = x + layout.GlyphX(i) + set.Left(g) * texel;
                         var gTop = baseline - set.Top(g) * texel;
                         var right = left + region.Width * texel;
                         var bottom = gTop - region.Height * texel;
@@ -244,7 +237,6 @@ internal sealed unsafe class CanvasPainter
                         QuadCount++;
                     }
                 }
-                x += font.Advance(g) * scale;
             }
         }
     }

@@ -1,14 +1,16 @@
+using Brinebarrel.Platform.UI;
 using SkiaSharp;
 
 namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>
-/// The text face: a system TrueType bold sans read with Skia. It measures (advances in base
-/// pixels, a line <see cref="BaseSize"/> tall) for the text layout, and hands its glyph outlines to
+/// The text face: a system TrueType bold sans read with Skia. It measures for the engine's text
+/// layout (<see cref="IFontMetrics"/>: advances in em, measured for a line <see cref="BaseSize"/>
+/// pixels tall), and hands its glyph outlines to
 /// the <see cref="GlyphSet"/>s that rasterise them per size and colours. Glyphs are numbered by
 /// this font (an index into the codepoints it carries), not by the font file.
 /// </summary>
-internal sealed class GlyphFont : IDisposable
+internal sealed class GlyphFont : IFontMetrics, IDisposable
 {
     /// <summary>Advances are measured for a line this many pixels tall.</summary>
     public const int BaseSize = 100;
@@ -20,6 +22,9 @@ internal sealed class GlyphFont : IDisposable
     private readonly int[] latin = new int[0x300];
     private readonly Dictionary<int, int> others = new();
     private readonly int fallback;
+
+    // Advances are measured at BaseSize × EmPerLine (a line BaseSize pixels tall); one em is that many.
+    private readonly float emPerBasePixel;
 
     private GlyphFont(string source, SKTypeface typeface)
     {
@@ -33,6 +38,7 @@ internal sealed class GlyphFont : IDisposable
             lineSpan = 1.2f;
         }
         EmPerLine = 1f / lineSpan;
+        emPerBasePixel = 1f / (BaseSize * EmPerLine);
         AscentShare = Math.Clamp(-metrics.Ascent / lineSpan, 0f, 1f);
 
         var wanted = WantedCodepoints();
@@ -82,8 +88,8 @@ internal sealed class GlyphFont : IDisposable
     /// <summary>Where the baseline sits in a line, from its top, as a share of the line's height.</summary>
     public float AscentShare { get; }
 
-    /// <summary>Extra room after each glyph, in base pixels.</summary>
-    public float Spacing => 0f;
+    /// <summary>A line's height in em: the face's ascent and descent together.</summary>
+    public float LineHeight => 1f / EmPerLine;
 
     public int GlyphCount => codepoints.Length;
 
@@ -113,8 +119,8 @@ internal sealed class GlyphFont : IDisposable
 
     public ushort GlyphId(int glyph) => glyphIds[glyph];
 
-    /// <summary>Pen advance in base pixels, spacing included.</summary>
-    public float Advance(int glyph) => advance[glyph] + Spacing;
+    /// <summary>Pen advance in em.</summary>
+    public float Advance(int glyph) => advance[glyph] * emPerBasePixel;
 
     /// <summary>Glyphs every text style gets at once: printable ASCII (digits and letters change most).</summary>
     public IEnumerable<int> CommonGlyphs()

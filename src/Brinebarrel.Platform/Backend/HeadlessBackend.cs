@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Input;
+using Brinebarrel.Platform.UI;
 
 namespace Brinebarrel.Platform.Backend;
 
@@ -20,6 +21,10 @@ public sealed class HeadlessBackend : IBackend
     public HeadlessBackend(IAudioDevice? audio = null) => Audio = audio ?? new RecordingAudioDevice();
 
     public IAudioDevice Audio { get; }
+
+    /// <summary>The made-up font of a run without a window (every glyph 0.55 em, lines 1.2 em), for
+    /// drawing-side code and tests that lay text out; the world itself never measures text.</summary>
+    public IFontMetrics FontMetrics { get; } = new FixedFontMetrics();
 
     /// <summary>A fixed step: 1/60 s unless a test or run sets another.</summary>
     public float FrameSeconds { get; set; } = 1f / 60f;

@@ -203,6 +203,9 @@ public static class PlayerBuilder
         var area = part.GameObject.AddComponent<BoxCollider2D>();
         area.Size = areaSize;
         area.Offset = areaOffset;
+        // Heard before the hull's area in a step that brings a threat onto both, so the part has
+        // dealt with it (sunk the enemy, put the shot away) by the time the hull judges it.
+        area.ContactOrder = -1;
         var wreckPicture = scene.SpriteObject(name + "Wreck", handle, wreck, order, at);
         var fall = wreckPicture.GameObject.AddComponent<FallingWreck>();
         fall.sprite = wreckPicture;

@@ -55,6 +55,19 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>When the first pending call of <paramref name="name"/> on <paramref name="target"/> falls due, if one is pending.</summary>
+    internal float? DueOf(Behaviour target, string name)
+    {
+        foreach (var e in entries)
+        {
+            if (ReferenceEquals(e.Target, target) && e.Name == name)
+            {
+                return e.Due;
+            }
+        }
+        return null;
+    }
+
     internal bool IsPending(Behaviour target, string? name)
     {
         foreach (var e in entries)

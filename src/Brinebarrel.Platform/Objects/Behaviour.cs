@@ -116,6 +116,9 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking(string? methodName = null) => World.Scheduler.IsPending(this, methodName);
 
+    /// <summary>Seconds of game time until the pending call of <paramref name="methodName"/> runs; null when none is pending.</summary>
+    public float? InvokeTimeLeft(string methodName) => World.Scheduler.DueOf(this, methodName) - World.Clock.GameTime;
+
     /// <summary>Starts a sequence that resumes at the end of each frame it yields in.</summary>
     public void StartCoroutine(IEnumerator sequence) => World.Coroutines.Start(this, sequence);
 

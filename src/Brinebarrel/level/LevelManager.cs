@@ -14,7 +14,7 @@ namespace Brinebarrel.Level;
 /// balls with a splash, and the effects everyone asks for (splashes, hit flashes, coin bursts).
 /// There is one in the scene; enemies, the timer and the ship's hit handling find it by type.
 /// </summary>
-public sealed class LevelManager : Behaviour
+public sealed partial class LevelManager : Behaviour
 {
     private const int HitAnimCount = 4;
     private const int InstructionsScoreLimit = 300;
@@ -41,6 +41,7 @@ public sealed class LevelManager : Behaviour
     public EnemyAirJelly? originalfrontSeaEnemyAirJelly;
     public EnemyDragon? originalfrontSeaEnemyDragon;
     public EnemyKraken? originalFrontSeaKraken;
+    public Boss? originalFrontSeaBoss;
 
     // The level scripts send light and heavy ships 0 to 2 and airships 0 and 1.
     public int maxLightShipsFrontSeaEnemy = 3;
@@ -82,6 +83,17 @@ public sealed class LevelManager : Behaviour
 
     public IReadOnlyList<Enemy> Airships => frontSeaEnemyAirships;
 
+    /// <summary>Levels started since the scene loaded, and how many of them brought the boss.</summary>
+    public int LevelsStarted { get; private set; }
+
+    public int BossLevelsStarted { get; private set; }
+
+    /// <summary>The script the current (or last) level played.</summary>
+    public int CurrentScript { get; private set; } = -1;
+
+    /// <summary>Game time at which the current (or last) level started.</summary>
+    public float LevelStartedAt { get; private set; }
+
     protected override void Start()
     {
         skullIsland?.SetActive(false);
@@ -101,6 +113,9 @@ public sealed class LevelManager : Behaviour
     public void initializeLevel()
     {
         spawningAllowed = true;
+        LevelsStarted++;
+        LevelStartedAt = Time.GameTime;
+        loadEnemiesForThisDifficulty();
         initTimer();
         showInstructionsIfNeeded();
         if (playerShipMvmnt != null && MathF.Abs(playerShipMvmnt.Transform.Position.X) > ShipBackToMiddleDistance)
@@ -176,6 +191,9 @@ public sealed class LevelManager : Behaviour
         sinkWithoutLoot(originalfrontSeaEnemyDragon);
         sinkWithoutLoot(originalFrontSeaEnemyAirship2);
         sinkWithoutLoot(originalFrontSeaKraken);
+        originalFrontSeaBoss?.sink(false);
+        // Whatever boss fight was on is over; the next level's start gives the clock back.
+        actualTimer?.leaveBossMode();
         treasureManager?.resetAllTreasures(false);
         cannonBallManager?.resetAllCannonBalls();
         enemyProjectileManager?.resetAllEnemyProjectiles();
@@ -189,7 +207,8 @@ public sealed class LevelManager : Behaviour
     /// <summary>Parks everything at once before a game starts; the spawning switch stays as it is.</summary>
     public void hardSpawningReset()
     {
-        deactivateAllEnemies();
+        deactivateAllPools();
+        actualTimer?.leaveBossMode();
         treasureManager?.resetAllTreasures(false);
         cannonBallManager?.resetAllCannonBalls();
         enemyProjectileManager?.resetAllEnemyProjectiles();
@@ -224,6 +243,7 @@ public sealed class LevelManager : Behaviour
         originalfrontSeaEnemyDragon?.deactivate();
         originalFrontSeaEnemyAirship2?.deactivate();
         originalFrontSeaKraken?.deactivate();
+        originalFrontSeaBoss?.deactivate();
     }
 
     private Enemy[] fillPool(Enemy? template, int count)
@@ -245,8 +265,9 @@ public sealed class LevelManager : Behaviour
         return pool;
     }
 
-    /// <summary>Parks every enemy at once: each pool in index order, then the single enemies.</summary>
-    private void deactivateAllEnemies()
+    /// <summary>Parks every enemy at once: each pool in index order, then the single enemies and
+    /// the boss. Parking calls off whatever entry an earlier level had scheduled.</summary>
+    private void deactivateAllPools()
     {
         deactivateAll(frontSeaEnemyLightShips);
         deactivateAll(frontSeaEnemyHeavyShips);
@@ -255,6 +276,7 @@ public sealed class LevelManager : Behaviour
         originalfrontSeaEnemyDragon?.deactivate();
         originalFrontSeaEnemyAirship2?.deactivate();
         originalFrontSeaKraken?.deactivate();
+        originalFrontSeaBoss?.deactivate();
     }
 
     private static void deactivateAll(Enemy[] pool)

@@ -34,6 +34,8 @@ public static class GameScene
         var clock = ClockBuilder.Build(scene, hud, backdrop);
         var toasts = ToasterBuilder.Build(scene);
         var upgrades = UpgradesBuilder.Build(scene, flow, player);
+        var boss = BossBuilder.Build(scene, fleet, rewards, clock);
+        level.Manager.originalFrontSeaBoss = boss.Boss;
 
         var game = flow.GameManager;
         game.heatManager = player.Heat;
@@ -64,6 +66,7 @@ public static class GameScene
             Clock = clock,
             Toasts = toasts,
             Upgrades = upgrades,
+            Boss = boss,
         };
     }
 

@@ -28,4 +28,5 @@ public sealed record GameSceneParts
     public required ClockParts Clock { get; init; }
     public required ToasterParts Toasts { get; init; }
     public required UpgradesParts Upgrades { get; init; }
+    public required BossParts Boss { get; init; }
 }

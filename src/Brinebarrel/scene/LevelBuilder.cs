@@ -23,8 +23,13 @@ public static class LevelBuilder
     public const float SplashFramesPerSecond = 15f;
     public const float HitFramesPerSecond = 20f;
 
-    public static LevelParts Build(SceneContext scene, FlowParts flow, SoundParts sound, PlayerParts player, RewardsParts rewards)
+    /// <summary>Builds the hub; <paramref name="pools"/> gives the pool sizes (the game's own when none).
+    /// A scene whose pools are too small for the level scripts is a fault of the scene, refused here.</summary>
+    public static LevelParts Build(SceneContext scene, FlowParts flow, SoundParts sound, PlayerParts player, RewardsParts rewards,
+        LevelPools? pools = null)
     {
+        pools ??= new LevelPools();
+        CheckPools(pools);
         var hub = scene.Child("LevelManager", null, 0f, SeaTriggerTop - 0.5f);
         var sea = hub.AddComponent<BoxCollider2D>();
         // Wider than any view, so nothing falls past its ends.
@@ -32,8 +37,8 @@ public static class LevelBuilder
 
         var effects = scene.Child("Effects");
         var splash = Splash(scene, effects, sound);
-        var hitAnims = new HitAnim[HitAnimCount];
-        for (var i = 0; i < HitAnimCount; i++)
+        var hitAnims = new HitAnim[pools.HitFlashes];
+        for (var i = 0; i < hitAnims.Length; i++)
         {
             hitAnims[i] = HitFlash(scene, effects, i);
         }
@@ -46,7 +51,10 @@ public static class LevelBuilder
         manager.cannonBallManager = player.Balls;
         manager.playerShipMvmnt = player.Movement;
         manager.originalSplash = splash;
-        manager.maxSplashes = SplashPoolCount;
+        manager.maxSplashes = pools.Splashes;
+        manager.maxLightShipsFrontSeaEnemy = pools.LightShips;
+        manager.maxHeavyShipsFrontSeaEnemy = pools.HeavyShips;
+        manager.maxAirshipsFrontSeaEnemy = pools.Airships;
         manager.hitAnims = hitAnims;
         manager.coinParticles = coins;
         manager.coinParticlesLarge = coinsLarge;
@@ -59,6 +67,33 @@ public static class LevelBuilder
             CoinParticles = coins,
             CoinParticlesLarge = coinsLarge,
         };
+    }
+
+    /// <summary>
+    /// Refuses pools the level can not be played with: the scripts send light and heavy ships 0 to 2
+    /// and airships 0 and 1, and hit flashes take turns four at a time. Larger pools are allowed;
+    /// their extra members are parked and sunk with the rest and never sent.
+    /// </summary>
+    public static void CheckPools(LevelPools pools)
+    {
+        var faults = new List<string>(4);
+        Need(faults, "light-ship pool", "light ships", pools.LightShips, LevelPools.FewestLightShips);
+        Need(faults, "heavy-ship pool", "heavy ships", pools.HeavyShips, LevelPools.FewestHeavyShips);
+        Need(faults, "airship pool", "airships", pools.Airships, LevelPools.FewestAirships);
+        Need(faults, "hit-flash pool", "hit flashes", pools.HitFlashes, LevelPools.FewestHitFlashes);
+        Need(faults, "splash pool", "splashes", pools.Splashes, 1);
+        if (faults.Count > 0)
+        {
+            throw new InvalidOperationException("The scene's level pools are too small: " + string.Join("; ", faults) + ".");
+        }
+    }
+
+    private static void Need(List<string> faults, string pool, string what, int size, int fewest)
+    {
+        if (size < fewest)
+        {
+            faults.Add($"the {pool} holds {size} {what}, the level needs at least {fewest}");
+        }
     }
 
     private static Animator Splash(SceneContext scene, GameObject parent, SoundParts sound)

@@ -32,6 +32,9 @@ public static class SortingOrders
     /// <summary>Wrecks and smoke of sea-going enemies: over every enemy band, behind the middle waves.</summary>
     public const int EnemyEffects = WavesMiddle - 1;
 
+    /// <summary>The boss ship, behind the middle waves like the other ships, in front of them all.</summary>
+    public const int BossShip = WavesMiddle - 40;
+
     /// <summary>What hangs behind a flying enemy once it is beaten (a torn far wing): under every
     /// flying band (those start at 100 + 2500 + 5).</summary>
     public const int AirEnemyBehind = 2600;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Enemies;
 using Brinebarrel.Flow;
 using Brinebarrel.Level;
 using Brinebarrel.Platform;
@@ -36,6 +37,9 @@ public class TimerTests
             Clock.indicatorFinish = finish;
             Clock.purpleSkyImage = Sky;
             Hub.actualTimer = Clock;
+            Boss = T.Create("Boss").AddComponent<Boss>();
+            Boss.timer = Clock;
+            Hub.originalFrontSeaBoss = Boss;
             T.Step();
             Game.resetProgress(false, pirateLevel);
         }
@@ -48,6 +52,7 @@ public class TimerTests
         public GameObject Marker { get; }
         public SpriteRenderer Sky { get; }
         public Timer Clock { get; }
+        public Boss Boss { get; }
 
         /// <summary>Times the level hub heard that the time was up (each raises the pirate level).</summary>
         public int TimeUps(int pirateLevel) => Game.getCurrentDifficulty() - pirateLevel;
@@ -55,7 +60,7 @@ public class TimerTests
 
     [Theory]
     [InlineData(0, 70f)]
-    [InlineData(4, 70f)]
+    [InlineData(3, 70f)]
     [InlineData(5, 85f)]
     [InlineData(14, 85f)]
     [InlineData(15, 110f)]
@@ -129,10 +134,11 @@ public class TimerTests
     [Fact]
     public void A_boss_fight_has_no_clock_whatever_starts_or_shows_it_until_the_boss_is_beaten()
     {
-        var f = new Fixture(pirateLevel: 4);
         // The boss arrives as the level's script runs, before the level starts its clock.
-        f.Clock.bossModeStarted();
+        var f = new Fixture(pirateLevel: 4);
         f.Hub.initializeLevel();
+        Assert.True(f.Boss.IsAfloat);
+        Assert.Equal(70f, f.Clock.FullRuntime);
         Assert.False(f.Display.ActiveSelf);
         Assert.False(f.Clock.IsRunning);
 
@@ -149,7 +155,12 @@ public class TimerTests
         Assert.Equal(70f, f.Clock.getTimeLeft());
 
         // Beaten: the clock comes back nearly empty and the level ends a moment later, once.
-        f.Clock.bossModeFinished();
+        f.Boss.registerHit();
+        f.Boss.registerHit();
+        f.Boss.registerHit();
+        f.T.Run(Constants.BASIC_TIME_SINKING - 0.05f);
+        Assert.False(f.Display.ActiveSelf);
+        f.T.Run(0.06f);
         Assert.True(f.Display.ActiveSelf);
         f.T.Run(0.15f);
         Assert.Equal(0, f.TimeUps(4));
@@ -163,7 +174,6 @@ public class TimerTests
     public void A_clock_hidden_when_the_scene_loads_keeps_what_was_set_before_its_first_start()
     {
         var f = new Fixture(pirateLevel: 9, hiddenAtLoad: true);
-        f.Clock.bossModeStarted();
         f.Hub.initializeLevel();
         f.T.Run(30f);
         f.Clock.bossModeFinished();
@@ -172,12 +182,12 @@ public class TimerTests
 
         // A level left with the boss afloat gives the next level its clock back.
         var g = new Fixture(pirateLevel: 9);
-        g.Clock.bossModeStarted();
         g.Hub.initializeLevel();
-        g.Clock.leaveBossMode();
+        g.Hub.resetLevel(false, false);
+        g.Game.resetProgress(false, 8);
         g.Display.SetActive(true);
-        g.Clock.startTimer();
+        g.Hub.initializeLevel();
         g.T.Run(85.2f);
-        Assert.Equal(1, g.TimeUps(9));
+        Assert.Equal(1, g.TimeUps(8));
     }
 }

@@ -82,7 +82,8 @@ public class AutoPlayerTests
         // The first level's clock ran out after 70 s.
         Assert.Equal(1, s.GetProperty("pirateLevel").GetInt32());
 
+        // Without the switch the keys do nothing (what treasure there is comes from sunk enemies).
         var without = ToolRun.Run("--headless", "--autoplay", "--seed", "5", "--game-seconds", "60").Summary;
-        Assert.Equal(0, without.GetProperty("treasureCollected").GetInt32());
+        Assert.DoesNotContain(without.GetProperty("log").EnumerateObject(), line => line.Name.StartsWith("Developer:", StringComparison.Ordinal));
     }
 }

@@ -16,6 +16,8 @@ public sealed class FleetArt
         HeavyShip = new ShipArt(ShipLook.HeavyShip);
         LightShipBody = Body(LightShip, withCarriage: true);
         HeavyShipBody = Body(HeavyShip, withCarriage: false);
+        BossShip = new ShipArt(ShipLook.BossShip);
+        BossShipBody = Body(BossShip, withCarriage: false);
     }
 
     public ShipArt LightShip { get; }
@@ -26,6 +28,11 @@ public sealed class FleetArt
 
     /// <summary>The whole heavy ship; its guns look out of the ports painted on its side.</summary>
     public Sprite HeavyShipBody { get; }
+
+    public ShipArt BossShip { get; }
+
+    /// <summary>The boss's iron-grey galleon; its hatches and figurehead are pictures of their own.</summary>
+    public Sprite BossShipBody { get; }
 
     private static Sprite Body(ShipArt ship, bool withCarriage)
     {

@@ -93,6 +93,7 @@ internal static class Program
                         KeepFrameTimes = options.Stats,
                         Icon = IconArt.WindowIcon(),
                         PrepareSprites = art.All,
+                        FirstFramePresented = options.Stats ? FirstFrameLine : null,
                     }, log);
                 }
                 catch (DisplayUnavailableException e)
@@ -213,6 +214,14 @@ internal static class Program
         }
     }
 
+    // For start-up measurements (bench/startup.sh): said the moment the scene is first on screen.
+    private static void FirstFrameLine()
+    {
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"first frame presented: {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:F3} s after start"));
+        Console.Out.Flush();
+    }
+
     private static void PrintStats(SdlBackend backend)
     {
         var frames = backend.FrameTimes!;
@@ -220,7 +229,8 @@ internal static class Program
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames: {frames.Count}, frame time median {frames.Median * 1000f:F2} ms, p99 {frames.Percentile(0.99) * 1000f:F2} ms; " +
             $"work per frame median {work.Median * 1000f:F2} ms, p99 {work.Percentile(0.99) * 1000f:F2} ms; renderer {backend.RendererName}, " +
-            $"{backend.LastQuadCount} quads in {backend.LastDrawCalls} draw calls, atlas {backend.AtlasPageCount} page(s) of {backend.AtlasPageSize} px"));
+            $"{backend.LastQuadCount} quads in {backend.LastDrawCalls} draw calls, atlas {backend.AtlasPageCount} page(s) of {backend.AtlasPageSize} px; " +
+            $"peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB"));
     }
 
     private static string Usage(string version)

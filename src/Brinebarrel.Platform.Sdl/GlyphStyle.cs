@@ -9,12 +9,23 @@ internal readonly record struct GlyphStyle(int PixelSize, uint Fill, uint Outlin
 {
     public float OutlinePixels => OutlineHalfPixels * 0.5f;
 
+    // The outline's opacity against the fill's is kept in this many steps, so an outline fading on
+    // its own makes a handful of styles, not one per frame.
+    private const float OutlineOpacitySteps = 16f;
+
+    /// <remarks>The label's opacity (its fill's) is left to the vertex colour, so a label fading
+    /// as a whole, rim and all, keeps its style.</remarks>
     public static GlyphStyle Of(float fontSize, float windowScale, Color fill, Color outline, float outlineWidth)
     {
         var size = Math.Clamp((int)MathF.Round(fontSize * windowScale), 4, 512);
         var half = outlineWidth > 0f ? Math.Max(1, (int)MathF.Round(outlineWidth * windowScale * 2f)) : 0;
-        // Opacity is left to the vertex colour, so a label can fade without a new style.
-        return new GlyphStyle(size, Pack(fill with { A = 1f }), half > 0 ? Pack(outline) : 0u, half);
+        var relative = fill.A > 0f ? Math.Clamp(outline.A / fill.A, 0f, 1f) : 0f;
+        relative = MathF.Round(relative * OutlineOpacitySteps) / OutlineOpacitySteps;
+        if (relative <= 0f)
+        {
+            half = 0;
+        }
+        return new GlyphStyle(size, Pack(fill with { A = 1f }), half > 0 ? Pack(outline with { A = relative }) : 0u, half);
     }
 
     public static uint Pack(Color c) =>

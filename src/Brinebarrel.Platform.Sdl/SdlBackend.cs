@@ -42,6 +42,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private readonly bool unthrottled;
     private readonly long framePeriodTicks;
     private readonly float pixelDensity;
+    private Action? firstFramePresented;
     private PreparedArt? prepared;
     private Viewport? viewport;
     private bool atlasBuilt;
@@ -63,6 +64,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         this.prepared = prepared;
         RendererName = rendererName;
         unthrottled = options.Unthrottled;
+        firstFramePresented = options.FirstFramePresented;
         var refresh = 60f;
         var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
         if (mode != null && mode->refresh_rate >= 30f)
@@ -310,6 +312,12 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         }
         lastPresent = presented;
         workStarted = presented;
+        if (firstFramePresented != null)
+        {
+            var tell = firstFramePresented;
+            firstFramePresented = null;
+            tell();
+        }
     }
 
     private void UpdateWindowSize()

@@ -22,6 +22,9 @@ public sealed class SdlWindowOptions
     /// <summary>The window's icon, drawn in code; rasterised small.</summary>
     public ISpriteArt? Icon { get; init; }
 
+    /// <summary>Called once, right after the first frame of the scene is on screen (start-up measurements).</summary>
+    public Action? FirstFramePresented { get; init; }
+
     /// <summary>Sprites to rasterise on worker threads while the window opens (the scene's art).</summary>
     public IReadOnlyList<Sprite>? PrepareSprites { get; init; }
 }

@@ -9,8 +9,9 @@ namespace Brinebarrel.Platform.Sdl;
 /// </summary>
 internal sealed class TextGlyphs
 {
-    // More styles than this is likely a colour animated through many values: say so once.
-    private const int ManyStyles = 32;
+    // More styles than this is a colour animated through many values: past it, a new style borrows
+    // the nearest one there is (said once) instead of filling the atlas.
+    private const int ManyStyles = 48;
 
     private readonly Dictionary<GlyphStyle, GlyphSet> sets = new();
     private readonly List<GlyphSet> pending = new();
@@ -72,13 +73,19 @@ internal sealed class TextGlyphs
         var style = GlyphStyle.Of(text.FontSize, windowScale, text.Color, text.OutlineColor, text.OutlineWidth);
         if (!sets.TryGetValue(style, out var set))
         {
+            if (sets.Count >= ManyStyles)
+            {
+                if (!toldMany)
+                {
+                    toldMany = true;
+                    log.Line($"More than {ManyStyles} text styles (size, colour, outline) in use; further ones are drawn in the nearest style.");
+                }
+                set = Nearest(style);
+                Fill(set, layout, atlas, withCommon: false);
+                return set;
+            }
             set = new GlyphSet(Font, style);
             sets.Add(style, set);
-            if (sets.Count > ManyStyles && !toldMany)
-            {
-                toldMany = true;
-                log.Line($"More than {ManyStyles} text styles (size, colour, outline) in use; each takes atlas room.");
-            }
             Fill(set, layout, atlas, withCommon: true);
         }
         else if (layoutChanged)
@@ -86,6 +93,24 @@ internal sealed class TextGlyphs
             Fill(set, layout, atlas, withCommon: false);
         }
         return set;
+    }
+
+    private GlyphSet Nearest(GlyphStyle style)
+    {
+        GlyphSet? best = null;
+        var bestScore = int.MaxValue;
+        foreach (var candidate in sets.Values)
+        {
+            var s = candidate.Style;
+            var score = Math.Abs(s.PixelSize - style.PixelSize) * 4 + Math.Abs(s.OutlineHalfPixels - style.OutlineHalfPixels)
+                + (s.Fill == style.Fill ? 0 : 1) + (s.Outline == style.Outline ? 0 : 1);
+            if (score < bestScore)
+            {
+                best = candidate;
+                bestScore = score;
+            }
+        }
+        return best!;
     }
 
     private void Fill(GlyphSet set, TextLayout layout, SpriteAtlas atlas, bool withCommon)

@@ -80,9 +80,10 @@ internal static class Program
             var notices = new PlayerNotices();
             FileSettingsStore? settings = null;
             SdlBackend? backend = null;
+            // The store reads its file while the window opens.
+            var opening = Task.Run(() => new FileSettingsStore(folder, log, notices));
             try
             {
-                settings = new FileSettingsStore(folder, log, notices);
                 var art = new GameArt();
                 try
                 {
@@ -101,6 +102,7 @@ internal static class Program
                     Console.Error.WriteLine($"{Command}: no usable display ({e.Message}); the game needs a desktop session to open its window.");
                     return ExitUsage;
                 }
+                settings = opening.GetAwaiter().GetResult();
                 var world = new World(new WorldServices
                 {
                     Backend = backend,
@@ -143,9 +145,24 @@ internal static class Program
             }
             finally
             {
+                // Also when the window could not be had: the store may have set a damaged file aside.
+                settings ??= TakeStore(opening);
                 settings?.Flush();
                 backend?.Dispose();
             }
+        }
+    }
+
+    /// <summary>The store once it is open; null if opening it failed (the run's own error handling has said why).</summary>
+    private static FileSettingsStore? TakeStore(Task<FileSettingsStore> opening)
+    {
+        try
+        {
+            return opening.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            return null;
         }
     }
 

@@ -38,53 +38,35 @@ internal sealed class GlyphSet
     /// <summary>Picture's top edge from the baseline, in window pixels (negative: above it).</summary>
     public int Top(int glyph) => top[glyph];
 
-    /// <summary>Rasterises the glyphs listed that this set lacks, for packing into the atlas.</summary>
+    /// <summary>Rasterises the glyphs listed that this set lacks and is not already making
+    /// (<paramref name="made"/>), for packing into the atlas.</summary>
     public void Rasterize(IEnumerable<int> glyphs, List<AtlasImage> pictures, List<int> made)
     {
-        var style = Style;
-        var outline = style.OutlinePixels;
-        using var skFont = new SKFont(font.Typeface, style.PixelSize * font.EmPerLine)
-        {
-            Hinting = SKFontHinting.None,
-            Subpixel = true,
-            Edging = SKFontEdging.Antialias,
-        };
-        using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = ToSk(style.Fill) };
-        using var rim = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = outline * 2f,
-            StrokeJoin = SKStrokeJoin.Round,
-            StrokeCap = SKStrokeCap.Round,
-            Color = ToSk(style.Outline),
-        };
+        var todo = new List<int>();
         foreach (var g in glyphs)
         {
-            if (regions[g] != null || made.Contains(g))
+            if (regions[g] == null && !made.Contains(g) && !todo.Contains(g))
             {
-                continue;
+                todo.Add(g);
             }
-            using var path = skFont.GetGlyphPath(font.GlyphId(g));
-            var bounds = path?.Bounds ?? SKRect.Empty;
-            if (path == null || bounds.IsEmpty)
+        }
+        var drawn = new AtlasImage[todo.Count];
+        var origins = new (short Left, short Top)[todo.Count];
+        // Many glyphs (a new window size makes every style again): spread them over the cores.
+        Parallel.For(0, todo.Count, new ParallelOptions { MaxDegreeOfParallelism = todo.Count > 24 ? -1 : 1 },
+            () => new Painter(font, Style),
+            (i, _, painter) =>
             {
-                // A space: advance only.
-                pictures.Add(new AtlasImage("glyph", 0, 0, []));
-                made.Add(g);
-                continue;
-            }
-            var pad = outline + 1f;
-            var x0 = (int)MathF.Floor(bounds.Left - pad);
-            var y0 = (int)MathF.Floor(bounds.Top - pad);
-            var w = (int)MathF.Ceiling(bounds.Right + pad) - x0;
-            var h = (int)MathF.Ceiling(bounds.Bottom + pad) - y0;
-            var pixels = new byte[w * h * 4];
-            Paint(pixels, w, h, path, x0, y0, outline > 0f ? rim : null, fill);
-            left[g] = (short)x0;
-            top[g] = (short)y0;
-            pictures.Add(new AtlasImage("glyph", w, h, pixels));
-            made.Add(g);
+                (drawn[i], origins[i]) = painter.Draw(font.GlyphId(todo[i]));
+                return painter;
+            },
+            painter => painter.Dispose());
+        for (var i = 0; i < todo.Count; i++)
+        {
+            left[todo[i]] = origins[i].Left;
+            top[todo[i]] = origins[i].Top;
+            pictures.Add(drawn[i]);
+            made.Add(todo[i]);
         }
     }
 
@@ -97,25 +79,77 @@ internal sealed class GlyphSet
         }
     }
 
-    private static unsafe void Paint(byte[] pixels, int w, int h, SKPath path, int x0, int y0, SKPaint? rim, SKPaint fill)
+    /// <summary>One thread's Skia objects for drawing a style's glyphs.</summary>
+    private sealed class Painter : IDisposable
     {
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        fixed (byte* p = pixels)
+        private readonly SKFont skFont;
+        private readonly SKPaint fill;
+        private readonly SKPaint? rim;
+        private readonly float outline;
+
+        public Painter(GlyphFont font, GlyphStyle style)
         {
-            using var surface = SKSurface.Create(info, (IntPtr)p, w * 4);
-            if (surface == null)
+            outline = style.OutlinePixels;
+            skFont = new SKFont(font.Typeface, style.PixelSize * font.EmPerLine)
             {
-                return;
-            }
-            var canvas = surface.Canvas;
-            canvas.Clear(SKColors.Transparent);
-            canvas.Translate(-x0, -y0);
-            if (rim != null)
+                Hinting = SKFontHinting.None,
+                Subpixel = true,
+                Edging = SKFontEdging.Antialias,
+            };
+            fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = ToSk(style.Fill) };
+            if (outline > 0f)
             {
-                canvas.DrawPath(path, rim);
+                rim = new SKPaint
+                {
+                    IsAntialias = true,
+                    Style = SKPaintStyle.Stroke,
+                    StrokeWidth = outline * 2f,
+                    StrokeJoin = SKStrokeJoin.Round,
+                    StrokeCap = SKStrokeCap.Round,
+                    Color = ToSk(style.Outline),
+                };
             }
-            canvas.DrawPath(path, fill);
-            canvas.Flush();
+        }
+
+        public unsafe (AtlasImage Picture, (short Left, short Top) Origin) Draw(ushort glyphId)
+        {
+            using var path = skFont.GetGlyphPath(glyphId);
+            var bounds = path?.Bounds ?? SKRect.Empty;
+            if (path == null || bounds.IsEmpty)
+            {
+                // A space: advance only.
+                return (new AtlasImage("glyph", 0, 0, []), (0, 0));
+            }
+            var pad = outline + 1f;
+            var x0 = (int)MathF.Floor(bounds.Left - pad);
+            var y0 = (int)MathF.Floor(bounds.Top - pad);
+            var w = (int)MathF.Ceiling(bounds.Right + pad) - x0;
+            var h = (int)MathF.Ceiling(bounds.Bottom + pad) - y0;
+            var pixels = new byte[w * h * 4];
+            var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+            fixed (byte* p = pixels)
+            {
+                using var surface = SKSurface.Create(info, (IntPtr)p, w * 4);
+                if (surface != null)
+                {
+                    var canvas = surface.Canvas;
+                    canvas.Translate(-x0, -y0);
+                    if (rim != null)
+                    {
+                        canvas.DrawPath(path, rim);
+                    }
+                    canvas.DrawPath(path, fill);
+                    canvas.Flush();
+                }
+            }
+            return (new AtlasImage("glyph", w, h, pixels), ((short)x0, (short)y0));
+        }
+
+        public void Dispose()
+        {
+            skFont.Dispose();
+            fill.Dispose();
+            rim?.Dispose();
         }
     }
 

@@ -43,6 +43,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private readonly long framePeriodTicks;
     private readonly float pixelDensity;
     private Action? firstFramePresented;
+    private ISpriteArt? icon;
     private PreparedArt? prepared;
     private Viewport? viewport;
     private bool atlasBuilt;
@@ -56,7 +57,8 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private FullscreenState fullscreen;
     private SDL_Rect windowedRect;
 
-    private SdlBackend(ILog log, SDL_Window* window, SDL_Renderer* renderer, SdlWindowOptions options, PreparedArt? prepared, string rendererName)
+    private SdlBackend(ILog log, SDL_Window* window, SDL_Renderer* renderer, SdlWindowOptions options, PreparedArt? prepared,
+        Task<GlyphFont> font, string rendererName)
     {
         this.log = log;
         this.window = window;
@@ -80,8 +82,8 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         }
         var maxTexture = (int)SDL_GetNumberProperty(SDL_GetRendererProperties(renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096);
         atlas = new SpriteAtlas(renderer, log, maxTexture > 0 ? maxTexture : 4096);
-        var font = GlyphFont.Load(FontLocator.Find(), log);
         glyphs = new TextGlyphs(font, log);
+        icon = options.Icon;
         worldPainter = new WorldPainter(batch, atlas);
         canvasPainter = new CanvasPainter(batch, atlas, glyphs);
         audio = new SdlAudioDevice(log);
@@ -132,7 +134,8 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         try
         {
             var (w, h, x, y) = StartRect(options.MonitorShare);
-            // Start on the art now: rasterising takes longer than making the window.
+            // Start on the art and the font now: both take longer than making the window.
+            var font = Task.Run(() => GlyphFont.Load(FontLocator.Find(), log));
             PreparedArt? prepared = null;
             if (options.PrepareSprites != null)
             {
@@ -163,14 +166,13 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
             {
                 SDL_SetWindowPosition(window, x, y);
             }
-            SetIcon(window, options.Icon);
             SDL_ShowWindow(window);
             // Black at once: building the scene and its atlas takes a moment, and a new window's
             // contents are undefined until the first frame is presented.
             SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
             SDL_RenderClear(renderer);
             SDL_RenderPresent(renderer);
-            var backend = new SdlBackend(log, window, renderer, options, prepared, name);
+            var backend = new SdlBackend(log, window, renderer, options, prepared, font, name);
             if (options.Fullscreen)
             {
                 backend.ToggleFullscreen();
@@ -277,7 +279,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         disposed = true;
         audio.Dispose();
         atlas.Dispose();
-        glyphs.Font.Dispose();
+        glyphs.Dispose();
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);
         SDL_Quit();
@@ -451,6 +453,12 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         // Made ahead for the start only; a rebuild rasterises at its own scale.
         prepared = null;
         atlasBuilt = true;
+        if (icon != null)
+        {
+            // Set with the first frame rather than before the window shows: drawing it would hold that up.
+            SetIcon(window, icon);
+            icon = null;
+        }
     }
 
     private static SDL_Rect PictureRect(Viewport view) => new()

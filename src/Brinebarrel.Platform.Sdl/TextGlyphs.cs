@@ -7,7 +7,7 @@ namespace Brinebarrel.Platform.Sdl;
 /// scene's labels (shown or not) are made with the glyphs they need; a style or glyph first seen
 /// later is rasterised and packed then (a few glyphs, once).
 /// </summary>
-internal sealed class TextGlyphs
+internal sealed class TextGlyphs : IDisposable
 {
     // More styles than this is a colour animated through many values: past it, a new style borrows
     // the nearest one there is (said once) instead of filling the atlas.
@@ -20,15 +20,26 @@ internal sealed class TextGlyphs
     private readonly ILog log;
     private bool toldMany;
 
-    public TextGlyphs(GlyphFont font, ILog log)
+    private readonly Task<GlyphFont> font;
+
+    /// <param name="font">Found and read on a worker while the window opens; waited for when first needed.</param>
+    public TextGlyphs(Task<GlyphFont> font, ILog log)
     {
-        Font = font;
+        this.font = font;
         this.log = log;
     }
 
-    public GlyphFont Font { get; }
+    public GlyphFont Font => font.Result;
 
     public int StyleCount => sets.Count;
+
+    public void Dispose()
+    {
+        if (font.IsCompletedSuccessfully)
+        {
+            font.Result.Dispose();
+        }
+    }
 
     /// <summary>Forgets every set and makes the pictures for the styles of all labels in the world,
     /// to be packed with the sprites; then <see cref="TakeBuildRegions"/>.</summary>

@@ -49,19 +49,24 @@ public sealed class SoundLibrary
     /// <summary>Every clip, music last, for loading them onto the audio device in one go.</summary>
     public IReadOnlyList<AudioClip> All { get; }
 
-    // Each clip gets its own noise stream so no two sounds share the same grain.
-    public static SoundLibrary Generate(int seed = 1) => new(
-        GameSounds.PlayerCannon(seed * 7 + 1),
-        GameSounds.Splash(seed * 7 + 2),
-        GameSounds.TreasurePickup(),
-        GameSounds.GameOver(),
-        GameSounds.LevelStart(seed * 7 + 3),
-        GameSounds.Finale(seed * 7 + 4),
-        GameSounds.EnemyHit(seed * 7 + 6),
-        GameSounds.EnemySinking(seed * 7 + 7),
-        GameSounds.EnemyCannon(seed * 7 + 8),
-        GameSounds.EnemyFireBall(seed * 7 + 9),
-        GameSounds.Music(seed * 7 + 5));
+    // Each clip gets its own noise stream so no two sounds share the same grain; so they can be
+    // made side by side, the long music loop beside all the rest.
+    public static SoundLibrary Generate(int seed = 1)
+    {
+        var music = Task.Run(() => GameSounds.Music(seed * 7 + 5));
+        return new(
+            GameSounds.PlayerCannon(seed * 7 + 1),
+            GameSounds.Splash(seed * 7 + 2),
+            GameSounds.TreasurePickup(),
+            GameSounds.GameOver(),
+            GameSounds.LevelStart(seed * 7 + 3),
+            GameSounds.Finale(seed * 7 + 4),
+            GameSounds.EnemyHit(seed * 7 + 6),
+            GameSounds.EnemySinking(seed * 7 + 7),
+            GameSounds.EnemyCannon(seed * 7 + 8),
+            GameSounds.EnemyFireBall(seed * 7 + 9),
+            music.GetAwaiter().GetResult());
+    }
 
     /// <summary>The same clips by name, each a hundredth of a second of silence: for tests and
     /// runs that never play aloud, without the cost of synthesising the real ones.</summary>

@@ -80,14 +80,15 @@ internal static class Program
             var notices = new PlayerNotices();
             FileSettingsStore? settings = null;
             SdlBackend? backend = null;
-            // The store reads its file while the window opens.
+            Task<World>? building = null;
+            // The store reads its file while SDL starts.
             var opening = Task.Run(() => new FileSettingsStore(folder, log, notices));
             try
             {
                 var art = new GameArt();
                 try
                 {
-                    backend = SdlBackend.Open(new SdlWindowOptions
+                    backend = SdlBackend.Start(new SdlWindowOptions
                     {
                         Fullscreen = options.Fullscreen,
                         Unthrottled = options.Unthrottled,
@@ -102,19 +103,37 @@ internal static class Program
                     Console.Error.WriteLine($"{Command}: no usable display ({e.Message}); the game needs a desktop session to open its window.");
                     return ExitUsage;
                 }
-                settings = opening.GetAwaiter().GetResult();
-                var world = new World(new WorldServices
+                // The world, its scene and the first frame's atlas are made on a worker while the
+                // window opens here; nothing steps the world until both are done.
+                var sdl = backend;
+                building = Task.Run(() =>
                 {
-                    Backend = backend,
-                    Settings = settings,
-                    App = app,
-                    DeviceClock = new SystemDeviceClock(),
-                    Log = log,
-                    Notices = notices,
-                    Seed = Environment.TickCount,
-                    Developer = options.Run.Developer,
+                    settings = opening.GetAwaiter().GetResult();
+                    var made = new World(new WorldServices
+                    {
+                        Backend = sdl,
+                        Settings = settings,
+                        App = app,
+                        DeviceClock = new SystemDeviceClock(),
+                        Log = log,
+                        Notices = notices,
+                        Seed = Environment.TickCount,
+                        Developer = options.Run.Developer,
+                    });
+                    GameScene.Build(made, art, sounds.GetAwaiter().GetResult());
+                    sdl.ComposeFirstFrame(made);
+                    return made;
                 });
-                GameScene.Build(world, art, sounds.GetAwaiter().GetResult());
+                try
+                {
+                    backend.OpenWindow();
+                }
+                catch (DisplayUnavailableException e)
+                {
+                    Console.Error.WriteLine($"{Command}: no usable display ({e.Message}); the game needs a desktop session to open its window.");
+                    return ExitUsage;
+                }
+                var world = building.GetAwaiter().GetResult();
 
                 var frames = 0;
                 while (!backend.CloseRequested && !app.QuitRequested && !stop.Requested)
@@ -145,11 +164,25 @@ internal static class Program
             }
             finally
             {
-                // Also when the window could not be had: the store may have set a damaged file aside.
+                // The worker may still be building when the window could not be had.
+                Settle(building);
+                // Also then: the store may have set a damaged file aside.
                 settings ??= TakeStore(opening);
                 settings?.Flush();
                 backend?.Dispose();
             }
+        }
+    }
+
+    private static void Settle(Task? work)
+    {
+        try
+        {
+            work?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Said by the run's own error handling when it waited for it.
         }
     }
 

@@ -31,8 +31,8 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private const double RebuildAfterSeconds = 0.25;
 
     private readonly ILog log;
-    private readonly SDL_Window* window;
-    private readonly SDL_Renderer* renderer;
+    private readonly SdlWindowOptions options;
+    private readonly (int W, int H, int X, int Y) startRect;
     private readonly SdlAudioDevice audio;
     private readonly SpriteAtlas atlas;
     private readonly QuadBatch batch = new();
@@ -40,8 +40,11 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
     private readonly bool unthrottled;
-    private readonly long framePeriodTicks;
-    private readonly float pixelDensity;
+    private SDL_Window* window;
+    private SDL_Renderer* renderer;
+    private long framePeriodTicks;
+    private float pixelDensity = 1f;
+    private World? composedFor;
     private Action? firstFramePresented;
     private ISpriteArt? icon;
     private PreparedArt? prepared;
@@ -57,33 +60,28 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private FullscreenState fullscreen;
     private SDL_Rect windowedRect;
 
-    private SdlBackend(ILog log, SDL_Window* window, SDL_Renderer* renderer, SdlWindowOptions options, PreparedArt? prepared,
-        Task<GlyphFont> font, string rendererName)
+    private SdlBackend(ILog log, SdlWindowOptions options, (int W, int H, int X, int Y) startRect)
     {
         this.log = log;
-        this.window = window;
-        this.renderer = renderer;
-        this.prepared = prepared;
-        RendererName = rendererName;
+        this.options = options;
+        this.startRect = startRect;
         unthrottled = options.Unthrottled;
         firstFramePresented = options.FirstFramePresented;
-        var refresh = 60f;
-        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
-        if (mode != null && mode->refresh_rate >= 30f)
-        {
-            refresh = mode->refresh_rate;
-        }
-        framePeriodTicks = (long)(Stopwatch.Frequency / refresh);
-        pixelDensity = Math.Max(0.25f, SDL_GetWindowPixelDensity(window));
+        icon = options.Icon;
+        PlannedScale = MathF.Min(startRect.W / Camera.DesignWidth, startRect.H / Camera.DesignHeight);
         if (options.KeepFrameTimes)
         {
             FrameTimes = new FrameTimeStats();
             WorkTimes = new FrameTimeStats();
         }
-        var maxTexture = (int)SDL_GetNumberProperty(SDL_GetRendererProperties(renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096);
-        atlas = new SpriteAtlas(renderer, log, maxTexture > 0 ? maxTexture : 4096);
+        // Started now: finding and reading the font and rasterising the art take longer than making the window.
+        var font = Task.Run(() => LoadFont(log));
+        if (options.PrepareSprites != null)
+        {
+            prepared = new PreparedArt(options.PrepareSprites, PlannedScale, new Camera().PixelsPerUnit);
+        }
+        atlas = new SpriteAtlas(log);
         glyphs = new TextGlyphs(font, log);
-        icon = options.Icon;
         worldPainter = new WorldPainter(batch, atlas);
         canvasPainter = new CanvasPainter(batch, atlas, glyphs);
         audio = new SdlAudioDevice(log);
@@ -107,7 +105,10 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     public int LastQuadCount { get; private set; }
     public int LastDrawCalls { get; private set; }
 
-    public string RendererName { get; }
+    public string RendererName { get; private set; } = "none";
+
+    /// <summary>Window pixels per design pixel the window is expected to open with (art is made for it ahead).</summary>
+    public float PlannedScale { get; }
 
     public string FontSource => glyphs.Font.Source;
 
@@ -119,10 +120,11 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     public string? CaptureError { get; private set; }
 
     /// <summary>
-    /// Opens the window (black until the first frame). Throws <see cref="DisplayUnavailableException"/>
-    /// when there is no display or no window can be made.
+    /// Starts SDL's video and sound, and the work that needs no window (the font, the art for the
+    /// window's expected size); the window itself opens with <see cref="OpenWindow"/>. Throws
+    /// <see cref="DisplayUnavailableException"/> when there is no display.
     /// </summary>
-    public static SdlBackend Open(SdlWindowOptions options, ILog log)
+    public static SdlBackend Start(SdlWindowOptions options, ILog log)
     {
         // The game's own names in the desktop's lists (and for the audio server).
         SDL_SetHint(SDL_HINT_APP_NAME, options.Title);
@@ -133,52 +135,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         }
         try
         {
-            var (w, h, x, y) = StartRect(options.MonitorShare);
-            // Start on the art and the font now: both take longer than making the window.
-            var font = Task.Run(() => GlyphFont.Load(FontLocator.Find(), log));
-            PreparedArt? prepared = null;
-            if (options.PrepareSprites != null)
-            {
-                var scale = MathF.Min(w / Camera.DesignWidth, h / Camera.DesignHeight);
-                prepared = new PreparedArt(options.PrepareSprites, scale, new Camera().PixelsPerUnit);
-            }
-            var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-            var window = SDL_CreateWindow(options.Title, w, h, flags);
-            if (window == null)
-            {
-                throw new DisplayUnavailableException($"the window could not be made ({SDL_GetError()})");
-            }
-            var renderer = SDL_CreateRenderer(window, (byte*)null);
-            if (renderer == null)
-            {
-                var why = SDL_GetError();
-                SDL_DestroyWindow(window);
-                throw new DisplayUnavailableException($"nothing can draw in the window ({why})");
-            }
-            var name = SDL_GetRendererName(renderer) ?? "unknown";
-            if (name == "software")
-            {
-                log.Line("No OpenGL on this display: drawing with SDL's software renderer (slower).");
-            }
-            SDL_SetRenderVSync(renderer, options.Unthrottled ? 0 : 1);
-            SDL_SetWindowMinimumSize(window, MinWidth, MinHeight);
-            if (x != int.MinValue)
-            {
-                SDL_SetWindowPosition(window, x, y);
-            }
-            SDL_ShowWindow(window);
-            // Black at once: building the scene and its atlas takes a moment, and a new window's
-            // contents are undefined until the first frame is presented.
-            SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
-            SDL_RenderClear(renderer);
-            SDL_RenderPresent(renderer);
-            var backend = new SdlBackend(log, window, renderer, options, prepared, font, name);
-            if (options.Fullscreen)
-            {
-                backend.ToggleFullscreen();
-            }
-            backend.lastPresent = Stopwatch.GetTimestamp();
-            return backend;
+            return new SdlBackend(log, options, StartRect(options.MonitorShare));
         }
         catch
         {
@@ -187,8 +144,101 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         }
     }
 
+    /// <summary>Starts and opens the window at once (black until the first frame).</summary>
+    public static SdlBackend Open(SdlWindowOptions options, ILog log)
+    {
+        var backend = Start(options, log);
+        try
+        {
+            backend.OpenWindow();
+            return backend;
+        }
+        catch
+        {
+            backend.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Opens the window, black until the first frame. Throws <see cref="DisplayUnavailableException"/>
+    /// when no window can be made. <see cref="ComposeFirstFrame"/> may run on a worker meanwhile.
+    /// </summary>
+    public void OpenWindow()
+    {
+        if (window != null)
+        {
+            return;
+        }
+        var (w, h, x, y) = startRect;
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var made = SDL_CreateWindow(options.Title, w, h, flags);
+        if (made == null)
+        {
+            throw new DisplayUnavailableException($"the window could not be made ({SDL_GetError()})");
+        }
+        var drawer = SDL_CreateRenderer(made, (byte*)null);
+        if (drawer == null)
+        {
+            var why = SDL_GetError();
+            SDL_DestroyWindow(made);
+            throw new DisplayUnavailableException($"nothing can draw in the window ({why})");
+        }
+        window = made;
+        renderer = drawer;
+        RendererName = SDL_GetRendererName(renderer) ?? "unknown";
+        if (RendererName == "software")
+        {
+            log.Line("No OpenGL on this display: drawing with SDL's software renderer (slower).");
+        }
+        SDL_SetRenderVSync(renderer, unthrottled ? 0 : 1);
+        SDL_SetWindowMinimumSize(window, MinWidth, MinHeight);
+        if (x != int.MinValue)
+        {
+            SDL_SetWindowPosition(window, x, y);
+        }
+        SDL_ShowWindow(window);
+        // Black at once: the scene's first frame takes a moment, and a new window's contents are
+        // undefined until something is presented.
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+        SDL_RenderClear(renderer);
+        SDL_RenderPresent(renderer);
+        lastPresent = Stopwatch.GetTimestamp();
+
+        var refresh = 60f;
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+        if (mode != null && mode->refresh_rate >= 30f)
+        {
+            refresh = mode->refresh_rate;
+        }
+        framePeriodTicks = (long)(Stopwatch.Frequency / refresh);
+        pixelDensity = Math.Max(0.25f, SDL_GetWindowPixelDensity(window));
+        var maxTexture = (int)SDL_GetNumberProperty(SDL_GetRendererProperties(renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096);
+        atlas.Attach(renderer, maxTexture > 0 ? maxTexture : 4096);
+        if (options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    /// <summary>
+    /// Rasterises the scene's text and packs the whole atlas in memory for the window's expected
+    /// size, without touching SDL: call it on a worker, after the scene is built and while
+    /// <see cref="OpenWindow"/> runs; the first frame then only uploads it.
+    /// </summary>
+    public void ComposeFirstFrame(World world)
+    {
+        Compose(world, PlannedScale);
+        composedFor = world;
+    }
+
     public void PollInput(InputState input)
     {
+        if (window == null)
+        {
+            input.BeginFrame();
+            return;
+        }
         Present();
         viewport = input.Viewport;
         UpdateWindowSize();
@@ -203,6 +253,10 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
 
     public void Render(World world)
     {
+        if (renderer == null)
+        {
+            return;
+        }
         if (frameOpen)
         {
             // Rendered twice without polling: present the first so nothing is lost.
@@ -210,9 +264,22 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         }
         viewport = world.Viewport;
         var view = world.Viewport;
+        if (!atlasBuilt && ReferenceEquals(composedFor, world))
+        {
+            atlasBuilt = true;
+            FirstFrameReady();
+        }
         if (!atlasBuilt || NeedsRebuild(view.Scale))
         {
-            BuildAtlas(world, view.Scale > 0f ? view.Scale : atlas.WindowScale > 0f ? atlas.WindowScale : 1f);
+            Compose(world, view.Scale > 0f ? view.Scale : atlas.WindowScale > 0f ? atlas.WindowScale : PlannedScale);
+            atlasBuilt = true;
+            FirstFrameReady();
+        }
+        if (atlas.HasPendingPages && !atlas.Upload())
+        {
+            // The renderer takes smaller textures than were composed: pack again for it.
+            Compose(world, atlas.WindowScale);
+            atlas.Upload();
         }
         atlas.Sync(world.Sprites);
 
@@ -280,8 +347,14 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         audio.Dispose();
         atlas.Dispose();
         glyphs.Dispose();
-        SDL_DestroyRenderer(renderer);
-        SDL_DestroyWindow(window);
+        if (renderer != null)
+        {
+            SDL_DestroyRenderer(renderer);
+        }
+        if (window != null)
+        {
+            SDL_DestroyWindow(window);
+        }
         SDL_Quit();
     }
 
@@ -445,19 +518,35 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         return Stopwatch.GetElapsedTime(sizeChangedAt).TotalSeconds >= RebuildAfterSeconds;
     }
 
-    private void BuildAtlas(World world, float scale)
+    private void Compose(World world, float scale)
     {
         var pictures = glyphs.PrepareBuild(world, scale);
-        var regions = atlas.Build(world.Sprites, scale, world.Camera.PixelsPerUnit, prepared, pictures);
+        var regions = atlas.Compose(world.Sprites, scale, world.Camera.PixelsPerUnit, prepared, pictures);
         glyphs.TakeBuildRegions(regions);
         // Made ahead for the start only; a rebuild rasterises at its own scale.
         prepared = null;
-        atlasBuilt = true;
-        if (icon != null)
+    }
+
+    private void FirstFrameReady()
+    {
+        if (icon != null && window != null)
         {
             // Set with the first frame rather than before the window shows: drawing it would hold that up.
             SetIcon(window, icon);
             icon = null;
+        }
+    }
+
+    private static GlyphFont LoadFont(ILog log)
+    {
+        try
+        {
+            return GlyphFont.Load(FontLocator.Find(), log);
+        }
+        catch (Exception e)
+        {
+            log.Line($"The font could not be read ({e.GetType().Name}: {e.Message}); using the system's default face.");
+            return GlyphFont.Load(null, log);
         }
     }
 

@@ -15,23 +15,26 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     // Edge pixels repeated around each picture: bilinear sampling reads at most half a texel out.
     private const int Extrude = 1;
 
-    private readonly SDL_Renderer* renderer;
     private readonly ILog log;
+    private SDL_Renderer* renderer;
+
+    // Set once the pages are textures (on the thread that draws): pictures added from then on go
+    // straight to their texture. Until then everything stays in memory, which a worker may fill.
+    private bool live;
     private readonly List<AtlasPage> pages = new(2);
     private readonly HashSet<string> reported = new();
     private int catalogVersion = -1;
     private float cameraPixelsPerUnit = 108f;
 
-    public SpriteAtlas(SDL_Renderer* renderer, ILog log, int maxTextureSize)
+    public SpriteAtlas(ILog log)
     {
-        this.renderer = renderer;
         this.log = log;
-        MaxPageSize = Math.Clamp(maxTextureSize, 1024, 8192);
         Empty = new AtlasRegion(this, null, 0f, 0f, 0f, 0f, 0, 0);
         White = Empty;
     }
 
-    public int MaxPageSize { get; }
+    /// <summary>The largest page made; lowered to what the renderer can hold once it is known.</summary>
+    public int MaxPageSize { get; private set; } = 4096;
 
     /// <summary>Stands for pictures that could not be packed.</summary>
     public AtlasRegion Empty { get; }
@@ -48,18 +51,60 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Side of the first page in texels (0 before the first build).</summary>
     public int FirstPageSize => pages.Count > 0 ? pages[0].Size : 0;
 
+    /// <summary>Whether pages were composed that are not textures yet.</summary>
+    public bool HasPendingPages
+    {
+        get
+        {
+            foreach (var page in pages)
+            {
+                if (!page.IsUploaded)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The renderer the pages go to, and the largest texture it takes.</summary>
+    public void Attach(SDL_Renderer* target, int maxTextureSize)
+    {
+        renderer = target;
+        MaxPageSize = Math.Clamp(maxTextureSize, 1024, 8192);
+    }
+
+    /// <summary>Makes textures of the composed pages and drops their pixels; false when a page is
+    /// larger than the renderer takes or cannot be made (compose again then).</summary>
+    public bool Upload()
+    {
+        live = true;
+        foreach (var page in pages)
+        {
+            if (!page.IsUploaded && (page.Size > MaxPageSize || !page.Upload(renderer)))
+            {
+                log.Line($"Could not make a {page.Size}x{page.Size} atlas texture ({SDL_GetError()}); packing the pictures again.");
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>
-    /// Throws the old pages away and packs everything again: the catalog's sprites (pictures made
-    /// ahead in <paramref name="rasters"/> are used when they were made for this scale), a white
-    /// patch, and <paramref name="extra"/> (glyphs). Returns the regions of <paramref name="extra"/>, in order.
+    /// Throws the old pages away and packs everything again, in memory: the catalog's sprites
+    /// (pictures made ahead in <paramref name="rasters"/> are used when they were made for this
+    /// scale), a white patch, and <paramref name="extra"/> (glyphs). Makes no SDL call, so it may
+    /// run on a worker while the window opens; <see cref="Upload"/> then makes the textures.
+    /// Returns the regions of <paramref name="extra"/>, in order.
     /// </summary>
-    public AtlasRegion[] Build(SpriteCatalog catalog, float windowScale, float pixelsPerUnit, PreparedArt? rasters, List<AtlasImage> extra)
+    public AtlasRegion[] Compose(SpriteCatalog catalog, float windowScale, float pixelsPerUnit, PreparedArt? rasters, List<AtlasImage> extra)
     {
         foreach (var page in pages)
         {
             page.Dispose();
         }
         pages.Clear();
+        live = false;
         WindowScale = windowScale;
         cameraPixelsPerUnit = pixelsPerUnit;
         catalogVersion = catalog.Version;
@@ -221,9 +266,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 }
                 break;
             }
-            var page = CreatePage(packer, pixels);
-            if (page == null)
+            var page = new AtlasPage(this, packer, pixels);
+            pages.Add(page);
+            if (live && !page.Upload(renderer))
             {
+                log.Line($"Could not make a {size}x{size} atlas texture ({SDL_GetError()}); some pictures are not drawn.");
+                pages.Remove(page);
                 foreach (var (index, _, _) in placedHere)
                 {
                     regions[index] = Empty;
@@ -334,6 +382,11 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private static void UploadCell(AtlasPage page, AtlasImage image, int cellX, int cellY)
     {
+        if (page.Pixels != null)
+        {
+            WriteCell(page.Pixels, page.Size, image, cellX, cellY);
+            return;
+        }
         int cellW = CellSize(image.Width), cellH = CellSize(image.Height);
         var cell = new byte[cellW * cellH * 4];
         WriteCell(cell, cellW, image, 0, 0);
@@ -344,24 +397,5 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
     }
 
-    private AtlasPage? CreatePage(ShelfPacker packer, byte[] pixels)
-    {
-        var size = packer.Width;
-        // ABGR8888 is R, G, B, A in memory order on little-endian machines: the art's byte order.
-        var texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, size, size);
-        if (texture == null)
-        {
-            log.Line($"Could not make a {size}x{size} atlas texture ({SDL_GetError()}); some pictures are not drawn.");
-            return null;
-        }
-        fixed (byte* p = pixels)
-        {
-            SDL_UpdateTexture(texture, null, (IntPtr)p, size * 4);
-        }
-        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
-        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        var page = new AtlasPage(this, texture, packer);
-        pages.Add(page);
-        return page;
-    }
+
 }

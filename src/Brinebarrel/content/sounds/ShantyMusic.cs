@@ -52,15 +52,53 @@ internal static class ShantyMusic
         var scratch = new float[(StepsPerBar + 2) * SamplesPerStep];
         var noise = new SynthNoise(seed);
 
-        foreach (var note in melody)
+        // The voices are played side by side, a batch at a time, and mixed into the loop in the
+        // order written here, so the loop is the same, sample for sample, as played one by one.
+        var voices = new float[Batch][];
+        for (var first = 0; first < melody.Count; first += Batch)
         {
-            AddMelodyNote(loop, scratch, note);
+            var n = Math.Min(Batch, melody.Count - first);
+            Parallel.For(0, n, k => PlayMelodyNote(Buffer(voices, k, scratch.Length), melody[first + k]));
+            for (var k = 0; k < n; k++)
+            {
+                var note = melody[first + k];
+                Dsp.MixWrapped(loop, note.Step * SamplesPerStep, voices[k].AsSpan(0, MelodyLength(note)));
+            }
         }
 
         var stabs = new ChordStabs();
-        foreach (var chord in chords)
+        var bassHold = (int)(2.6f * SamplesPerStep);
+        var bassLength = bassHold + Dsp.Samples(Voices.TubaRelease);
+        var bass = new List<(int Chord, int Beat)>(chords.Count * 2);
+        for (var c = 0; c < chords.Count; c++)
         {
-            AddAccompaniment(loop, scratch, chord, stabs);
+            for (var beat = 0; beat < chords[c].Steps / 3; beat++)
+            {
+                bass.Add((c, beat));
+            }
+        }
+        var mixedBass = 0;
+        for (var first = 0; first < bass.Count; first += Batch)
+        {
+            var n = Math.Min(Batch, bass.Count - first);
+            Parallel.For(0, n, k =>
+            {
+                var (c, beat) = bass[first + k];
+                var span = Buffer(voices, k, bassLength);
+                span.Clear();
+                Voices.Tuba(span, Dsp.MidiToHz(BassNote(BassPitch(chords[c], beat))), bassHold, 0.32f);
+            });
+            // A chord's stabs follow its bass notes; a chord whose notes are still to come waits.
+            for (var k = 0; k < n; k++)
+            {
+                var (c, beat) = bass[first + k];
+                Dsp.MixWrapped(loop, (chords[c].Step + beat * 3) * SamplesPerStep, voices[k].AsSpan(0, bassLength));
+                mixedBass++;
+                if (mixedBass == bass.Count || bass[mixedBass].Chord != c)
+                {
+                    AddStabs(loop, chords[c], stabs);
+                }
+            }
         }
 
         for (var bar = 0; bar < melodyBars; bar++)
@@ -80,12 +118,28 @@ internal static class ShantyMusic
         return bar >= ChorusFirstBar && bar < ChorusFirstBar + ChorusBars;
     }
 
-    private static void AddMelodyNote(float[] loop, float[] scratch, ScoreNote note)
+    // Voices played at once; each holds a buffer of a few hundred kilobytes while it plays.
+    private const int Batch = 12;
+
+    private static Span<float> Buffer(float[][] buffers, int k, int length)
     {
-        // A breath between notes keeps repeated pitches distinct, shorter notes are played a bit more detached.
-        var gap = Dsp.Samples(note.Steps == 1 ? 0.05f : 0.035f);
-        var hold = note.Steps * SamplesPerStep - gap;
-        var span = scratch.AsSpan(0, hold + Dsp.Samples(Voices.ReedRelease));
+        var buffer = buffers[k];
+        if (buffer == null || buffer.Length < length)
+        {
+            buffers[k] = buffer = new float[length];
+        }
+        return buffer.AsSpan(0, length);
+    }
+
+    // A breath between notes keeps repeated pitches distinct, shorter notes are played a bit more detached.
+    private static int MelodyHold(ScoreNote note) => note.Steps * SamplesPerStep - Dsp.Samples(note.Steps == 1 ? 0.05f : 0.035f);
+
+    private static int MelodyLength(ScoreNote note) => MelodyHold(note) + Dsp.Samples(Voices.ReedRelease);
+
+    private static void PlayMelodyNote(Span<float> buffer, ScoreNote note)
+    {
+        var hold = MelodyHold(note);
+        var span = buffer[..MelodyLength(note)];
         span.Clear();
         var freq = Dsp.MidiToHz(note.Midi);
         Voices.Reed(span, freq, hold, 0.3f, 0.02f, 1f);
@@ -94,24 +148,13 @@ internal static class ShantyMusic
             // The crew joins in on the chorus: the tune doubled an octave down.
             Voices.Reed(span, freq * 0.5f, hold, 0.14f, 0.025f, 0.8f);
         }
-
-        Dsp.MixWrapped(loop, note.Step * SamplesPerStep, span);
     }
 
-    private static void AddAccompaniment(float[] loop, float[] scratch, ScoreChord chord, ChordStabs stabs)
-    {
-        // Bass on each beat: the root, then the fifth unless the bar has already moved to a new chord.
-        var beats = chord.Steps / 3;
-        for (var beat = 0; beat < beats; beat++)
-        {
-            var pitchClass = beat == 0 ? chord.Root : chord.Fifth;
-            var hold = (int)(2.6f * SamplesPerStep);
-            var span = scratch.AsSpan(0, hold + Dsp.Samples(Voices.TubaRelease));
-            span.Clear();
-            Voices.Tuba(span, Dsp.MidiToHz(BassNote(pitchClass)), hold, 0.32f);
-            Dsp.MixWrapped(loop, (chord.Step + beat * 3) * SamplesPerStep, span);
-        }
+    // Bass on each beat: the root, then the fifth unless the bar has already moved to a new chord.
+    private static int BassPitch(ScoreChord chord, int beat) => beat == 0 ? chord.Root : chord.Fifth;
 
+    private static void AddStabs(float[] loop, ScoreChord chord, ChordStabs stabs)
+    {
         // Oom-pah-pah: the chord squeezed on the two eighths after each beat.
         for (var step = 0; step < chord.Steps; step++)
         {

@@ -57,7 +57,7 @@ internal static class Program
     private static int Run(Options options, ILog log, DesktopAppServices app)
     {
         // Pure work on buffers, started before anything waits on the desktop.
-        var sounds = Task.Run(() => SoundLibrary.Generate());
+        var sounds = SoundLibrary.Start();
         var folder = options.Run.DataDir ?? DataFolder.Resolve(Environment.GetEnvironmentVariable);
         if (!InstanceLock.TryAcquire(folder, out var instanceLock, out var reason))
         {
@@ -120,7 +120,7 @@ internal static class Program
                         Seed = Environment.TickCount,
                         Developer = options.Run.Developer,
                     });
-                    GameScene.Build(made, art, sounds.GetAwaiter().GetResult());
+                    GameScene.Build(made, art, sounds);
                     sdl.ComposeFirstFrame(made);
                     return made;
                 });

@@ -68,7 +68,8 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
 
     public IAudioVoice CreateVoice(AudioClip clip, bool loop)
     {
-        if (!open || clip.Samples.Length == 0 || clip.SampleRate <= 0)
+        // A clip still being made gets its stream now and sounds once its samples are there.
+        if (!open || (clip.IsReady && clip.Samples.Length == 0) || clip.SampleRate <= 0)
         {
             return silent.CreateVoice(clip, loop);
         }
@@ -85,11 +86,11 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         }
         if (loop)
         {
-            var voice = new SdlLoopVoice(stream, clip.Samples, clip.SampleRate);
+            var voice = new SdlLoopVoice(stream, clip);
             loops.Add(voice);
             return voice;
         }
-        var sound = new SdlSoundVoice(stream, clip.Samples);
+        var sound = new SdlSoundVoice(stream, clip);
         voices.Add(sound);
         return sound;
     }

@@ -6,7 +6,8 @@ namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>
 /// A looping clip (the music): a little is queued ahead every frame, wrapping at the end. Muting
-/// turns the gain down and keeps feeding, so the loop keeps its place.
+/// turns the gain down and keeps feeding, so the loop keeps its place. A loop whose samples are
+/// still being made starts once they are there.
 /// </summary>
 internal sealed unsafe class SdlLoopVoice : IAudioVoice
 {
@@ -14,17 +15,17 @@ internal sealed unsafe class SdlLoopVoice : IAudioVoice
     private const float AheadSeconds = 0.25f;
     private const int ChunkFrames = 4096;
 
-    private readonly float[] samples;
+    private readonly AudioClip clip;
     private readonly int aheadBytes;
     private SDL_AudioStream* stream;
     private int position;
     private bool playing;
 
-    public SdlLoopVoice(SDL_AudioStream* stream, float[] samples, int sampleRate)
+    public SdlLoopVoice(SDL_AudioStream* stream, AudioClip clip)
     {
         this.stream = stream;
-        this.samples = samples;
-        aheadBytes = (int)(sampleRate * AheadSeconds) * sizeof(float);
+        this.clip = clip;
+        aheadBytes = (int)(clip.SampleRate * AheadSeconds) * sizeof(float);
     }
 
     public bool IsPlaying => stream != null && playing;
@@ -60,7 +61,12 @@ internal sealed unsafe class SdlLoopVoice : IAudioVoice
 
     public void Feed()
     {
-        if (stream == null || !playing)
+        if (stream == null || !playing || !clip.IsReady)
+        {
+            return;
+        }
+        var samples = clip.Samples;
+        if (samples.Length == 0)
         {
             return;
         }

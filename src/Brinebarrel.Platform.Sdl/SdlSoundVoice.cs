@@ -4,27 +4,29 @@ using static SDL.SDL3;
 
 namespace Brinebarrel.Platform.Sdl;
 
-/// <summary>A short clip on its own stream: playing queues the whole clip again (SDL copies it).</summary>
+/// <summary>A short clip on its own stream: playing queues the whole clip again (SDL copies it).
+/// Played before its samples are made, it stays silent.</summary>
 internal sealed unsafe class SdlSoundVoice : IAudioVoice
 {
-    private readonly float[] samples;
+    private readonly AudioClip clip;
     private SDL_AudioStream* stream;
 
-    public SdlSoundVoice(SDL_AudioStream* stream, float[] samples)
+    public SdlSoundVoice(SDL_AudioStream* stream, AudioClip clip)
     {
         this.stream = stream;
-        this.samples = samples;
+        this.clip = clip;
     }
 
     public bool IsPlaying => stream != null && SDL_GetAudioStreamQueued(stream) > 0;
 
     public void Play()
     {
-        if (stream == null)
+        if (stream == null || !clip.IsReady)
         {
             return;
         }
         SDL_ClearAudioStream(stream);
+        var samples = clip.Samples;
         fixed (float* p = samples)
         {
             SDL_PutAudioStreamData(stream, (IntPtr)p, samples.Length * sizeof(float));

@@ -28,6 +28,19 @@ public sealed class SoundLibraryTests(SoundLibraryTests.Generated generated) : I
     }
 
     [Fact]
+    public void Clips_started_on_workers_are_the_same_clips_once_ready()
+    {
+        var started = SoundLibrary.Start();
+
+        Assert.Equal(sounds.All.Select(c => c.Name), started.All.Select(c => c.Name));
+        for (var i = 0; i < sounds.All.Count; i++)
+        {
+            Assert.Equal(sounds.All[i].Samples, started.All[i].Samples);
+            Assert.True(started.All[i].IsReady);
+        }
+    }
+
+    [Fact]
     public void Music_sits_below_the_effects()
     {
         var music = PeakAndMean(sounds.Music.Samples).Peak;

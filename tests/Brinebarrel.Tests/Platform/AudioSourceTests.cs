@@ -124,4 +124,17 @@ public class AudioSourceTests
 
         Assert.False(Assert.Single(t.Audio.Voices).IsPlaying);
     }
+
+    [Fact]
+    public void A_clip_still_being_made_is_not_ready_until_its_samples_arrive()
+    {
+        var making = new TaskCompletionSource<float[]>();
+        var clip = new AudioClip("music", making.Task, 44100);
+
+        Assert.False(clip.IsReady);
+        making.SetResult(new float[44100]);
+
+        Assert.True(clip.IsReady);
+        Assert.Equal(1f, clip.Length);
+    }
 }

@@ -68,6 +68,19 @@ public sealed class SoundLibrary
             music.GetAwaiter().GetResult());
     }
 
+    /// <summary>The same clips at once, their samples still being made on workers: the window's
+    /// game starts while the music is synthesised, and each clip sounds as soon as it is ready.</summary>
+    public static SoundLibrary Start(int seed = 1) => new(
+        Later(GameSounds.PlayerCannonName, () => GameSounds.PlayerCannon(seed * 7 + 1)),
+        Later(GameSounds.SplashName, () => GameSounds.Splash(seed * 7 + 2)),
+        Later(GameSounds.TreasurePickupName, GameSounds.TreasurePickup),
+        Later(GameSounds.GameOverName, GameSounds.GameOver),
+        Later(GameSounds.LevelStartName, () => GameSounds.LevelStart(seed * 7 + 3)),
+        Later(GameSounds.FinaleName, () => GameSounds.Finale(seed * 7 + 4)),
+        Later(GameSounds.MusicName, () => GameSounds.Music(seed * 7 + 5)));
+
+    private static AudioClip Later(string name, Func<AudioClip> make) => new(name, Task.Run(() => make().Samples), Dsp.Rate);
+
     /// <summary>The same clips by name, each a hundredth of a second of silence: for tests and
     /// runs that never play aloud, without the cost of synthesising the real ones.</summary>
     public static SoundLibrary Silent() => new(

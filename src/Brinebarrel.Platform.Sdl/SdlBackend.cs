@@ -114,7 +114,8 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
 
     public int AtlasPageCount => atlas.PageCount;
 
-    public int AtlasPageSize => atlas.FirstPageSize;
+    /// <summary>Width and height of the first atlas page, in texels.</summary>
+    public (int Width, int Height) AtlasPageSize => atlas.FirstPageSize;
 
     /// <summary>Why the last <see cref="CaptureScreen"/> failed.</summary>
     public string? CaptureError { get; private set; }

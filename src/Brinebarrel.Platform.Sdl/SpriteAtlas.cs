@@ -49,7 +49,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public int PageCount => pages.Count;
 
     /// <summary>Side of the first page in texels (0 before the first build).</summary>
-    public int FirstPageSize => pages.Count > 0 ? pages[0].Size : 0;
+    public (int Width, int Height) FirstPageSize => pages.Count > 0 ? (pages[0].Width, pages[0].Height) : (0, 0);
 
     /// <summary>Whether pages were composed that are not textures yet.</summary>
     public bool HasPendingPages
@@ -81,9 +81,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         live = true;
         foreach (var page in pages)
         {
-            if (!page.IsUploaded && (page.Size > MaxPageSize || !page.Upload(renderer)))
+            if (!page.IsUploaded && (Math.Max(page.Width, page.Height) > MaxPageSize || !page.Upload(renderer)))
             {
-                log.Line($"Could not make a {page.Size}x{page.Size} atlas texture ({SDL_GetError()}); packing the pictures again.");
+                log.Line($"Could not make a {page.Width}x{page.Height} atlas texture ({SDL_GetError()}); packing the pictures again.");
                 return false;
             }
         }
@@ -237,9 +237,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
         while (left.Count > 0)
         {
-            var size = PageSizeFor(images, left);
-            var packer = new ShelfPacker(size, size);
-            var pixels = new byte[size * size * 4];
+            var (width, height) = PageSizeFor(images, left);
+            var packer = new ShelfPacker(width, height);
             var placedHere = new List<(int Index, int X, int Y)>();
             var stillLeft = new List<int>();
             foreach (var index in left)
@@ -247,7 +246,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 var image = images[index];
                 if (packer.TryPack(CellSize(image.Width), CellSize(image.Height), out var x, out var y))
                 {
-                    WriteCell(pixels, size, image, x, y);
                     placedHere.Add((index, x, y));
                 }
                 else
@@ -266,12 +264,18 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 }
                 break;
             }
-            var page = new AtlasPage(this, packer, pixels);
+            var page = new AtlasPage(this, packer);
+            var target = page.Pixels;
+            foreach (var (index, x, y) in placedHere)
+            {
+                WriteCell(target, page.Width, images[index], x, y);
+            }
             pages.Add(page);
             if (live && !page.Upload(renderer))
             {
-                log.Line($"Could not make a {size}x{size} atlas texture ({SDL_GetError()}); some pictures are not drawn.");
+                log.Line($"Could not make a {width}x{height} atlas texture ({SDL_GetError()}); some pictures are not drawn.");
                 pages.Remove(page);
+                page.Dispose();
                 foreach (var (index, _, _) in placedHere)
                 {
                     regions[index] = Empty;
@@ -324,67 +328,72 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private static int CellSize(int pixels) => pixels + 2 * Extrude;
 
-    /// <summary>The smallest page that holds all that is left with a fifth of it still free (for
-    /// text styles and late sprites), or the largest page.</summary>
-    private int PageSizeFor(List<AtlasImage> images, List<int> left)
+    /// <summary>The smallest page (twice as wide as tall, or square: 512x256, 512x512, 1024x512 ...)
+    /// that holds all that is left with a fifth of it still free (for text styles and late
+    /// sprites), or the largest page.</summary>
+    private (int Width, int Height) PageSizeFor(List<AtlasImage> images, List<int> left)
     {
-        for (var size = 512; size < MaxPageSize; size *= 2)
+        for (var width = 512; width <= MaxPageSize; width *= 2)
         {
-            var trial = new ShelfPacker(size, size);
-            var fits = true;
-            foreach (var index in left)
+            for (var height = width / 2; height <= width; height *= 2)
             {
-                if (!trial.TryPack(CellSize(images[index].Width), CellSize(images[index].Height), out _, out _))
+                var trial = new ShelfPacker(width, height);
+                var fits = true;
+                foreach (var index in left)
                 {
-                    fits = false;
-                    break;
+                    if (!trial.TryPack(CellSize(images[index].Width), CellSize(images[index].Height), out _, out _))
+                    {
+                        fits = false;
+                        break;
+                    }
+                }
+                if (fits && trial.UsedHeight <= height * 4 / 5)
+                {
+                    return (width, height);
                 }
             }
-            if (fits && trial.UsedHeight <= size * 4 / 5)
-            {
-                return size;
-            }
         }
-        return MaxPageSize;
+        return (MaxPageSize, MaxPageSize);
     }
 
     private static AtlasRegion RegionAt(AtlasPage page, AtlasImage image, int cellX, int cellY)
     {
-        float size = page.Size;
+        float w = page.Width, h = page.Height;
         var x = cellX + Extrude;
         var y = cellY + Extrude;
-        return new AtlasRegion(page.Owner, page, x / size, y / size, (x + image.Width) / size, (y + image.Height) / size,
+        return new AtlasRegion(page.Owner, page, x / w, y / h, (x + image.Width) / w, (y + image.Height) / h,
             image.Width, image.Height);
     }
 
     /// <summary>Copies the image into its cell, repeating its edge pixels out to the cell's border.</summary>
-    private static void WriteCell(byte[] page, int pageWidth, AtlasImage image, int cellX, int cellY)
+    private static void WriteCell(Span<byte> page, int pageWidth, AtlasImage image, int cellX, int cellY)
     {
         int cellW = CellSize(image.Width), cellH = CellSize(image.Height);
-        var source = image.Pixels;
+        ReadOnlySpan<byte> source = image.Pixels;
+        var rowBytes = image.Width * 4;
         for (var row = 0; row < cellH; row++)
         {
             var sy = Math.Clamp(row - Extrude, 0, image.Height - 1);
-            var dst = ((cellY + row) * pageWidth + cellX) * 4;
-            var srcRow = sy * image.Width * 4;
+            var dst = page.Slice(((cellY + row) * pageWidth + cellX) * 4, cellW * 4);
+            var src = source.Slice(sy * rowBytes, rowBytes);
             for (var col = 0; col < Extrude; col++)
             {
-                Buffer.BlockCopy(source, srcRow, page, dst + col * 4, 4);
+                src[..4].CopyTo(dst[(col * 4)..]);
             }
-            Buffer.BlockCopy(source, srcRow, page, dst + Extrude * 4, image.Width * 4);
-            var last = srcRow + (image.Width - 1) * 4;
+            src.CopyTo(dst[(Extrude * 4)..]);
+            var last = src[^4..];
             for (var col = Extrude + image.Width; col < cellW; col++)
             {
-                Buffer.BlockCopy(source, last, page, dst + col * 4, 4);
+                last.CopyTo(dst[(col * 4)..]);
             }
         }
     }
 
     private static void UploadCell(AtlasPage page, AtlasImage image, int cellX, int cellY)
     {
-        if (page.Pixels != null)
+        if (page.HasPixels)
         {
-            WriteCell(page.Pixels, page.Size, image, cellX, cellY);
+            WriteCell(page.Pixels, page.Width, image, cellX, cellY);
             return;
         }
         int cellW = CellSize(image.Width), cellH = CellSize(image.Height);

@@ -13,25 +13,11 @@ internal static class SmallRoom
 
     public static void ApplyToLoop(float[] loop, float wetLevel)
     {
-        // The four combs are independent: each fills its own buffer on its own core, and they are
-        // summed in the same order as one after another would, so the result is the same.
-        ReadOnlySpan<int> delays = [1116, 1188, 1277, 1356];
-        var combs = new float[delays.Length][];
-        var lengths = delays.ToArray();
-        Parallel.For(0, lengths.Length, c =>
-        {
-            combs[c] = new float[loop.Length];
-            Comb(loop, combs[c], lengths[c]);
-        });
-        var wet = combs[0];
-        for (var c = 1; c < combs.Length; c++)
-        {
-            var comb = combs[c];
-            for (var i = 0; i < wet.Length; i++)
-            {
-                wet[i] += comb[i];
-            }
-        }
+        var wet = new float[loop.Length];
+        Comb(loop, wet, 1116);
+        Comb(loop, wet, 1188);
+        Comb(loop, wet, 1277);
+        Comb(loop, wet, 1356);
         AllPass(wet, 556);
         AllPass(wet, 441);
         for (var i = 0; i < loop.Length; i++)

@@ -77,6 +77,10 @@ public sealed class SoundLibrary
         Later(GameSounds.GameOverName, GameSounds.GameOver),
         Later(GameSounds.LevelStartName, () => GameSounds.LevelStart(seed * 7 + 3)),
         Later(GameSounds.FinaleName, () => GameSounds.Finale(seed * 7 + 4)),
+        Later(GameSounds.EnemyHitName, () => GameSounds.EnemyHit(seed * 7 + 6)),
+        Later(GameSounds.EnemySinkingName, () => GameSounds.EnemySinking(seed * 7 + 7)),
+        Later(GameSounds.EnemyCannonName, () => GameSounds.EnemyCannon(seed * 7 + 8)),
+        Later(GameSounds.EnemyFireBallName, () => GameSounds.EnemyFireBall(seed * 7 + 9)),
         Later(GameSounds.MusicName, () => GameSounds.Music(seed * 7 + 5)));
 
     private static AudioClip Later(string name, Func<AudioClip> make) => new(name, Task.Run(() => make().Samples), Dsp.Rate);

@@ -35,6 +35,15 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly TimeProvider time;
     private readonly SettingsMap values = new();
 
+    // A save runs during play (a sound switch), so everything it needs is made here once: the
+    // paths, the temp file's name, the JSON buffer and its writer.
+    private readonly string filePath;
+    private readonly string backupPath;
+    private readonly string tempPath;
+    private readonly byte[]? nativeTempPath;
+    private readonly ArrayBufferWriter<byte> content = new(256);
+    private readonly Utf8JsonWriter writer;
+
     // True while memory holds something the last good flush did not write.
     private bool dirty;
 
@@ -59,6 +68,13 @@ public sealed class FileSettingsStore : ISettingsStore
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
         Folder = Path.GetFullPath(folder);
+        filePath = Path.Combine(Folder, FileName);
+        backupPath = Path.Combine(Folder, BackupFileName);
+        // One name per session: the instance lock keeps other games out of the folder, and a name
+        // of its own keeps a second store in the same process (tests) off this one's file.
+        tempPath = Path.Combine(Folder, TempFilePrefix + Guid.NewGuid().ToString("N"));
+        nativeTempPath = UnixFile.IsSupported ? UnixFile.NativePath(tempPath) : null;
+        writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true });
         this.log = log;
         this.notices = notices;
 #pragma warning disable RS0030 // Only names a damaged file after the moment it was found; no game state depends on it.
@@ -89,9 +105,9 @@ public sealed class FileSettingsStore : ISettingsStore
 
     public string Folder { get; }
 
-    public string FilePath => Path.Combine(Folder, FileName);
+    public string FilePath => filePath;
 
-    private string BackupPath => Path.Combine(Folder, BackupFileName);
+    private string BackupPath => backupPath;
 
     /// <summary>False after a flush that could not write; progress is then only in memory.</summary>
     public bool LastFlushSucceeded { get; private set; } = true;
@@ -119,10 +135,13 @@ public sealed class FileSettingsStore : ISettingsStore
             LastFlushSucceeded = false;
             return;
         }
-        string? tempPath = null;
+        var tempWritten = false;
         try
         {
-            CreateFolder(Folder);
+            if (!Directory.Exists(Folder))
+            {
+                CreateFolder(Folder);
+            }
             if (corruptFileInPlace)
             {
                 if (File.Exists(FilePath))
@@ -131,17 +150,17 @@ public sealed class FileSettingsStore : ISettingsStore
                 }
                 corruptFileInPlace = false;
             }
-            tempPath = Path.Combine(Folder, TempFilePrefix + Guid.NewGuid().ToString("N"));
-            WriteDurably(tempPath);
+            tempWritten = true;
+            WriteDurably();
             if (File.Exists(FilePath))
             {
-                ReplaceKeepingBackup(tempPath);
+                ReplaceKeepingBackup();
             }
             else
             {
                 File.Move(tempPath, FilePath);
             }
-            tempPath = null;
+            tempWritten = false;
             UnixDirectorySync.TrySync(Folder);
             dirty = false;
             LastFlushSucceeded = true;
@@ -155,7 +174,7 @@ public sealed class FileSettingsStore : ISettingsStore
         catch (Exception e)
         {
             LastFlushSucceeded = false;
-            if (tempPath is not null)
+            if (tempWritten)
             {
                 TryDelete(tempPath);
             }
@@ -169,7 +188,7 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    private void ReplaceKeepingBackup(string tempPath)
+    private void ReplaceKeepingBackup()
     {
         try
         {
@@ -190,31 +209,38 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    private void WriteDurably(string path)
+    private void WriteDurably()
     {
         // Made whole in memory, then written in one go to an unbuffered file: when the disk is
         // full the write fails here, and closing the file has nothing left to retry.
-        var content = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true }))
+        content.ResetWrittenCount();
+        writer.Reset(content);
+        writer.WriteStartObject();
+        var keys = values.SortedKeys;
+        for (var i = 0; i < keys.Count; i++)
         {
-            writer.WriteStartObject();
-            foreach (var key in values.SortedKeys())
+            var key = keys[i];
+            if (values.TryGetString(key, out var text))
             {
-                if (values.TryGetString(key, out var text))
-                {
-                    writer.WriteString(key, text);
-                }
-                else if (values.TryGetInt(key, out var number))
-                {
-                    writer.WriteNumber(key, number);
-                }
+                writer.WriteString(key, text);
             }
-            writer.WriteEndObject();
+            else if (values.TryGetInt(key, out var number))
+            {
+                writer.WriteNumber(key, number);
+            }
         }
+        writer.WriteEndObject();
+        writer.Flush();
         content.Write("\n"u8);
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
-        stream.Write(content.WrittenSpan);
-        stream.Flush(flushToDisk: true);
+        if (nativeTempPath is not null)
+        {
+            UnixFile.WriteDurably(nativeTempPath, tempPath, content.WrittenSpan);
+            return;
+        }
+        // A leftover of a failed save of this session may stand there: it is emptied, never appended to.
+        using var handle = File.OpenHandle(tempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, content.WrittenSpan, 0);
+        RandomAccess.FlushToDisk(handle);
     }
 
     private void Load()

@@ -7,7 +7,7 @@ namespace Brinebarrel.Platform.Settings;
 public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly SettingsMap current;
-    private SettingsMap flushed;
+    private readonly SettingsMap flushed;
     private bool changed;
 
     public MemorySettingsStore()
@@ -40,7 +40,7 @@ public sealed class MemorySettingsStore : ISettingsStore
         FlushCount++;
         if (changed)
         {
-            flushed = new SettingsMap(current);
+            flushed.CopyFrom(current);
             changed = false;
         }
     }

@@ -10,9 +10,20 @@ internal sealed class SettingsMap
 {
     private readonly Dictionary<string, Entry> entries;
 
-    public SettingsMap() => entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+    // Kept in order as keys arrive (they seldom do), so that a save walks them without sorting or copying.
+    private readonly List<string> sortedKeys;
 
-    public SettingsMap(SettingsMap source) => entries = new Dictionary<string, Entry>(source.entries, StringComparer.Ordinal);
+    public SettingsMap()
+    {
+        entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        sortedKeys = new List<string>();
+    }
+
+    public SettingsMap(SettingsMap source)
+    {
+        entries = new Dictionary<string, Entry>(source.entries, StringComparer.Ordinal);
+        sortedKeys = new List<string>(source.sortedKeys);
+    }
 
     public int Count => entries.Count;
 
@@ -24,7 +35,23 @@ internal sealed class SettingsMap
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
-    public void Clear() => entries.Clear();
+    public void Clear()
+    {
+        entries.Clear();
+        sortedKeys.Clear();
+    }
+
+    /// <summary>Makes this map hold exactly what <paramref name="source"/> holds, reusing its own storage.</summary>
+    public void CopyFrom(SettingsMap source)
+    {
+        entries.Clear();
+        foreach (var (key, entry) in source.entries)
+        {
+            entries.Add(key, entry);
+        }
+        sortedKeys.Clear();
+        sortedKeys.AddRange(source.sortedKeys);
+    }
 
     /// <summary>Returns whether the content changed.</summary>
     public bool SetInt(string key, int value) => Put(key, new Entry(value, null));
@@ -54,13 +81,7 @@ internal sealed class SettingsMap
     }
 
     /// <summary>The keys in ordinal order, so the saved file does not reshuffle from one save to the next.</summary>
-    public string[] SortedKeys()
-    {
-        var keys = new string[entries.Count];
-        entries.Keys.CopyTo(keys, 0);
-        Array.Sort(keys, StringComparer.Ordinal);
-        return keys;
-    }
+    public IReadOnlyList<string> SortedKeys => sortedKeys;
 
     private bool Put(string key, Entry entry)
     {
@@ -69,7 +90,14 @@ internal sealed class SettingsMap
         {
             return false;
         }
-        entries[key] = entry;
+        if (entries.TryAdd(key, entry))
+        {
+            sortedKeys.Insert(~sortedKeys.BinarySearch(key, StringComparer.Ordinal), key);
+        }
+        else
+        {
+            entries[key] = entry;
+        }
         return true;
     }
 

@@ -82,6 +82,9 @@ public class Enemy : Behaviour
 
     protected override void Start()
     {
+        // Resolved now: the first level's end would otherwise make them mid-game.
+        PrepareInvoke(nameof(deactivate));
+        PrepareInvoke(nameof(spawn));
         var follow = World.Shared<FollowUp>();
         follow.uniqueFollowUpNumber++;
         currentDirection = Vector3.Zero;

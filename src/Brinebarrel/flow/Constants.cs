@@ -109,5 +109,13 @@ public static class Constants
     public static readonly string SAVE_AMOUNT_SHARED_TODAY = "922948643644";
 
     /// <summary>The stored key of reward <paramref name="rewardId"/> (0 to 5): the prefix and the id's digits.</summary>
-    public static string permanentRewardKey(int rewardId) => SAVE_LOCKED_PERMANENT_REWARD_PREFIX + rewardId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string permanentRewardKey(int rewardId)
+        => (uint)rewardId < (uint)PermanentRewardKeys.Length ? PermanentRewardKeys[rewardId] : makePermanentRewardKey(rewardId);
+
+    // Built once: the rewards are checked at every level's end, and a key made there would be garbage.
+    private static readonly ImmutableArray<string> PermanentRewardKeys =
+        [.. Enumerable.Range(0, PERMANENT_REWARD_VALUES.Length).Select(makePermanentRewardKey)];
+
+    private static string makePermanentRewardKey(int rewardId)
+        => SAVE_LOCKED_PERMANENT_REWARD_PREFIX + rewardId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

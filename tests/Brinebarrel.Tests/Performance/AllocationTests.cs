@@ -44,4 +44,27 @@ public class AllocationTests
         Assert.Equal(0, allocated);
         _ = sawOverheat;
     }
+
+    [Fact]
+    public void A_level_running_out_of_time_with_enemies_afloat_allocates_nothing()
+    {
+        // The first level's end is where every enemy sinks and the rewards are checked for the
+        // first time; nothing of it may wait until then to be made.
+        var scene = new BusyScene();
+        for (var i = 0; i < 600; i++)
+        {
+            scene.Step();
+        }
+        var timer = scene.Parts.Clock.Timer;
+        var timeUps = timer.TimeUpCount;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        timer.cheatAllmostDone();
+        for (var i = 0; i < 600; i++)
+        {
+            scene.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(timeUps + 1, timer.TimeUpCount);
+        Assert.Equal(0, allocated);
+    }
 }

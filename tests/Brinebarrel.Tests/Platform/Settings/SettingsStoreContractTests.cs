@@ -68,4 +68,47 @@ public sealed class SettingsStoreContractTests : IDisposable
         Assert.Equal("", store.GetString("empty", "default"));
         Assert.Equal("quote \" backslash \\ newline \n tab \t é ☠", store.GetString("odd", ""));
     }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Saving_known_keys_allocates_nothing_and_each_save_reads_back_whole(string kind)
+    {
+        // A sound switch saves during play. The texts alternate in length (a stale tail of a
+        // longer save must not survive a shorter one) and need escaping in JSON.
+        var store = Make(kind);
+        string[] days = ["24/12/2025 \"é\" ☠ and a good deal more", "1/1"];
+        void Save(int i)
+        {
+            store.SetInt("023458643651", i % 2);
+            store.SetInt("724358643651", -i * 1000);
+            store.SetString("922948643651", days[i % 2]);
+            store.Flush();
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            Save(i);
+        }
+
+        const int Saves = 37;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 3; i < 3 + Saves; i++)
+        {
+            Save(i);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        if (kind == "file" && !UnixFile.IsSupported)
+        {
+            // Without libc the managed file handle object is the one thing a save makes.
+            Assert.InRange(allocated, 0, Saves * 64);
+        }
+        else
+        {
+            Assert.Equal(0, allocated);
+        }
+        ISettingsStore again = store is MemorySettingsStore memory ? memory.Restart() : new FileSettingsStore(folder.Path, new RecordingLog());
+        Assert.Equal(1, again.GetInt("023458643651", -1));
+        Assert.Equal(-39000, again.GetInt("724358643651", 0));
+        Assert.Equal("1/1", again.GetString("922948643651", ""));
+    }
 }

@@ -48,6 +48,8 @@ public sealed class Boss : Behaviour
     /// <summary>The pirate level of the last arrival and the hatches that open first and second.</summary>
     public (int PirateLevel, int FirstCannon, int SecondCannon) LastArrival { get; private set; }
 
+    protected override void Start() => PrepareInvoke(nameof(beaten));
+
     /// <summary>Arrives for a fight at <paramref name="currentDifficultyLevel"/>; the two cannon
     /// numbers (0 top, 1 middle, 2 bottom) say which hatch opens first and which second.</summary>
     public void spawn(int currentDifficultyLevel, int firstCannon, int secondCannon)

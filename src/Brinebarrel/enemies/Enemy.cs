@@ -94,6 +94,9 @@ public class Enemy : Behaviour
         deactivate();
         isolateSpritesOnLayers(follow.uniqueFollowUpNumber);
         levelManager = FindObjectOfType<LevelManager>(includeHidden: true);
+        // Its first entry and its first sink come in the middle of play.
+        PrepareInvoke(nameof(spawn));
+        PrepareInvoke(nameof(deactivate));
     }
 
     /// <summary>Each enemy draws in a band of its own, so two enemies crossing never interleave.</summary>

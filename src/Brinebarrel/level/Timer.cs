@@ -61,6 +61,9 @@ public sealed class Timer : Behaviour
     /// <summary>Times the clock has run out since the scene loaded.</summary>
     public int TimeUpCount { get; private set; }
 
+    /// <summary>Game time at which the clock last ran out.</summary>
+    public float LastTimeUpAt { get; private set; } = -1f;
+
     protected override void Start()
     {
         levelManager ??= FindObjectOfType<LevelManager>(includeHidden: true);
@@ -143,6 +146,7 @@ public sealed class Timer : Behaviour
         if (currentTimeLeft < 0f)
         {
             TimeUpCount++;
+            LastTimeUpAt = Time.GameTime;
             levelManager ??= FindObjectOfType<LevelManager>(includeHidden: true);
             levelManager?.timeIsUp();
             running = false;

@@ -29,11 +29,16 @@ public sealed class UpgradeManager : Behaviour
     public GameObject? upgrAntiAir;
     public GameObject? blackFlag;
 
+    // The stored keys, made once: they are read at every level's start and end.
+    private readonly string[] rewardKeys = [.. Enumerable.Range(0, RewardCount).Select(Constants.permanentRewardKey)];
+
     private static int RewardCount => Constants.PERMANENT_REWARD_VALUES.Length;
 
     protected override void Start() => blackFlag?.SetActive(true);
 
-    public bool rewardIsPermanent(int id) => Settings.GetInt(Constants.permanentRewardKey(id), 0) > 0;
+    public bool rewardIsPermanent(int id) => Settings.GetInt(key(id), 0) > 0;
+
+    private string key(int id) => id >= 0 && id < rewardKeys.Length ? rewardKeys[id] : Constants.permanentRewardKey(id);
 
     public int getCurrentAmountOfPermanentRewards()
     {
@@ -89,7 +94,7 @@ public sealed class UpgradeManager : Behaviour
         }
         for (var id = 0; id < RewardCount; id++)
         {
-            Settings.SetInt(Constants.permanentRewardKey(id), 0);
+            Settings.SetInt(rewardKeys[id], 0);
         }
     }
 

@@ -252,6 +252,10 @@ public static class GameRunner
         {
             var wallStart = host.WallSeconds();
             var scene = host.BuildScene(world);
+            if (options.PirateLevel is int pirateLevel)
+            {
+                scene.Flow.GameManager.startingPirateLevel = pirateLevel;
+            }
             foreach (var section in sections)
             {
                 section.Begin(world, scene);

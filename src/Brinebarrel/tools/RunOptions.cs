@@ -29,6 +29,8 @@ public sealed class RunOptions
                                light ship, 2 a heavy ship, 3 an airship, 4 the air jelly,
                                5 the dragon, 6 the kraken,
                                N ends the level now and starts the next)
+              --pirate-level N start the run at pirate level N instead of the stored one
+                               (headless runs, for tests and soaks; not with --record)
 
         Headless, automatic, recorded and replayed runs print one JSON summary line on standard
         output at the end. Exit codes: 0 done, 1 could not run, 2 wrong usage or an unreadable
@@ -45,6 +47,9 @@ public sealed class RunOptions
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
 
+    /// <summary>The pirate level a headless run starts at, instead of the stored one.</summary>
+    public int? PirateLevel { get; private set; }
+
     /// <summary>The run goes through the tools' runner instead of plain play.</summary>
     public bool UsesRunner => Headless || Autoplay || RecordPath != null || ReplayPath != null;
 
@@ -56,9 +61,10 @@ public sealed class RunOptions
 
     /// <summary>Whether <paramref name="name"/> (e.g. "--seed") is one of these options.</summary>
     public static bool Knows(string name) => name is "--headless" or "--autoplay" or "--developer" or "--seed"
-        or "--game-seconds" or "--data-dir" or "--record" or "--replay";
+        or "--game-seconds" or "--data-dir" or "--record" or "--replay" or "--pirate-level";
 
-    public static bool TakesValue(string name) => name is "--seed" or "--game-seconds" or "--data-dir" or "--record" or "--replay";
+    public static bool TakesValue(string name) => name is "--seed" or "--game-seconds" or "--data-dir" or "--record" or "--replay"
+        or "--pirate-level";
 
     /// <summary>Sets one option; <paramref name="value"/> is null for a switch.</summary>
     public bool TrySet(string name, string? value, out string error)
@@ -79,6 +85,14 @@ public sealed class RunOptions
                 return true;
             case "--developer":
                 Developer = true;
+                return true;
+            case "--pirate-level":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+                {
+                    error = $"option '--pirate-level' needs a whole number of 0 or more, not '{value}'";
+                    return false;
+                }
+                PirateLevel = level;
                 return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -126,6 +140,11 @@ public sealed class RunOptions
         else if (!UsesRunner && (Seed != null || GameSeconds != null))
         {
             error = $"option '{(Seed != null ? "--seed" : "--game-seconds")}' needs '--headless', '--autoplay' or '--record'";
+            return false;
+        }
+        if (PirateLevel != null && (!Headless || RecordPath != null || ReplayPath != null))
+        {
+            error = "option '--pirate-level' is for headless runs that are not recorded or replayed: it needs '--headless' and cannot go with '--record' or '--replay'";
             return false;
         }
         if (RecordPath != null && DataDir != null && SamePath(RecordPath, Path.Combine(DataDir, "settings.json")))

@@ -79,8 +79,8 @@ public class AutoPlayerTests
         // Every piece is worth at least a small chest; nothing is paid twice.
         Assert.InRange(s.GetProperty("treasure").GetInt32(), collected * Brinebarrel.Scene.RewardsBuilder.FloatingValue, collected * Brinebarrel.Scene.RewardsBuilder.AirValue);
         Assert.True(s.GetProperty("splashes").GetInt32() > 0);
-        // The first level's clock ran out after 70 s.
-        Assert.Equal(1, s.GetProperty("pirateLevel").GetInt32());
+        // Levels back to back: two 70 s clocks ran out, each followed by the next level.
+        Assert.Equal(2, s.GetProperty("pirateLevel").GetInt32());
 
         // Without the switch the keys do nothing (what treasure there is comes from sunk enemies).
         var without = ToolRun.Run("--headless", "--autoplay", "--seed", "5", "--game-seconds", "60").Summary;

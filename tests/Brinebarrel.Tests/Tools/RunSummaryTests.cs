@@ -31,7 +31,8 @@ public class RunSummaryTests
         Assert.Equal(0, run.Exit);
         var s = run.Summary;
         string[] keys = ["frames", "gameSeconds", "wallSeconds", "seed", "exceptions", "allocatedBytesAfterWarmup",
-            "gen0Collections", "shots", "overheats", "treasure", "treasureCollected", "splashes", "pirateLevel", "log", "stateHash"];
+            "gen0Collections", "shots", "overheats", "treasure", "treasureCollected", "splashes", "pirateLevel",
+            "levelsStarted", "levelsTimedOut", "bossLevels", "maxPirateLevel", "log", "stateHash"];
         Assert.Equal(keys, s.EnumerateObject().Select(p => p.Name));
         Assert.Equal(300, s.GetProperty("frames").GetInt32());
         Assert.Equal(5.0, s.GetProperty("gameSeconds").GetDouble());

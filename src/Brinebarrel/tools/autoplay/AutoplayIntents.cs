@@ -15,5 +15,6 @@ public static class AutoplayIntents
         new RestIntent(),
         new CollectTreasureIntent(),
         new DropTreasureIntent(),
+        new NextLevelIntent(),
     ];
 }

@@ -8,5 +8,6 @@ public static class RunSummarySections
         new CannonSummary(),
         new ProgressSummary(),
         new TreasureSummary(),
+        new LevelSummary(),
     ];
 }

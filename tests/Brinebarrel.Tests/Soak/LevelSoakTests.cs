@@ -1,0 +1,71 @@
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Audio;
+using Brinebarrel.Platform.Backend;
+using Brinebarrel.Platform.Settings;
+using Brinebarrel.Scene;
+using Brinebarrel.Tools.Autoplay;
+using Brinebarrel.Tools.Autoplay.Intents;
+
+namespace Brinebarrel.Tests.Soak;
+
+/// <summary>
+/// Levels back to back, headless, played by the automatic player with the developer's next-level
+/// key: from pirate level 57 through the boss of 59 into the second round of the last ten scripts.
+/// Nothing throws, nothing is made or grown while playing, and once warm nothing is allocated.
+/// </summary>
+public class LevelSoakTests
+{
+    [Fact]
+    public void Levels_57_to_61_with_the_boss_of_59_play_through_with_the_scene_unchanged()
+    {
+        var world = new World(new WorldServices
+        {
+            Backend = new HeadlessBackend(new SilentAudioDevice()),
+            Settings = new MemorySettingsStore(),
+            Seed = 17,
+            Developer = true,
+        });
+        var scene = GameScene.Build(world);
+        scene.Flow.GameManager.startingPirateLevel = 57;
+        // Everything but the sound switches, whose stored settings are written on every click.
+        var intents = AutoplayIntents.Standard().Where(i => i is not SoundSwitchIntent).ToList();
+        var player = new AutoPlayer(world, scene, 17, intents);
+        var hub = scene.Level.Manager;
+        var game = scene.Flow.GameManager;
+
+        void Frame()
+        {
+            player.BeforeFrame();
+            world.Step(1f / 60f);
+        }
+
+        // Warm: the first level's end and the next level's start have each been through once.
+        while (hub.LevelsStarted < 2)
+        {
+            Frame();
+        }
+        var objects = world.Objects.Count;
+        var behaviours = world.BehaviourCount;
+        int[] Pools() => [hub.LightShips.Count, hub.HeavyShips.Count, hub.Airships.Count, hub.Splashes.Count,
+            scene.Player.Balls.Balls.Count, scene.Rewards.TreasureManager.Treasures.Count];
+        var pools = Pools();
+        var bossSeen = false;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60 * 400 && game.getCurrentDifficulty() < 62; frame++)
+        {
+            Frame();
+            bossSeen |= scene.Boss.Boss.IsAfloat && scene.Boss.Boss.LastArrival.PirateLevel == 59;
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(0, world.ExceptionCount);
+        Assert.True(game.getCurrentDifficulty() >= 62, $"reached pirate level {game.getCurrentDifficulty()}");
+        Assert.True(bossSeen);
+        Assert.Equal(1, hub.BossLevelsStarted);
+        Assert.Equal(objects, world.Objects.Count);
+        Assert.Equal(behaviours, world.BehaviourCount);
+        Assert.Equal(pools, Pools());
+        Assert.Equal(0, world.Sprites.LateAdditions);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -19,7 +19,8 @@ namespace Brinebarrel.Bench;
 /// for a crowded level, extra sprites with behaviours, and a scripted player who sails and fires
 /// without pause (so balls fly, the cannon heats, overheats and cools, balls splash into the
 /// sea and punch holes in the clouds, and the scenery scrolls and turns), while treasure keeps
-/// landing across the sea and enemy shots keep coming. Shared by the benchmark and the
+/// landing across the sea, enemy shots keep coming and every enemy of the game sails, flies and
+/// sinks by the ship, the ram and the bumper knocking into them. Shared by the benchmark and the
 /// allocation test.
 /// </summary>
 public sealed class BusyScene
@@ -107,6 +108,30 @@ public sealed class BusyScene
     public CannonBallManager Balls { get; }
     public CannonHeatManager Heat { get; }
 
+    /// <summary>Enemies beaten so far, every kind together.</summary>
+    public int EnemiesSunk
+    {
+        get
+        {
+            var hub = Parts.Level.Manager;
+            var n = Parts.Fleet.Airship2.Enemy.SunkCount + Parts.Fleet.AirJelly.Enemy.SunkCount
+                + Parts.Fleet.Dragon.Enemy.SunkCount + Parts.Fleet.Kraken.Enemy.SunkCount;
+            for (var i = 0; i < hub.LightShips.Count; i++)
+            {
+                n += hub.LightShips[i].SunkCount;
+            }
+            for (var i = 0; i < hub.HeavyShips.Count; i++)
+            {
+                n += hub.HeavyShips[i].SunkCount;
+            }
+            for (var i = 0; i < hub.Airships.Count; i++)
+            {
+                n += hub.Airships[i].SunkCount;
+            }
+            return n;
+        }
+    }
+
     /// <summary>The clouds that swallow balls; the scripted shots go up through them.</summary>
     public IReadOnlyList<CloudCollider> Clouds { get; }
 
@@ -181,6 +206,30 @@ public sealed class BusyScene
         if (frame % 60 == 15)
         {
             Parts.Developer.TreasureKeys.fireShot();
+        }
+        // Every enemy of the game is out, a quarter second apart, and keeps coming back; the
+        // scripted shots sink some. The ram and the bumper go back on every ten seconds.
+        if (frame == 1)
+        {
+            var hub = Parts.Level.Manager;
+            hub.initializeLevel();
+            var delay = 0;
+            foreach (var pool in new[] { hub.LightShips, hub.HeavyShips, hub.Airships })
+            {
+                foreach (var enemy in pool)
+                {
+                    enemy.spawnDelayed(delay += 250);
+                }
+            }
+            foreach (var single in new[] { Parts.Fleet.Airship2, Parts.Fleet.AirJelly, Parts.Fleet.Dragon, Parts.Fleet.Kraken })
+            {
+                single.Enemy.spawnDelayed(delay += 250);
+            }
+        }
+        if (frame % 600 == 300)
+        {
+            Parts.Player.FrontRam.GameObject.SetActive(true);
+            Parts.Player.BackBumper.GameObject.SetActive(true);
         }
         World.Step(FrameTime);
         frame++;

@@ -15,6 +15,15 @@ public sealed class DeveloperEnemyKeys : Behaviour
 {
     public LevelManager? levelManager;
 
+    // The developer-log lines, written out so a key press allocates nothing.
+    private const string SentLightShip = "Developer: light ship sent";
+    private const string SentHeavyShip = "Developer: heavy ship sent";
+    private const string SentAirship = "Developer: airship sent";
+    private const string SentAirJelly = "Developer: air jelly sent";
+    private const string SentDragon = "Developer: dragon sent";
+    private const string SentKraken = "Developer: kraken sent";
+    private const string AllOut = "Developer: every enemy of that kind is out";
+
     protected override void Update()
     {
         if (levelManager == null || !Constants.CHEATING(World))
@@ -24,44 +33,49 @@ public sealed class DeveloperEnemyKeys : Behaviour
         var input = Input;
         if (input.KeyWentDown(Key.Digit1))
         {
-            send("light ship", firstFree(levelManager.LightShips));
+            send(SentLightShip, firstFree(levelManager.LightShips));
         }
         if (input.KeyWentDown(Key.Digit2))
         {
-            send("heavy ship", firstFree(levelManager.HeavyShips));
+            send(SentHeavyShip, firstFree(levelManager.HeavyShips));
         }
         if (input.KeyWentDown(Key.Digit3))
         {
-            send("airship", firstFree(levelManager.Airships) ?? levelManager.originalFrontSeaEnemyAirship2);
+            send(SentAirship, firstFree(levelManager.Airships) ?? levelManager.originalFrontSeaEnemyAirship2);
         }
         if (input.KeyWentDown(Key.Digit4))
         {
-            send("air jelly", levelManager.originalfrontSeaEnemyAirJelly);
+            send(SentAirJelly, levelManager.originalfrontSeaEnemyAirJelly);
         }
         if (input.KeyWentDown(Key.Digit5))
         {
-            send("dragon", levelManager.originalfrontSeaEnemyDragon);
+            send(SentDragon, levelManager.originalfrontSeaEnemyDragon);
         }
         if (input.KeyWentDown(Key.Digit6))
         {
-            send("kraken", levelManager.originalFrontSeaKraken);
+            send(SentKraken, levelManager.originalFrontSeaKraken);
         }
     }
 
-    /// <summary>Sends <paramref name="enemy"/> at once through its own entry; opens a bare level first if none runs.</summary>
-    public void send(string kind, Enemy? enemy)
+    /// <summary>Sends <paramref name="enemy"/> at once through its own entry (one already out
+    /// enters afresh); opens a bare level first if none runs.</summary>
+    public void send(string logLine, Enemy? enemy)
     {
-        if (levelManager == null || enemy == null)
+        if (levelManager == null)
         {
+            return;
+        }
+        if (enemy == null)
+        {
+            Log.Line(AllOut);
             return;
         }
         if (!levelManager.spawningIsAllowed())
         {
             levelManager.initializeLevel();
         }
-        var again = enemy.IsActivated;
         enemy.spawnDelayed(0);
-        Log.Line(again ? "Developer: " + kind + " sent again" : "Developer: " + kind + " sent");
+        Log.Line(logLine);
     }
 
     /// <summary>The first member of a pool not in play, or none when all are out.</summary>

@@ -72,6 +72,13 @@ public class Enemy : Behaviour
     private bool activated;
     private float originalSpeed;
 
+    // The enemy's trigger areas (hull and parts): off while parked, so the crowd of parked enemies
+    // at the one parking place never touches anything or one another.
+    private Collider2D[] areas = [];
+
+    /// <summary>Times this enemy was beaten and went down with its loot (a count for run summaries).</summary>
+    public int SunkCount { get; private set; }
+
     /// <summary>Entered and not parked since.</summary>
     public bool IsActivated => activated;
 
@@ -85,6 +92,9 @@ public class Enemy : Behaviour
         // Resolved now: the first level's end would otherwise make them mid-game.
         PrepareInvoke(nameof(deactivate));
         PrepareInvoke(nameof(spawn));
+        var found = new List<Collider2D>(8);
+        GameObject.GetComponentsInChildren(found, includeHidden: true);
+        areas = [.. found];
         var follow = World.Shared<FollowUp>();
         follow.uniqueFollowUpNumber++;
         currentDirection = Vector3.Zero;
@@ -122,6 +132,15 @@ public class Enemy : Behaviour
         CancelInvoke();
         Transform.Position = farFarAway;
         activated = false;
+        setAreas(false);
+    }
+
+    private void setAreas(bool on)
+    {
+        for (var i = 0; i < areas.Length; i++)
+        {
+            areas[i].Enabled = on;
+        }
     }
 
     /// <summary>Parks the enemy now and lets it enter after the delay.</summary>
@@ -154,6 +173,7 @@ public class Enemy : Behaviour
     public void spawn(Vector3 spawnPos)
     {
         activated = true;
+        setAreas(true);
         if (willBeBlackened != null)
         {
             willBeBlackened.Color = Color.White;
@@ -249,6 +269,7 @@ public class Enemy : Behaviour
     {
         showHitAnimOnscreen();
         treasureManager?.addTreasureToWorld(Transform.Position, givesAirTreasure);
+        SunkCount++;
         sink(true);
     }
 

@@ -3,6 +3,7 @@ using Brinebarrel.Enemies;
 using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.Physics;
 using Brinebarrel.Scene;
 using Brinebarrel.Tests.Support;
 
@@ -246,8 +247,14 @@ public sealed class EnemyTests
             Assert.False(e.Enemy.isSinking());
             Assert.Equal(FleetFixture.Parking.X, e.Enemy.Transform.Position.X);
         });
-        // Every enemy, ball and treasure waits on one spot: none of them may touch off anything there.
+        // Every enemy, ball and treasure waits on one spot: none of them may touch off anything
+        // there, and no parked enemy's area touches anything at all.
         Assert.Empty(f.Afloat);
+        var areas = new List<Collider2D>();
+        f.Parts.Root.GetComponentsInChildren(areas, includeHidden: true);
+        var enemyAreas = new List<Collider2D>();
+        f.Fleet.Holder.GetComponentsInChildren(enemyAreas, includeHidden: true);
+        Assert.DoesNotContain(enemyAreas, mine => areas.Any(other => f.T.World.Physics.IsTouching(mine, other)));
         Assert.Equal(0, f.FlashesShown);
         Assert.All(f.Fleet.All, e => Assert.Equal(Color.White, e.Body.Color));
     }

@@ -17,6 +17,7 @@ public class AllocationTests
         var splashes = scene.Parts.Level.Manager.SplashCount;
         var collected = scene.Parts.Player.Hits.TreasureCollected;
         var score = scene.Parts.Flow.GameManager.getCurrentScore();
+        var sunk = scene.EnemiesSunk;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var sawBalls = false;
         var sawOverheat = false;
@@ -41,6 +42,7 @@ public class AllocationTests
         Assert.True(scene.Parts.Flow.GameManager.getCurrentScore() > score);
         Assert.True(sawHole, "no ball ever went through a cloud");
         Assert.True(sawTurn, "the ship never turned the scenery");
+        Assert.True(scene.EnemiesSunk > sunk, "no enemy was sunk");
         Assert.Equal(0, allocated);
         _ = sawOverheat;
     }

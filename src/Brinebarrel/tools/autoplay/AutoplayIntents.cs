@@ -16,5 +16,7 @@ public static class AutoplayIntents
         new CollectTreasureIntent(),
         new DropTreasureIntent(),
         new NextLevelIntent(),
+        new ShootEnemyIntent(),
+        new SendEnemyIntent(),
     ];
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brinebarrel.Enemies;
+using Brinebarrel.Level;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.UI;
@@ -29,6 +31,7 @@ public sealed class AutoplayView
         Switches = scene.Hud.Switches;
         switchButtons = [scene.Hud.SoundButton, scene.Hud.MusicButton];
         Treasure = scene.Rewards.TreasureManager;
+        Hub = scene.Level.Manager;
     }
 
     /// <summary>Everything the scene builder made, for an intent that needs more than the rest here.</summary>
@@ -38,6 +41,50 @@ public sealed class AutoplayView
     public CannonHeatManager Heat { get; }
     public SoundAndMusicButtons Switches { get; }
     public TreasureManager Treasure { get; }
+    public LevelManager Hub { get; }
+
+    /// <summary>How many enemies there are: the three pools (filled when the hub starts), then the
+    /// second airship, the jelly, the dragon and the kraken.</summary>
+    public int EnemyCount => Hub.LightShips.Count + Hub.HeavyShips.Count + Hub.Airships.Count + 4;
+
+    /// <summary>Enemy <paramref name="index"/> of <see cref="EnemyCount"/>.</summary>
+    public Enemy EnemyAt(int index)
+    {
+        if (index < Hub.LightShips.Count)
+        {
+            return Hub.LightShips[index];
+        }
+        index -= Hub.LightShips.Count;
+        if (index < Hub.HeavyShips.Count)
+        {
+            return Hub.HeavyShips[index];
+        }
+        index -= Hub.HeavyShips.Count;
+        if (index < Hub.Airships.Count)
+        {
+            return Hub.Airships[index];
+        }
+        var fleet = Scene.Fleet;
+        return (index - Hub.Airships.Count) switch
+        {
+            0 => fleet.Airship2.Enemy,
+            1 => fleet.AirJelly.Enemy,
+            2 => fleet.Dragon.Enemy,
+            _ => fleet.Kraken.Enemy,
+        };
+    }
+
+    /// <summary>Enemies in play and still afloat.</summary>
+    public int EnemiesInPlay()
+    {
+        var n = 0;
+        for (var i = 0; i < EnemyCount; i++)
+        {
+            var e = EnemyAt(i);
+            n += e.IsActivated && !e.isSinking() ? 1 : 0;
+        }
+        return n;
+    }
 
     /// <summary>The sound and music buttons.</summary>
     public IReadOnlyList<Button> SwitchButtons => switchButtons;

@@ -9,5 +9,6 @@ public static class RunSummarySections
         new ProgressSummary(),
         new TreasureSummary(),
         new LevelSummary(),
+        new EnemySummary(),
     ];
 }

@@ -1,0 +1,32 @@
+using System.Collections.Immutable;
+using Brinebarrel.Platform.Input;
+
+namespace Brinebarrel.Tools.Autoplay.Intents;
+
+/// <summary>
+/// With the developer switch on, the player now and then presses one of the number keys that send
+/// an enemy (more often while few are about), so every kind comes on screen to be fought.
+/// </summary>
+public sealed class SendEnemyIntent : IAutoplayIntent
+{
+    private static readonly ImmutableArray<Key> Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6];
+
+    public float Appeal(AutoplayContext play)
+    {
+        if (!play.World.Developer)
+        {
+            return 0f;
+        }
+        return play.View.EnemiesInPlay() < 2 ? 1.5f : 0.15f;
+    }
+
+    public void Begin(AutoplayContext play)
+    {
+    }
+
+    public bool Act(AutoplayContext play)
+    {
+        play.Hand.Tap(Keys[play.Random.Range(0, Keys.Length)]);
+        return false;
+    }
+}

@@ -106,6 +106,9 @@ public static class EnemiesScene
         public T Enemy { get; }
         public List<GameObject> Guns { get; } = new(2);
 
+        /// <summary>Pictures that turn black with the body when the enemy sinks.</summary>
+        public List<SpriteRenderer> Followers { get; } = new(6);
+
         /// <summary>Draw order for what is hidden when the enemy starts (and so takes no place in its band).</summary>
         public int EffectsOrder => SeaGoing ? SortingOrders.EnemyEffects : SortingOrders.AirEnemyEffects;
 
@@ -120,6 +123,7 @@ public static class EnemiesScene
             Vector2? areaOffset = null, float wreckSpin = -160f)
         {
             var part = Picture(name, sprite, at);
+            Followers.Add(part);
             part.GameObject.Tag = tag;
             var area = part.GameObject.AddComponent<BoxCollider2D>();
             area.Size = size;
@@ -159,6 +163,12 @@ public static class EnemiesScene
         public EnemyParts Parts(SpriteRenderer body)
         {
             Enemy.willBeBlackened = body;
+            foreach (var follower in Followers)
+            {
+                var follow = follower.GameObject.AddComponent<FollowsTint>();
+                follow.source = body;
+                follow.target = follower;
+            }
             return new EnemyParts
             {
                 Enemy = Enemy,
@@ -215,7 +225,8 @@ public static class EnemiesScene
         var propeller = f.Picture("Propeller", art.AirshipPropeller, PartsLayout.AirshipPropeller);
         propeller.GameObject.AddComponent<PropellerSpin>().turnsPerSecond = 2.6f;
         var body = f.Picture("Balloon", balloon, Vector2.Zero);
-        f.Picture("Gondola", art.AirshipGondola, Vector2.Zero);
+        var gondola = f.Picture("Gondola", art.AirshipGondola, Vector2.Zero);
+        f.Followers.AddRange([blur, propeller, gondola]);
         if (shielded)
         {
             f.Enemy.protection0 = f.Protection("GondolaShield", art.ShieldWood, art.ShieldWoodWreck, new Vector2(0.25f, 0.02f), new Vector2(0.95f, 0.8f));
@@ -239,6 +250,7 @@ public static class EnemiesScene
         sting.Size = new Vector2(1.3f, 1.6f);
         sting.Offset = new Vector2(0f, -0.9f);
         tendrils.GameObject.Tag = "airJelly";
+        f.Followers.Add(tendrils);
         var body = f.Picture("Bell", art.JellyBell, Vector2.Zero);
         var pulse = body.GameObject.AddComponent<BellPulse>();
         pulse.glow = glow;
@@ -272,8 +284,8 @@ public static class EnemiesScene
         var body = f.Picture("Body", art.DragonBody, Vector2.Zero);
         var beak = f.Picture("Beak", art.DragonBeak, MonsterLayout.DragonBeak);
         var broken = kit.Scene.Child("DamagedWings", f.Bob);
-        kit.Scene.SpriteObject("WingBackBroken", broken, art.DragonWingBackBroken, SortingOrders.AirEnemyBehind, MonsterLayout.DragonWingBack);
-        kit.Scene.SpriteObject("WingFrontBroken", broken, art.DragonWingFrontBroken, SortingOrders.AirEnemyEffects, MonsterLayout.DragonWingFront);
+        f.Followers.Add(kit.Scene.SpriteObject("WingBackBroken", broken, art.DragonWingBackBroken, SortingOrders.AirEnemyBehind, MonsterLayout.DragonWingBack));
+        f.Followers.Add(kit.Scene.SpriteObject("WingFrontBroken", broken, art.DragonWingFrontBroken, SortingOrders.AirEnemyEffects, MonsterLayout.DragonWingFront));
         broken.SetActive(false);
         f.Enemy.animatingWings = wings;
         f.Enemy.damagedWings = broken;
@@ -321,6 +333,7 @@ public static class EnemiesScene
     private static GameObject GreatTentacle(Frame<EnemyKraken> f, string name, Sprite sprite, Vector2 at, float scale)
     {
         var picture = f.Picture(name, sprite, at);
+        f.Followers.Add(picture);
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
         picture.GameObject.Tag = "tentacle";
         var area = picture.GameObject.AddComponent<BoxCollider2D>();

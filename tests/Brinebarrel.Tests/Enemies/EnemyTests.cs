@@ -119,6 +119,9 @@ public sealed class EnemyTests
         Assert.Equal(goingLeft ? 70f : -70f, airship.spritesHandle!.Transform.LocalRotation);
         Assert.Equal(Color.Black, parts.Body.Color);
         Assert.True(airship.damageAnim!.ActiveSelf);
+        // The gondola and the propeller go black with the balloon.
+        var gondola = parts.Bob.FindChild("Gondola")!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(Color.Black, gondola.Color);
         Assert.InRange(Vector3.Distance(airship.Transform.Position, f.LastFlash), 0f, 0.1f);
         Assert.Contains("enemyHit", f.T.Audio.Played);
         Assert.Contains("enemySinking", f.T.Audio.Played);

@@ -7,9 +7,9 @@ namespace Brinebarrel.Enemies;
 
 /// <summary>
 /// While the developer switch is on, the number keys send one enemy each, so every kind can be
-/// brought on screen and fought before the levels send them: 1 light ship, 2 heavy ship,
-/// 3 airship, 4 air jelly, 5 dragon, 6 kraken. With no level running, a key first opens a bare
-/// one (enemies may enter, as the first step of a level's start allows them).
+/// brought on screen and fought whatever the level's script sends: 1 light ship, 2 heavy ship,
+/// 3 airship, 4 air jelly, 5 dragon, 6 kraken. Only while a level runs: between levels (the race
+/// to Skull Cove, a lost game) enemies may not enter, and the keys leave the flow alone.
 /// </summary>
 public sealed class DeveloperEnemyKeys : Behaviour
 {
@@ -23,6 +23,7 @@ public sealed class DeveloperEnemyKeys : Behaviour
     private const string SentDragon = "Developer: dragon sent";
     private const string SentKraken = "Developer: kraken sent";
     private const string AllOut = "Developer: every enemy of that kind is out";
+    private const string NoLevel = "Developer: no level running, no enemy sent";
 
     protected override void Update()
     {
@@ -58,7 +59,7 @@ public sealed class DeveloperEnemyKeys : Behaviour
     }
 
     /// <summary>Sends <paramref name="enemy"/> at once through its own entry (one already out
-    /// enters afresh); opens a bare level first if none runs.</summary>
+    /// enters afresh).</summary>
     public void send(string logLine, Enemy? enemy)
     {
         if (levelManager == null)
@@ -72,7 +73,8 @@ public sealed class DeveloperEnemyKeys : Behaviour
         }
         if (!levelManager.spawningIsAllowed())
         {
-            levelManager.initializeLevel();
+            Log.Line(NoLevel);
+            return;
         }
         enemy.spawnDelayed(0);
         Log.Line(logLine);

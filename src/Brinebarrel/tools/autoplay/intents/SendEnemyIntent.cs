@@ -5,7 +5,8 @@ namespace Brinebarrel.Tools.Autoplay.Intents;
 
 /// <summary>
 /// With the developer switch on, the player now and then presses one of the number keys that send
-/// an enemy (more often while few are about), so every kind comes on screen to be fought.
+/// an enemy while a level runs (more often while few are about), so every kind comes on screen
+/// to be fought.
 /// </summary>
 public sealed class SendEnemyIntent : IAutoplayIntent
 {
@@ -13,7 +14,7 @@ public sealed class SendEnemyIntent : IAutoplayIntent
 
     public float Appeal(AutoplayContext play)
     {
-        if (!play.World.Developer)
+        if (!play.World.Developer || !play.View.Hub.spawningIsAllowed())
         {
             return 0f;
         }

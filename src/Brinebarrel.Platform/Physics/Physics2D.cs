@@ -45,10 +45,11 @@ public sealed class Physics2D
     private ContactSet found = new();
 
     // Enter / exit of one step, one per receiving side, gathered before any handler runs, and
-    // their order (sorting plain keys with an index is far cheaper than moving references).
-    private Delivery[] deliveries = new Delivery[64];
-    private UInt128[] deliveryKeys = new UInt128[64];
-    private int[] deliveryOrder = new int[64];
+    // their order (sorting plain keys with an index is far cheaper than moving references). Room
+    // for a level's end, when every enemy on screen tips over and sinks in the same step.
+    private Delivery[] deliveries = new Delivery[512];
+    private UInt128[] deliveryKeys = new UInt128[512];
+    private int[] deliveryOrder = new int[512];
     private int deliveryCount;
 
     private BroadPhase broadPhase = new SweepAndPrune();

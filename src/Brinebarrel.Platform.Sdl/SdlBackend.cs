@@ -502,6 +502,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         SDL_Scancode.SDL_SCANCODE_5 or SDL_Scancode.SDL_SCANCODE_KP_5 => Key.Digit5,
         SDL_Scancode.SDL_SCANCODE_6 or SDL_Scancode.SDL_SCANCODE_KP_6 => Key.Digit6,
         SDL_Scancode.SDL_SCANCODE_N => Key.N,
+        SDL_Scancode.SDL_SCANCODE_B => Key.B,
         _ => null,
     };
 

@@ -23,4 +23,7 @@ public enum Key
 
     /// <summary>Developer key: the next level.</summary>
     N,
+
+    /// <summary>Developer key: the boss.</summary>
+    B,
 }

@@ -7,64 +7,126 @@ using Brinebarrel.Rewards;
 namespace Brinebarrel.Enemies;
 
 /// <summary>
-/// The boss ship of the boss levels. It arrives at once at the right-hand edge, the closer the
-/// higher the pirate level, and switches the level clock off while it is afloat. It has three
-/// lives, one per gun hatch; when the last is lost it drifts down and to the right, rolling,
-/// drops its hoard, and some seconds later gives the clock back with a moment left, which ends
-/// the level. The level hub parks it far away when it is not in a fight.
+/// The boss ship. It arrives at the right-hand edge of the view, stops the level clock and fights
+/// with a deck cannon firing steadily and three gun hatches that open in turn, each firing once per
+/// opening. Its hull takes no hits: only a ball on an open hatch's cannon hurts it, and the third
+/// such hit sends it down, drifting and rolling, with its hoard left on the sea; some seconds later
+/// the clock comes back to end the level. The higher the pirate level, the closer it comes and the
+/// faster its hatches and cannons work.
 /// </summary>
-/// <remarks>The gun hatches and the deck cannon join it with the enemy cannons; until then a boss
-/// can be sunk by the level's end, or beaten through <see cref="registerHit"/>.</remarks>
 public sealed class Boss : Behaviour
 {
-    private const int Lives = 3;
     private const float ArrivalHeight = -0.14f;
-    private static readonly Vector3 TreasureDropOffset = new(-1.5f, -3.4f, 0f);
-    private static readonly Vector3 SinkingDrift = new(1.5f, -1.5f, 0f);
-    private const float SinkingRollPerSecond = -5f;
-    private static readonly Vector3 FarFarAway = new(1000f, 100f, 0f);
+    private const int Lives = 3;
 
+    // The first closing of each hatch runs a hair after the arrival, never within it.
+    private const float Stagger = 0.001f;
+    private static readonly Vector3 TreasureDrop = new(-1.5f, -3.4f, 0f);
+    private static readonly Vector3 SinkingDrift = new(1.5f, -1.5f, 0f);
+    private const float SinkingRoll = -5f;
+
+    public ProjectileEmitter? cannonDeck;
+    public ProjectileEmitterBoss? cannonTop;
+    public ProjectileEmitterBoss? cannonMiddle;
+    public ProjectileEmitterBoss? cannonBottom;
     private bool isSinking;
 
-    /// <summary>A marker at the right-hand edge of the view; the boss stands left of it.</summary>
+    /// <summary>A marker at the right-hand edge of the view: the boss stands in from its x.</summary>
     public GameObject? bottomRight;
     public float timeTheHatchIsOpenOnThisDifficulty;
+
+    /// <summary>The closed-time unit: a hatch stays closed for twice this.</summary>
     public float timeTheHatchIsClosedOnThisDifficulty;
     public Timer? timer;
     public TreasureManager? treasureManager;
     private float justArrivedTimeLeft;
 
-    /// <summary>The boss's hoard (the treasure manager's boss treasure); its worth is set at arrival.</summary>
+    /// <summary>The boss's hoard: the treasure manager's boss treasure, priced at arrival.</summary>
     public Treasure? treasure;
     private int livesLeft;
+    private Vector3 farFarAway = new(1000f, 100f, 0f);
 
     public bool IsSinking => isSinking;
 
     public int LivesLeft => livesLeft;
 
-    /// <summary>In a fight: arrived and not yet parked again.</summary>
-    public bool IsAfloat => Transform.Position.X < FarFarAway.X / 2f;
+    /// <summary>Bosses beaten since the scene started.</summary>
+    public int BeatenCount { get; private set; }
+
+    /// <summary>In a fight: arrived and not yet parked again (also while going down).</summary>
+    public bool IsAfloat => Transform.Position.X < farFarAway.X / 2f;
 
     /// <summary>The pirate level of the last arrival and the hatches that open first and second.</summary>
     public (int PirateLevel, int FirstCannon, int SecondCannon) LastArrival { get; private set; }
 
-    protected override void Start() => PrepareInvoke(nameof(beaten));
+    protected override void Awake()
+    {
+        // Looked up ahead, so the first fight schedules its hatches without allocating.
+        PrepareInvoke(nameof(deactivateCannonTop));
+        PrepareInvoke(nameof(activateCannonTop));
+        PrepareInvoke(nameof(deactivateCannonMiddle));
+        PrepareInvoke(nameof(activateCannonMiddle));
+        PrepareInvoke(nameof(deactivateCannonBottom));
+        PrepareInvoke(nameof(activateCannonBottom));
+        PrepareInvoke(nameof(beaten));
+    }
 
-    /// <summary>Arrives for a fight at <paramref name="currentDifficultyLevel"/>; the two cannon
-    /// numbers (0 top, 1 middle, 2 bottom) say which hatch opens first and which second.</summary>
+    // The difficulty formulas, in single precision as the game has always computed them: at pirate
+    // level 4 the first hatch opens at 7.52 s, not a hair off.
+
+    /// <summary>How far in from the marker the boss stands.</summary>
+    public static float advancementFor(int level)
+    {
+        var l = (float)level;
+        return MathF.Min(Constants.MAX_X_ADVANCEMENT * l / Constants.MAX_X_ADVANCEMENT_LEVEL, Constants.MAX_X_ADVANCEMENT);
+    }
+
+    public static float closedTimeFor(int level)
+    {
+        var l = (float)level;
+        return MathF.Max(Constants.MIN_TIME_CANNON_CLOSED,
+            Constants.BASIC_TIME_CANNON_CLOSED - l / Constants.MIN_TIME_CLOSED_LEVEL * (Constants.BASIC_TIME_CANNON_CLOSED - Constants.MIN_TIME_CANNON_CLOSED));
+    }
+
+    public static float reloadTimeFor(int level)
+    {
+        var l = (float)level;
+        return MathF.Max(Constants.BASIC_TIME_RELOAD_CANNON - l / Constants.MIN_TIME_RELOAD_LEVEL * (Constants.BASIC_TIME_RELOAD_CANNON - Constants.MIN_TIME_RELOAD_CANNON),
+            Constants.MIN_TIME_RELOAD_CANNON);
+    }
+
+    /// <summary>How long a hatch stays open: always a little longer than one reload, so every
+    /// opening fires.</summary>
+    public static float openTimeFor(int level)
+    {
+        var l = (float)level;
+        return MathF.Max(Constants.BASIC_TIME_CANNON_EXPOSED - l / Constants.MIN_TIME_EXPOSED_LEVEL * (Constants.BASIC_TIME_CANNON_EXPOSED - Constants.MIN_TIME_CANNON_EXPOSED),
+            reloadTimeFor(level) + Constants.BASIC_TIME_EXPOSED_PADDING);
+    }
+
+    /// <summary>Arrives for a fight at pirate level <paramref name="currentDifficultyLevel"/>; the
+    /// hatch numbered <paramref name="firstCannon"/> (0 top, 1 middle, 2 bottom) opens first,
+    /// <paramref name="secondCannon"/> second.</summary>
     public void spawn(int currentDifficultyLevel, int firstCannon, int secondCannon)
     {
         timer?.bossModeStarted();
         GameObject.SetActive(true);
-        float level = currentDifficultyLevel;
         var edge = bottomRight != null ? bottomRight.Transform.Position.X : 0f;
-        Transform.Position = new Vector3(edge - advancement(level), ArrivalHeight, 0f);
-        var reload = reloadingTime(level);
-        timeTheHatchIsClosedOnThisDifficulty = closedTimeUnit(level);
-        timeTheHatchIsOpenOnThisDifficulty = MathF.Max(Constants.BASIC_TIME_CANNON_EXPOSED - level / Constants.MIN_TIME_EXPOSED_LEVEL
-            * (Constants.BASIC_TIME_CANNON_EXPOSED - Constants.MIN_TIME_CANNON_EXPOSED), reload + Constants.BASIC_TIME_EXPOSED_PADDING);
+        Transform.Position = new Vector3(edge - advancementFor(currentDifficultyLevel), ArrivalHeight, 0f);
+        timeTheHatchIsClosedOnThisDifficulty = closedTimeFor(currentDifficultyLevel);
+        timeTheHatchIsOpenOnThisDifficulty = openTimeFor(currentDifficultyLevel);
         livesLeft = Lives;
         isSinking = false;
+        if (cannonDeck != null)
+        {
+            cannonDeck.GameObject.SetActive(true);
+            cannonDeck.forceActivation = true;
+        }
+        // Each cannon takes its reload before the hatches start their cycle.
+        cannonTop?.refresh(currentDifficultyLevel);
+        cannonMiddle?.refresh(currentDifficultyLevel);
+        cannonBottom?.refresh(currentDifficultyLevel);
+        initAllCannons(firstCannon, secondCannon);
         justArrivedTimeLeft = Constants.TIME_REPULSION_INSTEAD_OF_DEATH;
         if (treasure != null)
         {
@@ -73,21 +135,85 @@ public sealed class Boss : Behaviour
         LastArrival = (currentDifficultyLevel, firstCannon, secondCannon);
     }
 
-    /// <summary>Goes down; beaten by the player (<paramref name="becauseOfPlayerSuccess"/>) it drops
-    /// its hoard and ends the fight some seconds later.</summary>
-    public void sink(bool becauseOfPlayerSuccess)
+    /// <summary>All hatches shut, then each starts its cycle: the first at once, the second one
+    /// closed-time unit later, the third two units later. Any pair that is not two different
+    /// hatches starts all three together.</summary>
+    private void initAllCannons(int first, int second)
     {
-        isSinking = true;
-        CancelInvoke();
-        if (!becauseOfPlayerSuccess)
+        var c = timeTheHatchIsClosedOnThisDifficulty;
+        var top = Stagger;
+        var middle = Stagger;
+        var bottom = Stagger;
+        if (first is >= 0 and <= 2 && second is >= 0 and <= 2 && first != second)
         {
-            return;
+            var third = 3 - first - second;
+            setDelay(second, c, ref top, ref middle, ref bottom);
+            setDelay(third, 2f * c, ref top, ref middle, ref bottom);
         }
-        treasureManager?.addBossTreasureToWorld(Transform.Position + TreasureDropOffset);
-        Invoke(nameof(beaten), Constants.BASIC_TIME_SINKING);
+        cannonTop?.deactivate(false);
+        cannonMiddle?.deactivate(false);
+        cannonBottom?.deactivate(false);
+        Invoke(nameof(deactivateCannonTop), top);
+        Invoke(nameof(deactivateCannonMiddle), middle);
+        Invoke(nameof(deactivateCannonBottom), bottom);
     }
 
-    /// <summary>One of its hatch cannons is destroyed; the third sinks it.</summary>
+    private static void setDelay(int hatch, float delay, ref float top, ref float middle, ref float bottom)
+    {
+        switch (hatch)
+        {
+            case 0:
+                top = delay;
+                break;
+            case 1:
+                middle = delay;
+                break;
+            default:
+                bottom = delay;
+                break;
+        }
+    }
+
+    // Each hatch: closed for twice the closed-time unit, open for the open time, and again. A
+    // destroyed cannon ignores the calls, so its cycle simply runs on.
+
+    private void deactivateCannonTop()
+    {
+        cannonTop?.deactivate(false);
+        Invoke(nameof(activateCannonTop), 2f * timeTheHatchIsClosedOnThisDifficulty);
+    }
+
+    private void activateCannonTop()
+    {
+        cannonTop?.activate();
+        Invoke(nameof(deactivateCannonTop), timeTheHatchIsOpenOnThisDifficulty);
+    }
+
+    private void deactivateCannonMiddle()
+    {
+        cannonMiddle?.deactivate(false);
+        Invoke(nameof(activateCannonMiddle), 2f * timeTheHatchIsClosedOnThisDifficulty);
+    }
+
+    private void activateCannonMiddle()
+    {
+        cannonMiddle?.activate();
+        Invoke(nameof(deactivateCannonMiddle), timeTheHatchIsOpenOnThisDifficulty);
+    }
+
+    private void deactivateCannonBottom()
+    {
+        cannonBottom?.deactivate(false);
+        Invoke(nameof(activateCannonBottom), 2f * timeTheHatchIsClosedOnThisDifficulty);
+    }
+
+    private void activateCannonBottom()
+    {
+        cannonBottom?.activate();
+        Invoke(nameof(deactivateCannonBottom), timeTheHatchIsOpenOnThisDifficulty);
+    }
+
+    /// <summary>One hatch cannon shot away; the last one sinks the boss.</summary>
     public void registerHit()
     {
         livesLeft--;
@@ -97,17 +223,27 @@ public sealed class Boss : Behaviour
         }
     }
 
-    /// <summary>Ramming it just after it arrived sends the ship back instead of sinking it.</summary>
-    public bool justArrived() => justArrivedTimeLeft > 0f;
-
-    /// <summary>Parked far away, upright; the object stays shown.</summary>
-    public void deactivate()
+    /// <summary>Goes down; beaten by the player (<paramref name="becauseOfPlayerSuccess"/>) it leaves
+    /// its hoard and gives the clock back some seconds later. Otherwise (a level's end) it only sinks.</summary>
+    public void sink(bool becauseOfPlayerSuccess)
     {
+        isSinking = true;
+        if (cannonDeck != null)
+        {
+            cannonDeck.forceActivation = false;
+            cannonDeck.GameObject.SetActive(false);
+        }
         CancelInvoke();
-        isSinking = false;
-        Transform.Position = FarFarAway;
-        Transform.LocalRotation = 0f;
+        if (becauseOfPlayerSuccess)
+        {
+            var p = Transform.Position;
+            treasureManager?.addBossTreasureToWorld(new Vector3(p.X + TreasureDrop.X, TreasureDrop.Y, p.Z));
+            Invoke(nameof(beaten), Constants.BASIC_TIME_SINKING);
+        }
     }
+
+    /// <summary>In its first seconds the boss cannot sink the ship that touches it.</summary>
+    public bool justArrived() => justArrivedTimeLeft > 0f;
 
     protected override void Update()
     {
@@ -115,7 +251,7 @@ public sealed class Boss : Behaviour
         if (isSinking)
         {
             Transform.Position += SinkingDrift * dt;
-            Transform.LocalRotation += SinkingRollPerSecond * dt;
+            Transform.LocalRotation += SinkingRoll * dt;
         }
         if (justArrivedTimeLeft > 0f)
         {
@@ -125,15 +261,17 @@ public sealed class Boss : Behaviour
 
     private void beaten()
     {
+        BeatenCount++;
         timer?.bossModeFinished();
         deactivate();
     }
 
-    private static float advancement(float level) => MathF.Min(Constants.MAX_X_ADVANCEMENT * level / Constants.MAX_X_ADVANCEMENT_LEVEL, Constants.MAX_X_ADVANCEMENT);
-
-    private static float closedTimeUnit(float level) => MathF.Max(Constants.MIN_TIME_CANNON_CLOSED,
-        Constants.BASIC_TIME_CANNON_CLOSED - level / Constants.MIN_TIME_CLOSED_LEVEL * (Constants.BASIC_TIME_CANNON_CLOSED - Constants.MIN_TIME_CANNON_CLOSED));
-
-    private static float reloadingTime(float level) => MathF.Max(Constants.BASIC_TIME_RELOAD_CANNON
-        - level / Constants.MIN_TIME_RELOAD_LEVEL * (Constants.BASIC_TIME_RELOAD_CANNON - Constants.MIN_TIME_RELOAD_CANNON), Constants.MIN_TIME_RELOAD_CANNON);
+    /// <summary>Parked far away, upright; the object stays shown.</summary>
+    public void deactivate()
+    {
+        CancelInvoke();
+        isSinking = false;
+        Transform.Position = farFarAway;
+        Transform.LocalRotation = 0f;
+    }
 }

@@ -34,8 +34,10 @@ public static class GameScene
         var clock = ClockBuilder.Build(scene, hud, backdrop);
         var toasts = ToasterBuilder.Build(scene);
         var upgrades = UpgradesBuilder.Build(scene, flow, player);
-        var boss = BossBuilder.Build(scene, fleet, rewards, clock);
+        var boss = BossBuilder.Build(scene, fleet, rewards, clock, sound);
         level.Manager.originalFrontSeaBoss = boss.Boss;
+        boss.DeveloperKey.levelManager = level.Manager;
+        boss.DeveloperKey.gameManager = flow.GameManager;
 
         var game = flow.GameManager;
         game.heatManager = player.Heat;

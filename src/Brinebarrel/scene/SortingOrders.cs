@@ -22,9 +22,6 @@ public static class SortingOrders
     public const int CloudHoles = -9490;
     public const int WavesBack = -9000;
 
-    /// <summary>The boss ship, behind every enemy band: the ships it sends sail in front of it.</summary>
-    public const int Boss = 40;
-
     /// <summary>Enemies sail between the back and the middle waves, or in front of them with the
     /// middle-waves offset added.</summary>
     public const int WavesMiddle = 2000;

@@ -27,7 +27,7 @@ public sealed class RunOptions
               --developer      turn the developer switch on (developer keys: D drops
                                treasure by the ship, E sends an enemy shot at it, 1 sends a
                                light ship, 2 a heavy ship, 3 an airship, 4 the air jelly,
-                               5 the dragon, 6 the kraken,
+                               5 the dragon, 6 the kraken, B the boss,
                                N ends the level now and starts the next)
               --pirate-level N start the run at pirate level N instead of the stored one
                                (headless runs, for tests and soaks; not with --record)

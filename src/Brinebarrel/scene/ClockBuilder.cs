@@ -12,7 +12,8 @@ namespace Brinebarrel.Scene;
 /// </summary>
 public static class ClockBuilder
 {
-    public static readonly Vector2 Position = new(0f, 470f);
+    // A little right of the middle: the treasure sign on the left is wider than the two buttons on the right.
+    public static readonly Vector2 Position = new(80f, 470f);
 
     /// <summary>The route's length in design pixels: the ship sails from its left end to its right.</summary>
     public const float RouteLength = Content.Pictures.ClockArt.ChannelLength;

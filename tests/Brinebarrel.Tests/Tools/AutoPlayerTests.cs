@@ -86,4 +86,16 @@ public class AutoPlayerTests
         var without = ToolRun.Run("--headless", "--autoplay", "--seed", "5", "--game-seconds", "60").Summary;
         Assert.DoesNotContain(without.GetProperty("log").EnumerateObject(), line => line.Name.StartsWith("Developer:", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_headless_run_from_pirate_level_49_plays_the_boss_of_50_and_moves_on()
+    {
+        var s = ToolRun.Run("--headless", "--autoplay", "--developer", "--seed", "8", "--pirate-level", "49", "--game-seconds", "250").Summary;
+        Assert.Equal(0, s.GetProperty("exceptions").GetInt32());
+        // 49 runs out after 110 s, the boss of 50 is left after a while, then 51.
+        Assert.Equal(3, s.GetProperty("levelsStarted").GetInt32());
+        Assert.Equal(1, s.GetProperty("levelsTimedOut").GetInt32());
+        Assert.Equal(1, s.GetProperty("bossLevels").GetInt32());
+        Assert.Equal(51, s.GetProperty("maxPirateLevel").GetInt32());
+    }
 }

@@ -31,6 +31,10 @@ public class RunOptionsTests
     [InlineData("--replay", "a.rec", "--data-dir", "d")]
     [InlineData("--replay", "a.rec", "--record", "b.rec")]
     [InlineData("--record", "")]
+    [InlineData("--pirate-level", "5")]
+    [InlineData("--pirate-level", "-1", "--headless")]
+    [InlineData("--pirate-level", "x", "--headless")]
+    [InlineData("--pirate-level", "5", "--headless", "--record", "b.rec")]
     public void Options_that_cannot_work_are_refused(params string[] args)
     {
         var (ok, error, _) = Parse(args);

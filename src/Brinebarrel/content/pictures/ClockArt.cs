@@ -14,10 +14,10 @@ namespace Brinebarrel.Content.Pictures;
 internal static class ClockArt
 {
     /// <summary>Length and height of the channel the route fills, in design pixels.</summary>
-    public const float ChannelLength = 900f;
+    public const float ChannelLength = 800f;
     public const float ChannelHeight = 34f;
 
-    public const int FrameWidth = 1000;
+    public const int FrameWidth = 900;
     public const int FrameHeight = 84;
 
     private const float Line = 6f;

@@ -5,7 +5,8 @@ public abstract class Component
 {
     private GameObject? owner;
 
-    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    // The throw lives in its own method so this getter, read everywhere every frame, is inlined.
+    public GameObject GameObject => owner ?? NotAttached();
     public Transform Transform => GameObject.Transform;
     public World World => GameObject.World;
 
@@ -15,6 +16,8 @@ public abstract class Component
     internal bool IsAttached => owner != null;
 
     internal void Attach(GameObject gameObject) => owner = gameObject;
+
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     /// <summary>Called once when the component joins a world (before Awake); engine components
     /// register themselves with their service here.</summary>

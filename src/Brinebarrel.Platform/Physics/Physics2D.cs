@@ -216,7 +216,10 @@ public sealed class Physics2D
     {
         for (var i = 0; i < colliderCount; i++)
         {
-            bounds[i] = Prepare(colliders[i], out var swept) ? swept : SweptBounds.Empty;
+            if (!Prepare(colliders[i], ref bounds[i]))
+            {
+                bounds[i] = SweptBounds.Empty;
+            }
         }
         found.Clear();
         broadPhase.FindPairs(bounds.AsSpan(0, colliderCount), this);
@@ -248,10 +251,10 @@ public sealed class Physics2D
         found.Clear();
     }
 
-    /// <summary>Caches the collider's shape for this step; false when it takes no part.</summary>
-    private bool Prepare(Collider2D c, out SweptBounds swept)
+    /// <summary>Caches the collider's shape and bounds for this step; false when it takes no part.</summary>
+    /// <param name="swept">The collider's bounds of the last step, to be brought up to date.</param>
+    private bool Prepare(Collider2D c, ref SweptBounds swept)
     {
-        swept = SweptBounds.Empty;
         if (c.PointerOnly || !c.Enabled || c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
         {
             return false;
@@ -264,13 +267,21 @@ public sealed class Physics2D
         var placement = c.Transform.Version;
         var motion = body?.StepMotion ?? Vector2.Zero;
         var reshaped = placement != c.PreparedPlacement || c.ShapeVersion != c.PreparedShape;
+        var wasInPlay = c.InPlayStep == StepCount - 1;
+        if (!reshaped && wasInPlay && motion == Vector2.Zero && c.Motion == Vector2.Zero)
+        {
+            // Standing where it stood, in play: its shape and bounds are those of the last step.
+            c.Still = ReuseStillPairs;
+            c.InPlayStep = StepCount;
+            return true;
+        }
         if (reshaped)
         {
             c.Prepare();
             c.PreparedPlacement = placement;
             c.PreparedShape = c.ShapeVersion;
         }
-        c.Still = ReuseStillPairs && !reshaped && c.InPlayStep == StepCount - 1 && motion == Vector2.Zero && c.Motion == Vector2.Zero;
+        c.Still = false;
         c.Motion = motion;
         // Bounds of the whole path of the step, so a fast shape meets what lies between.
         swept = new SweptBounds

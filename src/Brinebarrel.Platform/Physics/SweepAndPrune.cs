@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Brinebarrel.Platform.Physics;
 
 /// <summary>
@@ -53,22 +57,39 @@ internal sealed class SweepAndPrune : BroadPhase
     }
 
     /// <summary>Every slot's interval along one axis, with its interval along the other (for the
-    /// rejection), sorted by the interval's start; slots out of play start at +∞ and sort last.</summary>
+    /// rejection), sorted by the interval's start; slots out of play start at +∞ and sort last.
+    /// Kept as separate arrays so the sweep compares eight neighbours at a time.</summary>
     private sealed class Axis(bool horizontal)
     {
-        private Entry[] entries = new Entry[256];
+        // Room past the last entry for one block of eight read by the sweep; it always holds +∞.
+        private const int Block = 8;
+
+        private float[] min = Padded(256);
+        private float[] max = new float[256 + Block];
+        private float[] crossMin = new float[256 + Block];
+        private float[] crossMax = new float[256 + Block];
+        private int[] slot = new int[256 + Block];
         private int count;
 
         // Entries before this index are in play (a finite start).
         private int live;
 
-        public void Add(int slot)
+        public void Add(int newSlot)
         {
-            if (count == entries.Length)
+            if (count + Block == min.Length)
             {
-                Array.Resize(ref entries, entries.Length * 2);
+                var size = (min.Length - Block) * 2 + Block;
+                var grown = Padded(size);
+                Array.Copy(min, grown, count);
+                min = grown;
+                Array.Resize(ref max, size);
+                Array.Resize(ref crossMin, size);
+                Array.Resize(ref crossMax, size);
+                Array.Resize(ref slot, size);
             }
-            entries[count++] = new Entry { Min = float.PositiveInfinity, Max = float.NegativeInfinity, Slot = slot };
+            min[count] = float.PositiveInfinity;
+            slot[count] = newSlot;
+            count++;
         }
 
         public void Remove(int removed, int last)
@@ -76,64 +97,90 @@ internal sealed class SweepAndPrune : BroadPhase
             var at = -1;
             for (var i = 0; i < count; i++)
             {
-                if (entries[i].Slot == removed)
+                if (slot[i] == removed)
                 {
                     at = i;
                 }
-                else if (entries[i].Slot == last)
+                else if (slot[i] == last)
                 {
-                    entries[i].Slot = removed;
+                    slot[i] = removed;
                 }
             }
-            if (at >= 0)
+            if (at < 0)
             {
-                count--;
-                Array.Copy(entries, at + 1, entries, at, count - at);
+                return;
             }
+            count--;
+            var moved = count - at;
+            // The rest is read again in order by the next refresh.
+            Array.Copy(min, at + 1, min, at, moved);
+            Array.Copy(slot, at + 1, slot, at, moved);
+            min[count] = float.PositiveInfinity;
+            live = Math.Min(live, count);
         }
 
-        /// <summary>Takes this step's bounds, then mends the order.</summary>
+        /// <summary>Takes this step's bounds and mends the order.</summary>
+        /// <remarks>A collider out of play keeps its place (its last start): hidden and shown
+        /// again, it need not travel to the end of the order and back. It cannot pair, because its
+        /// end is -∞ and its interval across is inside out. Only the starts and slots move while
+        /// sorting; the rest is read in the new order afterwards.</remarks>
         public void Refresh(ReadOnlySpan<SweptBounds> bounds)
         {
-            var items = entries.AsSpan(0, count);
-            live = 0;
-            for (var i = 0; i < items.Length; i++)
+            for (var i = 0; i < count; i++)
             {
-                ref var e = ref items[i];
-                ref readonly var b = ref bounds[e.Slot];
-                if (horizontal)
+                ref readonly var b = ref bounds[slot[i]];
+                var start = horizontal ? b.MinX : b.MinY;
+                if (start != float.PositiveInfinity)
                 {
-                    e.Min = b.MinX;
-                    e.Max = b.MaxX;
-                    e.CrossMin = b.MinY;
-                    e.CrossMax = b.MaxY;
+                    min[i] = start;
+                }
+            }
+            var previous = float.NegativeInfinity;
+            for (var i = 0; i < count; i++)
+            {
+                var key = min[i];
+                if (previous <= key)
+                {
+                    previous = key;
+                    continue;
+                }
+                var s = slot[i];
+                var j = i - 1;
+                while (j >= 0 && min[j] > key)
+                {
+                    min[j + 1] = min[j];
+                    slot[j + 1] = slot[j];
+                    j--;
+                }
+                min[j + 1] = key;
+                slot[j + 1] = s;
+            }
+            live = count;
+            while (live > 0 && min[live - 1] == float.PositiveInfinity)
+            {
+                live--;
+            }
+            for (var i = 0; i < live; i++)
+            {
+                ref readonly var b = ref bounds[slot[i]];
+                if (b.MinX == float.PositiveInfinity)
+                {
+                    max[i] = float.NegativeInfinity;
+                    crossMin[i] = float.PositiveInfinity;
+                    crossMax[i] = float.NegativeInfinity;
+                }
+                else if (horizontal)
+                {
+                    max[i] = b.MaxX;
+                    crossMin[i] = b.MinY;
+                    crossMax[i] = b.MaxY;
                 }
                 else
                 {
-                    e.Min = b.MinY;
-                    e.Max = b.MaxY;
-                    e.CrossMin = b.MinX;
-                    e.CrossMax = b.MaxX;
+                    max[i] = b.MaxY;
+                    crossMin[i] = b.MinX;
+                    crossMax[i] = b.MaxX;
                 }
-                if (e.Min != float.PositiveInfinity)
-                {
-                    live++;
-                }
-            }
-            for (var i = 1; i < items.Length; i++)
-            {
-                if (items[i - 1].Min <= items[i].Min)
-                {
-                    continue;
-                }
-                var item = items[i];
-                var j = i - 1;
-                while (j >= 0 && items[j].Min > item.Min)
-                {
-                    items[j + 1] = items[j];
-                    j--;
-                }
-                items[j + 1] = item;
             }
         }
 
@@ -141,26 +188,37 @@ internal sealed class SweepAndPrune : BroadPhase
         /// along this one.</summary>
         public long Sweep(Physics2D physics)
         {
-            var items = entries.AsSpan(0, live);
+            ref var starts = ref MemoryMarshal.GetArrayDataReference(min);
+            ref var lows = ref MemoryMarshal.GetArrayDataReference(crossMin);
+            ref var highs = ref MemoryMarshal.GetArrayDataReference(crossMax);
             var overlaps = 0L;
-            for (var i = 0; i < items.Length; i++)
+            for (var i = 0; i < live; i++)
             {
-                ref readonly var a = ref items[i];
-                for (var j = i + 1; j < items.Length; j++)
+                var end = Vector256.Create(max[i]);
+                var low = Vector256.Create(crossMin[i]);
+                var high = Vector256.Create(crossMax[i]);
+                // The entries after i start no earlier than i does, and every interval in play runs
+                // forwards: one overlaps i's exactly when it starts before i's ends. Those form a
+                // run right after i (sorted), so the blocks stop at the first one that ends it.
+                for (var j = i + 1; ; j += Block)
                 {
-                    ref readonly var b = ref items[j];
-                    // Sorted by start, and every interval in play runs forwards: b starts after a
-                    // does, so it overlaps a exactly when it starts before a ends.
-                    if (b.Min > a.Max)
+                    var along = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref starts, (nuint)j), end);
+                    var alongBits = along.ExtractMostSignificantBits();
+                    if (alongBits == 0)
                     {
                         break;
                     }
-                    overlaps++;
-                    // Both halves evaluated (no short cut): one branch that is rarely taken
-                    // predicts far better than two that go either way.
-                    if ((b.CrossMin <= a.CrossMax) & (a.CrossMin <= b.CrossMax))
+                    overlaps += BitOperations.PopCount(alongBits);
+                    var both = along
+                               & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref lows, (nuint)j), high)
+                               & Vector256.LessThanOrEqual(low, Vector256.LoadUnsafe(ref highs, (nuint)j));
+                    for (var bits = both.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
                     {
-                        physics.Candidate(a.Slot, b.Slot);
+                        physics.Candidate(slot[i], slot[j + BitOperations.TrailingZeroCount(bits)]);
+                    }
+                    if (alongBits != 0xFF)
+                    {
+                        break;
                     }
                 }
             }
@@ -170,26 +228,29 @@ internal sealed class SweepAndPrune : BroadPhase
         /// <summary>Pairs overlapping along this axis, counted up to <paramref name="limit"/>.</summary>
         public long CountOverlaps(long limit)
         {
-            var items = entries.AsSpan(0, live);
+            ref var starts = ref MemoryMarshal.GetArrayDataReference(min);
             var overlaps = 0L;
-            for (var i = 0; i < items.Length && overlaps < limit; i++)
+            for (var i = 0; i < live && overlaps < limit; i++)
             {
-                var end = items[i].Max;
-                for (var j = i + 1; j < items.Length && items[j].Min <= end; j++)
+                var end = Vector256.Create(max[i]);
+                for (var j = i + 1; ; j += Block)
                 {
-                    overlaps++;
+                    var bits = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref starts, (nuint)j), end).ExtractMostSignificantBits();
+                    overlaps += BitOperations.PopCount(bits);
+                    if (bits != 0xFF)
+                    {
+                        break;
+                    }
                 }
             }
             return overlaps;
         }
-    }
 
-    private struct Entry
-    {
-        public float Min;
-        public float Max;
-        public float CrossMin;
-        public float CrossMax;
-        public int Slot;
+        private static float[] Padded(int size)
+        {
+            var a = new float[size + Block];
+            Array.Fill(a, float.PositiveInfinity);
+            return a;
+        }
     }
 }

@@ -16,8 +16,9 @@ internal sealed class FleetFixture
 {
     public static readonly Vector3 Parking = new(1000f, 100f, 0f);
 
-    public FleetFixture(bool open = true)
+    public FleetFixture(bool open = true, bool developer = false)
     {
+        T = new TestWorld(developer: developer);
         Parts = TestScene.Whole(T);
         Parts.Flow.GameManager.startGameAtOnce = open;
         T.Step();
@@ -27,7 +28,7 @@ internal sealed class FleetFixture
         }
     }
 
-    public TestWorld T { get; } = new();
+    public TestWorld T { get; }
     public GameSceneParts Parts { get; }
     public EnemyFleetParts Fleet => Parts.Fleet;
     public LevelManager Hub => Parts.Level.Manager;

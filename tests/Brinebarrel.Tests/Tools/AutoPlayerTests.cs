@@ -98,4 +98,25 @@ public class AutoPlayerTests
         Assert.Equal(1, s.GetProperty("bossLevels").GetInt32());
         Assert.Equal(51, s.GetProperty("maxPirateLevel").GetInt32());
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_automatic_player_leads_a_crossing_enemy_and_sinks_it(int kind)
+    {
+        var f = new Enemies.FleetFixture();
+        var target = kind switch { 0 => f.Fleet.LightShip.Enemy, 1 => f.Fleet.Airship.Enemy, _ => f.Fleet.DragonEnemy };
+        // Only the shooting hand, at an enemy crossing from the right edge.
+        var player = new AutoPlayer(f.T.World, f.Parts, 3, [new Brinebarrel.Tools.Autoplay.Intents.ShootEnemyIntent()]);
+        target.spawn(new Vector3(9f, target.spawnPoint1!.Transform.Position.Y, 0f));
+        var sunk = target.SunkCount;
+        for (var frame = 0; frame < 8 * 60 && target.SunkCount == sunk; frame++)
+        {
+            player.BeforeFrame();
+            f.T.Step();
+        }
+        Assert.True(target.SunkCount > sunk, $"{target.GameObject.Name} was not sunk; {f.Balls.LaunchCount} shots");
+        Assert.True(f.Balls.LaunchCount <= 8, $"{f.Balls.LaunchCount} shots");
+    }
 }

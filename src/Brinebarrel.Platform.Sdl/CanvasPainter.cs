@@ -29,6 +29,34 @@ internal sealed unsafe class CanvasPainter
 
     public int QuadCount { get; private set; }
 
+    /// <summary>Makes the layout of every label in the world, shown or not, so a label first
+    /// shown while playing costs no allocation. Touches no SDL state (a worker may call it).</summary>
+    public void PrepareLayouts(World world)
+    {
+        var canvases = world.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            Prepare(canvases[i].GameObject);
+        }
+    }
+
+    private void Prepare(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Text text)
+            {
+                layouts.GetValue(text, static _ => new TextLayout());
+            }
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Prepare(t.GetChild(i).GameObject);
+        }
+    }
+
     public void Draw(World world)
     {
         QuadCount = 0;

@@ -522,6 +522,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
 
     private void Compose(World world, float scale)
     {
+        canvasPainter.PrepareLayouts(world);
         var pictures = glyphs.PrepareBuild(world, scale);
         var regions = atlas.Compose(world.Sprites, scale, world.Camera.PixelsPerUnit, prepared, pictures);
         glyphs.TakeBuildRegions(regions);

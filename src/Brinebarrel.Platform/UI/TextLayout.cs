@@ -15,12 +15,16 @@ public sealed class TextLayout
     /// <summary>The glyph number standing for a line break.</summary>
     public const int LineBreak = -1;
 
-    private int[] glyphs = new int[32];
-    private int[] codepoints = new int[32];
-    private float[] pen = new float[32];
-    private int[] lineStart = new int[4];
-    private int[] lineEnd = new int[4];
-    private float[] lineWidth = new float[4];
+    // Room for a long notice from the start: growing on the first long text would allocate mid-game.
+    private const int StartGlyphs = 160;
+    private const int StartLines = 8;
+
+    private int[] glyphs = new int[StartGlyphs];
+    private int[] codepoints = new int[StartGlyphs];
+    private float[] pen = new float[StartGlyphs];
+    private int[] lineStart = new int[StartLines];
+    private int[] lineEnd = new int[StartLines];
+    private float[] lineWidth = new float[StartLines];
     private int version = -1;
     private float fontSize = float.NaN;
     private float boxWidth = float.NaN;

@@ -60,6 +60,10 @@ public class Enemy : Behaviour
     /// <summary>The sprite that turns black when the enemy sinks.</summary>
     public SpriteRenderer? willBeBlackened;
 
+    /// <summary>For a flyer: the height of the sea, where it splashes in as it goes down (none for
+    /// enemies that sail on the sea already).</summary>
+    public float splashLine = float.NaN;
+
     /// <summary>Where the hit thud and the sinking gurgle are played; none keeps the enemy silent.</summary>
     public SoundAndMusic? soundAndMusic;
 
@@ -71,6 +75,7 @@ public class Enemy : Behaviour
     private Vector3 farFarAway;
     private bool activated;
     private float originalSpeed;
+    private bool splashed;
 
     // The enemy's trigger areas (hull and parts): off while parked, so the crowd of parked enemies
     // at the one parking place never touches anything or one another.
@@ -173,6 +178,7 @@ public class Enemy : Behaviour
     public void spawn(Vector3 spawnPos)
     {
         activated = true;
+        splashed = false;
         setAreas(true);
         if (willBeBlackened != null)
         {
@@ -219,6 +225,12 @@ public class Enemy : Behaviour
     {
         var p = Transform.Position;
         Transform.Position = p + currentDirection * (speed * Time.DeltaTime);
+        if (activated && !splashed && isSinking() && Transform.Position.Y < splashLine)
+        {
+            // A beaten flyer meets the sea: one splash (and its sound) where it goes in.
+            splashed = true;
+            levelManager?.makeSplash(Transform.Position);
+        }
         if (activated && hubAllowsSpawning() && isOffScreen())
         {
             spawn();

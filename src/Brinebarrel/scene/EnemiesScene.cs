@@ -91,6 +91,7 @@ public static class EnemiesScene
             Enemy.treasureManager = kit.Rewards.TreasureManager;
             Enemy.givesAirTreasure = airLoot;
             Enemy.sinksBehindMiddleWaves = seaGoing;
+            Enemy.splashLine = seaGoing ? float.NaN : BackdropBuilder.SeaLevel;
             Enemy.soundAndMusic = kit.Sound.Manager;
         }
 

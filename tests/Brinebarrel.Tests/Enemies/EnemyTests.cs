@@ -129,12 +129,19 @@ public sealed class EnemyTests
         var y = airship.Transform.Position.Y;
         f.T.Step(60);
         Assert.Equal(y - airship.speed, airship.Transform.Position.Y, 2);
+        var splashes = f.Hub.SplashCount;
 
         // Balls pass through a sinking enemy: not spent, no second loot.
         var second = f.Drop(airship.Transform.Position + new Vector3(0f, 1.4f, 0f));
         f.T.Step(2);
         Assert.False(second.isAvailable());
         Assert.Single(f.Afloat);
+        second.deactivate();
+
+        // Falling from the sky, it splashes into the sea once.
+        f.T.Run(1.2f);
+        Assert.InRange(airship.Transform.Position.Y, -9f, BackdropBuilder.SeaLevel);
+        Assert.Equal(splashes + 1, f.Hub.SplashCount);
     }
 
     [Fact]

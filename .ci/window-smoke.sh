@@ -4,7 +4,8 @@
 # renderer. Under a virtual X display (xvfb-run): the game opens its window and draws something
 # that is not blank; an instant click and a held click steer the ship (the hull seen in
 # screenshots moves), a slingshot drag fires a ball into the sky; a second copy on the same data
-# folder is refused (a message box without CI, the text on stderr with CI set); on SIGTERM and on
+# folder is refused (a message box without CI, the text on stderr with CI set); F11 fills the
+# display and gives the window back; on SIGTERM and on
 # SIGINT the game saves its settings and exits 0.
 #
 #   bash .ci/window-smoke.sh [path/to/Brinebarrel.Desktop.dll]
@@ -263,6 +264,17 @@ shot after-drag
 dark=$(sky_new_dark "$out/before-drag.png" "$out/after-drag.png")
 check "a drag pulled back and released fires a ball into the sky ($dark per mille of the sky turned iron-grey)" \
     awk -v d="$dark" 'BEGIN { exit !(d ~ /^[0-9.]+$/ && d > 0.3) }'
+
+# F11: borderless full screen (with no window manager on the virtual display, the window is
+# made the display's size), and back to the window it was.
+xdotool mousemove --window "$wid" 20 20 key F11
+sleep 1.5
+full=$(xdotool getwindowgeometry --shell "$wid" | awk -F= '/^WIDTH|^HEIGHT/ { printf "%s%s", sep, $2; sep = "x" }')
+xdotool mousemove --window "$wid" 20 20 key F11
+sleep 1.5
+back=$(xdotool getwindowgeometry --shell "$wid" | awk -F= '/^WIDTH|^HEIGHT/ { printf "%s%s", sep, $2; sep = "x" }')
+check "F11 fills the 1280x720 display (got $full) and F11 again brings back the ${WIDTH}x${HEIGHT} window (got $back)" \
+    bash -c "[[ '$full' == 1280x720 && '$back' == ${WIDTH}x${HEIGHT} ]]"
 
 check "the game is still running after the clicks and the drag" kill -0 "$pid"
 check "screenshot after the drag is not blank" not_blank "$out/after-drag.png"

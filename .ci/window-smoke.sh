@@ -3,10 +3,10 @@
 # each end cleanly with the right exit code, and a display without OpenGL draws with the software
 # renderer. Under a virtual X display (xvfb-run): the game opens its window and draws something
 # that is not blank; an instant click and a held click steer the ship (the hull seen in
-# screenshots moves), a slingshot drag fires a ball into the sky; a second copy on the same data
-# folder is refused (a message box without CI, the text on stderr with CI set); F11 fills the
-# display and gives the window back; on SIGTERM and on
-# SIGINT the game saves its settings and exits 0.
+# screenshots moves), a slingshot drag fires a ball into the sky; an automatic run in the window
+# allocates nothing after its warm-up; a second copy on the same data folder is refused (a message
+# box without CI, the text on stderr with CI set); F11 fills the display and gives the window back;
+# on SIGTERM and on SIGINT the game saves its settings and exits 0.
 #
 #   bash .ci/window-smoke.sh [path/to/Brinebarrel.Desktop.dll]
 #
@@ -177,6 +177,15 @@ rc=$?
 check "OpenGL driver missing: exits 0 (got $rc) drawing with the software renderer" \
     bash -c "[[ $rc == 0 ]] && grep -q 'software renderer' '$out/no-driver.log'"
 check "OpenGL driver missing: the picture is not blank" not_blank "$out/no-driver.png"
+
+# The automatic player in the window, with text drawn and sound mixed (SDL's dummy audio device):
+# once warmed up, play makes no garbage, saves on the sound switches included.
+SDL_AUDIO_DRIVER=dummy timeout 120 dotnet "$dll" --autoplay --seed 3 --game-seconds 30 --unthrottled >"$out/autoplay.json" 2>"$out/autoplay.err"
+rc=$?
+bytes=$(grep -o '"allocatedBytesAfterWarmup":[0-9a-z]*' "$out/autoplay.json" | cut -d: -f2)
+gen0=$(grep -o '"gen0Collections":[0-9a-z]*' "$out/autoplay.json" | cut -d: -f2)
+check "an automatic run in the window exits 0 (got $rc) and allocates nothing after warm-up ($bytes bytes, $gen0 gen0 collections)" \
+    bash -c "[[ $rc == 0 && '$bytes' == 0 && '$gen0' == 0 ]]"
 
 wait_for_window() { # wait_for_window PID LOG: sets wid; false (after showing the log) if no window came
     local i

@@ -20,7 +20,8 @@ namespace Brinebarrel.Bench;
 /// without pause (so balls fly, the cannon heats, overheats and cools, balls splash into the
 /// sea and punch holes in the clouds, and the scenery scrolls and turns), while treasure keeps
 /// landing across the sea, enemy shots keep coming and every enemy of the game sails, flies and
-/// sinks by the ship, the ram and the bumper knocking into them. Shared by the benchmark and the
+/// sinks by the ship, the ram and the bumper knocking into them, their guns firing, the boss fighting
+/// at its fastest and salvos keeping the shot pools near full. Shared by the benchmark and the
 /// allocation test.
 /// </summary>
 public sealed class BusyScene
@@ -86,6 +87,10 @@ public sealed class BusyScene
 
     public World World { get; }
     public GameSceneParts Parts { get; }
+
+    /// <summary>Bring the boss back whenever it is down to its last cannon (the default); off, it
+    /// can be beaten, and the level's clock comes back.</summary>
+    public bool KeepBossOut { get; set; } = true;
     public playerShipMovement Ship { get; }
 
     public int TreasureAfloat
@@ -224,6 +229,26 @@ public sealed class BusyScene
             foreach (var single in new[] { Parts.Fleet.Airship2, Parts.Fleet.AirJelly, Parts.Fleet.Dragon, Parts.Fleet.Kraken })
             {
                 single.Enemy.spawnDelayed(delay += 250);
+            }
+        }
+        // The boss is out too, at the fastest hatch rhythm there is, with every gun firing; it
+        // arrives afresh before its last cannon can fall (a beaten boss would end the level).
+        var boss = Parts.Boss.Boss;
+        if (KeepBossOut && frame >= 1 && (!boss.IsAfloat || boss.IsSinking || boss.LivesLeft < 2))
+        {
+            boss.deactivate();
+            boss.spawn(50, 0, 1);
+        }
+        // A salvo from beyond the view on both sides every second and a half keeps the shot pools
+        // close to full: iron balls and fire balls arcing across the sea.
+        if (frame % 90 == 45)
+        {
+            var shots = Parts.Enemies.ProjectileManager;
+            for (var i = 0; i < 9; i++)
+            {
+                var side = i % 2 == 0 ? -1f : 1f;
+                var type = i < 6 ? EnemyProjectileManager.ProjectileType.CannonBall : EnemyProjectileManager.ProjectileType.FireBall;
+                shots.addEnemyProjectileToWorld(new Vector3(side * 9.5f, -1f + 0.3f * i, 0f), new Vector2(-side * (250f + 20f * i), 300f), type);
             }
         }
         if (frame % 600 == 300)

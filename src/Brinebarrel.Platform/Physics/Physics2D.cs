@@ -494,9 +494,12 @@ public sealed class Physics2D
     /// <summary>Touching pairs with their keys; after <see cref="Sort"/>, read in key order.</summary>
     private sealed class ContactSet
     {
-        private Contact[] pairs = new Contact[256];
-        private long[] keys = new long[256];
-        private int[] order = new int[256];
+        // Room for the busiest sea there is (the whole fleet, the boss, every shot in the air)
+        // without growing in the middle of play; it grows only past that.
+        private const int Room = 512;
+        private Contact[] pairs = new Contact[Room];
+        private long[] keys = new long[Room];
+        private int[] order = new int[Room];
         private bool sorted = true;
 
         public int Count { get; private set; }

@@ -18,6 +18,8 @@ public class AllocationTests
         var collected = scene.Parts.Player.Hits.TreasureCollected;
         var score = scene.Parts.Flow.GameManager.getCurrentScore();
         var sunk = scene.EnemiesSunk;
+        var shots = scene.Parts.Enemies.ProjectileManager.LaunchCount;
+        var sawHatchOpen = false;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var sawBalls = false;
         var sawOverheat = false;
@@ -33,6 +35,7 @@ public class AllocationTests
             mostAfloat = Math.Max(mostAfloat, scene.TreasureAfloat);
             sawHole |= scene.HolesOpen > 0;
             sawTurn |= scene.Ship.isGoingLeft() != facing;
+            sawHatchOpen |= scene.Parts.Boss.HatchCannons[0].IsOpen;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(sawBalls, "the scripted player never got a ball in the air");
@@ -43,6 +46,8 @@ public class AllocationTests
         Assert.True(sawHole, "no ball ever went through a cloud");
         Assert.True(sawTurn, "the ship never turned the scenery");
         Assert.True(scene.EnemiesSunk > sunk, "no enemy was sunk");
+        Assert.True(scene.Parts.Enemies.ProjectileManager.LaunchCount - shots > 200, "too few enemy shots");
+        Assert.True(sawHatchOpen, "the boss never opened its top hatch");
         Assert.Equal(0, allocated);
         _ = sawOverheat;
     }
@@ -51,7 +56,9 @@ public class AllocationTests
     public void A_level_running_out_of_time_with_enemies_afloat_allocates_nothing()
     {
         // The first level's end is where every enemy sinks and the rewards are checked for the
-        // first time; nothing of it may wait until then to be made.
+        // first time; nothing of it may wait until then to be made. The busy sea has the boss
+        // out, which holds the clock: beaten, it goes down with its hoard and gives the clock back
+        // with a moment left, and the level runs out of time.
         var scene = new BusyScene();
         for (var i = 0; i < 600; i++)
         {
@@ -60,7 +67,12 @@ public class AllocationTests
         var timer = scene.Parts.Clock.Timer;
         var timeUps = timer.TimeUpCount;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        timer.cheatAllmostDone();
+        scene.KeepBossOut = false;
+        var boss = scene.Parts.Boss.Boss;
+        while (boss.LivesLeft > 0)
+        {
+            boss.registerHit();
+        }
         for (var i = 0; i < 600; i++)
         {
             scene.Step();

@@ -32,7 +32,7 @@ public class RunSummaryTests
         var s = run.Summary;
         string[] keys = ["frames", "gameSeconds", "wallSeconds", "seed", "exceptions", "allocatedBytesAfterWarmup",
             "gen0Collections", "shots", "overheats", "treasure", "treasureCollected", "splashes", "pirateLevel",
-            "levelsStarted", "levelsTimedOut", "bossLevels", "maxPirateLevel", "enemiesSunk", "log", "stateHash"];
+            "levelsStarted", "levelsTimedOut", "bossLevels", "maxPirateLevel", "enemiesSunk", "enemyShots", "bossesBeaten", "log", "stateHash"];
         Assert.Equal(keys, s.EnumerateObject().Select(p => p.Name));
         Assert.Equal(300, s.GetProperty("frames").GetInt32());
         Assert.Equal(5.0, s.GetProperty("gameSeconds").GetDouble());

@@ -18,5 +18,6 @@ public static class AutoplayIntents
         new NextLevelIntent(),
         new ShootEnemyIntent(),
         new SendEnemyIntent(),
+        new ShootBossIntent(),
     ];
 }

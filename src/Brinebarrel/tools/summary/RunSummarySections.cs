@@ -10,5 +10,6 @@ public static class RunSummarySections
         new TreasureSummary(),
         new LevelSummary(),
         new EnemySummary(),
+        new EnemyFireSummary(),
     ];
 }

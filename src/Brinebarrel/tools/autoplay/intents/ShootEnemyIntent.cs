@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
 using Brinebarrel.Platform.Physics;
-using Brinebarrel.Scene;
 
 namespace Brinebarrel.Tools.Autoplay.Intents;
 
@@ -15,8 +14,6 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
     private const float ViewX = 8.4f;
     private const float ViewTop = 4.6f;
     private const float ViewBottom = -4f;
-    private const int PullFrames = 5;
-    private const float BarrelLength = 0.9f;
 
     private readonly Pull pull = new();
 
@@ -31,7 +28,7 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
             pull.Set(new Vector2(0f, 1f), 90f, 0.05f, 1, 0, 0f);
             return;
         }
-        pull.Set(start, angle, length, PullFrames, 0, 0f);
+        pull.Set(start, angle, length, ShotSolver.PullFrames, 0, 0f);
     }
 
     public bool Act(AutoplayContext play) => pull.Step(play);
@@ -68,18 +65,6 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
     /// <summary>The pull (start, launch angle, length) whose ball meets the target's hull soonest.</summary>
     private static bool Aim(AutoplayContext play, Enemy target, out Vector2 start, out float angle, out float length)
     {
-        start = default;
-        angle = 0f;
-        length = 0f;
-        var cannon = play.View.Cannon;
-        var dt = Physics2D.FixedStep;
-        // A pull of one unit launches at this speed: the force acts for one physics step.
-        var speedPerPull = cannon.forceMultiplier * dt / PlayerBuilder.BallMass;
-        var maxSpeed = cannon.maxDragScaleDist * speedPerPull * 0.97f;
-        var gravity = play.World.Physics.Gravity * PlayerBuilder.BallGravityScale;
-        var muzzle = cannon.cannonHandle!.Transform.Position;
-        var from = new Vector2(muzzle.X, muzzle.Y);
-
         var hull = target.GetComponent<BoxCollider2D>();
         var at = target.Transform.Position;
         var aim = new Vector2(at.X, at.Y) + (hull?.Offset ?? Vector2.Zero);
@@ -94,34 +79,6 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
         {
             heading.Y -= target.speed;
         }
-        // The ball leaves when the pull is let go, a few frames from now.
-        var lead = (PullFrames + 2) / 60f;
-        for (var t = 0.3f; t <= 3f; t += 0.05f)
-        {
-            var meet = aim + heading * (lead + t);
-            // Stepped flight falls a little further than the smooth curve: g·t·(t + dt)/2.
-            var velocity = (meet - from - gravity * (0.5f * t * (t + dt))) / t;
-            var speed = velocity.Length();
-            if (speed > maxSpeed || velocity.Y < 0.2f)
-            {
-                continue;
-            }
-            // Launched from the barrel's mouth, one barrel length along the aim.
-            var mouth = from + velocity / speed * BarrelLength;
-            velocity = (meet - mouth - gravity * (0.5f * t * (t + dt))) / t;
-            speed = velocity.Length();
-            if (speed > maxSpeed || velocity.Y < 0.2f)
-            {
-                continue;
-            }
-            length = MathF.Max(speed / speedPerPull, cannon.minimumValidDragDist + 0.1f);
-            angle = MathF.Atan2(velocity.Y, velocity.X) * (180f / MathF.PI);
-            var pullX = -velocity.X / speed * length;
-            var y = AutoplayContext.PlayTop - 0.1f;
-            var x = Math.Clamp(from.X, AutoplayContext.PlayLeft + MathF.Max(0f, -pullX), AutoplayContext.PlayRight - MathF.Max(0f, pullX));
-            start = new Vector2(x, y);
-            return true;
-        }
-        return false;
+        return ShotSolver.Aim(play, aim, heading, out start, out angle, out length);
     }
 }

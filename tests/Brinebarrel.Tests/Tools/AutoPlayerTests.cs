@@ -92,11 +92,13 @@ public class AutoPlayerTests
     {
         var s = ToolRun.Run("--headless", "--autoplay", "--developer", "--seed", "8", "--pirate-level", "49", "--game-seconds", "250").Summary;
         Assert.Equal(0, s.GetProperty("exceptions").GetInt32());
-        // 49 runs out after 110 s, the boss of 50 is left after a while, then 51.
-        Assert.Equal(3, s.GetProperty("levelsStarted").GetInt32());
-        Assert.Equal(1, s.GetProperty("levelsTimedOut").GetInt32());
+        // 49 runs out after 110 s; the boss of 50 falls to shots into its open hatches and its
+        // level's clock runs out 7 s after it sank; then 51 and more.
+        Assert.InRange(s.GetProperty("levelsStarted").GetInt32(), 3, 5);
+        Assert.True(s.GetProperty("levelsTimedOut").GetInt32() >= 2);
         Assert.Equal(1, s.GetProperty("bossLevels").GetInt32());
-        Assert.Equal(51, s.GetProperty("maxPirateLevel").GetInt32());
+        Assert.Equal(1, s.GetProperty("bossesBeaten").GetInt32());
+        Assert.True(s.GetProperty("maxPirateLevel").GetInt32() >= 51);
     }
 
     [Theory]

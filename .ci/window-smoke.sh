@@ -6,7 +6,8 @@
 # screenshots moves), a slingshot drag fires a ball into the sky; an automatic run in the window
 # allocates nothing after its warm-up; a second copy on the same data folder is refused (a message
 # box without CI, the text on stderr with CI set); F11 fills the display and gives the window back;
-# on SIGTERM and on SIGINT the game saves its settings and exits 0.
+# on SIGTERM and on SIGINT the game saves its settings and exits 0; an automatic run and its
+# replay in the window draw the whole scene as plain play does.
 #
 #   bash .ci/window-smoke.sh [path/to/Brinebarrel.Desktop.dll]
 #
@@ -93,6 +94,18 @@ sky_new_dark() {
 
 moved() { # moved BEFORE AFTER left|right: the hull moved at least a tenth of the width that way
     awk -v a="$1" -v b="$2" -v d="$3" 'BEGIN { if (a !~ /^[0-9.]+$/ || b !~ /^[0-9.]+$/) exit 1; exit !((d == "left" && b < a - 0.1) || (d == "right" && b > a + 0.1)) }'
+}
+
+# The whole scene is in the window, as plain play draws it (not a corner of it blown up): the
+# picture, shrunk to 16x9 cells, stays close to plain play's, and its bottom band is sea.
+whole_scene() { # whole_scene SHOT REFERENCE
+    local shot=$1 reference=$2 size w h rmse sea
+    size=$(identify -format '%w %h' "$reference" 2>/dev/null) || return 1
+    w=${size% *} h=${size#* }
+    rmse=$(convert "$reference" "$shot" -resize "${w}x${h}!" -scale '16x9!' miff:- 2>/dev/null | compare -metric RMSE - null: 2>&1 | sed -nE 's/.*\(([0-9.e-]+)\).*/\1/p')
+    sea=$(convert "$shot" -gravity south -crop "100%x12%+0+0" +repage -scale '1x1!' -format '%[fx:(r<0.35 && g>0.5 && b>0.5) ? 1 : 0]' info: 2>/dev/null)
+    echo "      $shot: difference from plain play $rmse, sea along the bottom: $sea"
+    awk -v d="$rmse" -v s="$sea" 'BEGIN { exit !(d ~ /^[0-9.]+$/ && d < 0.15 && s == 1) }'
 }
 
 shot() { # shot NAME: screenshot of the game window
@@ -326,6 +339,29 @@ check "the game logged no unexpected error" bash -c "! grep -qE 'unexpected erro
 echo "---- game output ----"
 cat "$out/game.log"
 echo "---------------------"
+
+# The tools' runs in the window draw the same whole scene as plain play: the automatic player,
+# recorded, and the replay of that recording.
+tool_window() { # tool_window NAME ARGS...: screenshot NAME.png mid-run, then the run must end 0
+    local name=$1 i rc
+    shift
+    BRINEBARREL_DATA_DIR=$out/$name-data dotnet "$dll" "$@" >"$out/$name.out" 2>"$out/$name.err" &
+    local run=$!
+    wait_for_window "$run" "$out/$name.err" || return
+    # The window is black until the scene is built and its first frame drawn.
+    for ((i = 0; i < 20; i++)); do
+        sleep 0.5
+        shot "$name"
+        not_blank "$out/$name.png" >/dev/null && break
+    done
+    check "$name in the window shows the whole scene, as plain play does" whole_scene "$out/$name.png" "$out/start.png"
+    wait "$run"
+    rc=$?
+    check "$name in the window ends by itself with 0 (got $rc) and its summary line" \
+        bash -c "[[ $rc == 0 ]] && grep -q '\"stateHash\"' '$out/$name.out'"
+}
+tool_window window-autoplay --autoplay --seed 1 --game-seconds 6 --record "$out/window-autoplay.rec"
+tool_window window-replay --replay "$out/window-autoplay.rec"
 
 # Ctrl+C in a terminal: the same orderly way out.
 BRINEBARREL_DATA_DIR=$out/sigint-data dotnet "$dll" >"$out/sigint.log" 2>&1 &

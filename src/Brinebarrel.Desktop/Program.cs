@@ -88,15 +88,7 @@ internal static class Program
                 var art = new GameArt();
                 try
                 {
-                    backend = SdlBackend.Start(new SdlWindowOptions
-                    {
-                        Fullscreen = options.Fullscreen,
-                        Unthrottled = options.Unthrottled,
-                        KeepFrameTimes = options.Stats,
-                        Icon = IconArt.WindowIcon(),
-                        PrepareSprites = art.All,
-                        FirstFramePresented = options.Stats ? FirstFrameLine : null,
-                    }, log);
+                    backend = SdlBackend.Start(WindowOptions(options, art, measured: true), log);
                 }
                 catch (DisplayUnavailableException e)
                 {
@@ -204,6 +196,9 @@ internal static class Program
     {
         using var stop = new StopRequest();
         SdlBackend? window = null;
+        // In the window the run draws the same art, made ahead the same way, as plain play.
+        var art = options.Run.Headless ? null : new GameArt();
+        var sounds = options.Run.Headless ? null : SoundLibrary.Start();
         var wall = Stopwatch.StartNew();
         var host = new RunHost
         {
@@ -219,12 +214,8 @@ internal static class Program
             {
                 try
                 {
-                    return window = SdlBackend.Open(new SdlWindowOptions
-                    {
-                        Fullscreen = options.Fullscreen,
-                        Unthrottled = options.Unthrottled,
-                        Icon = IconArt.WindowIcon(),
-                    }, runLog);
+                    // Stats and the first-frame line would mix with the summary on standard output.
+                    return window = SdlBackend.Open(WindowOptions(options, art!, measured: false), runLog);
                 }
                 catch (DisplayUnavailableException e)
                 {
@@ -233,9 +224,33 @@ internal static class Program
                 }
             },
             StopRequested = () => stop.Requested || (window?.CloseRequested ?? false),
+            BuildScene = world =>
+            {
+                if (window == null)
+                {
+                    return GameScene.Build(world);
+                }
+                var scene = GameScene.Build(world, art!, sounds!);
+                window.ComposeFirstFrame(world);
+                return scene;
+            },
         };
         return GameRunner.Run(options.Run, host);
     }
+
+    /// <summary>
+    /// How every window opens, for plain play and the tools' runs alike: the scene's art is
+    /// rasterised for the window's size while it opens. Only a measured run keeps frame times.
+    /// </summary>
+    private static SdlWindowOptions WindowOptions(Options options, GameArt art, bool measured) => new()
+    {
+        Fullscreen = options.Fullscreen,
+        Unthrottled = options.Unthrottled,
+        KeepFrameTimes = measured && options.Stats,
+        Icon = IconArt.WindowIcon(),
+        PrepareSprites = art.All,
+        FirstFramePresented = measured && options.Stats ? FirstFrameLine : null,
+    };
 
     /// <summary>Why a screenshot could not be written at the path, checked before any frame runs; null when it can.</summary>
     private static string? ScreenshotProblem(string path)

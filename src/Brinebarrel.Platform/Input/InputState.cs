@@ -18,6 +18,16 @@ public sealed class InputState
     private readonly Queue<InputEvent> pending = new(64);
     private readonly List<InputEvent> applied = new(64);
 
+    public InputState()
+    {
+    }
+
+    /// <summary>
+    /// A state of its own on another state's picture: a backend that keeps the window's events from
+    /// the game polls the window into it, and a resized window still fits the game's picture.
+    /// </summary>
+    public InputState(Viewport? viewport) => Viewport = viewport;
+
     public Vector2 PointerScreenPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerWentDown { get; private set; }

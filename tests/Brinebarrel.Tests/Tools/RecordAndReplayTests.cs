@@ -1,7 +1,13 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.Audio;
+using Brinebarrel.Platform.Backend;
+using Brinebarrel.Platform.Input;
 using Brinebarrel.Tests.Platform.Settings;
+using Brinebarrel.Tools.Autoplay;
+using Brinebarrel.Tools.Recording;
 
 namespace Brinebarrel.Tests.Tools;
 
@@ -170,5 +176,42 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
         Assert.True(replay.Exit == 0, replay.ToString());
         Assert.Equal(run.StateHash, replay.StateHash);
         Assert.Equal(before, File.ReadAllText(data.File("settings.json")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Played_by_the_automatic_player_or_a_recording_the_picture_still_fits_the_window(bool replay)
+    {
+        Assert.True(RecordingFile.TryLoad(recorded.Folder.File("run.rec"), out var recording, out var problem), problem);
+        var window = new HalfSizeWindow();
+        IBackend hand = replay ? new ReplayBackend(window, recording!) : new AutoplayBackend(window);
+        var world = new World(new WorldServices { Backend = hand });
+
+        world.Step(1f / 60f);
+
+        // The window's own events go elsewhere, but the world draws at the window's size.
+        Assert.Equal(0.5f, world.Viewport.Scale);
+        Assert.Equal((960, 540), (world.Viewport.WindowWidth, world.Viewport.WindowHeight));
+    }
+
+    /// <summary>A window half the picture's size, fitting the picture to itself as the desktop window does.</summary>
+    private sealed class HalfSizeWindow : IBackend
+    {
+        public IAudioDevice Audio { get; } = new SilentAudioDevice();
+
+        public float FrameSeconds => 1f / 60f;
+
+        public void PollInput(InputState input)
+        {
+            input.Viewport?.SetWindowSize(960, 540);
+            input.BeginFrame();
+        }
+
+        public void Render(World world)
+        {
+        }
+
+        public bool CaptureScreen(string absolutePngPath) => false;
     }
 }

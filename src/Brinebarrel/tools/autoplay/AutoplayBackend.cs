@@ -13,7 +13,7 @@ namespace Brinebarrel.Tools.Autoplay;
 public sealed class AutoplayBackend : IBackend
 {
     private readonly IBackend inner;
-    private readonly InputState ignored = new();
+    private InputState? ignored;
 
     public AutoplayBackend(IBackend inner) => this.inner = inner;
 
@@ -23,7 +23,9 @@ public sealed class AutoplayBackend : IBackend
 
     public void PollInput(InputState input)
     {
-        // The window still handles its own events (closing, resizing the picture).
+        // The window still handles its own events (closing, resizing) in a state of its own, but on
+        // the world's picture: the window's size must fit the picture the world draws.
+        ignored ??= new InputState(input.Viewport);
         inner.PollInput(ignored);
         input.BeginFrame();
     }

@@ -14,7 +14,7 @@ public sealed class ReplayBackend : IBackend
 {
     private readonly IBackend inner;
     private readonly RecordingFile recording;
-    private readonly InputState ignored = new();
+    private InputState? ignored;
     private int next;
 
     public ReplayBackend(IBackend inner, RecordingFile recording)
@@ -35,7 +35,9 @@ public sealed class ReplayBackend : IBackend
 
     public void PollInput(InputState input)
     {
-        // The window still needs its own events handled (closing, resizing the picture).
+        // The window still handles its own events (closing, resizing) in a state of its own, but on
+        // the world's picture: the window's size must fit the picture the world draws.
+        ignored ??= new InputState(input.Viewport);
         inner.PollInput(ignored);
         if (next < recording.Frames.Count)
         {

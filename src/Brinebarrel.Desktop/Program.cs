@@ -249,6 +249,7 @@ internal static class Program
         KeepFrameTimes = measured && options.Stats,
         Icon = IconArt.WindowIcon(),
         PrepareSprites = art.All,
+        ArtCacheFolder = CacheFolder.Resolve(Environment.GetEnvironmentVariable),
         FirstFramePresented = measured && options.Stats ? FirstFrameLine : null,
     };
 

@@ -14,11 +14,13 @@ internal sealed unsafe class AtlasPage : IDisposable
 {
     private byte* pixels;
 
-    public AtlasPage(SpriteAtlas owner, ShelfPacker packer)
+    /// <param name="zeroed">False when every pixel is about to be written anyway (read from the cache).</param>
+    public AtlasPage(SpriteAtlas owner, ShelfPacker packer, bool zeroed = true)
     {
         Owner = owner;
         Packer = packer;
-        pixels = (byte*)NativeMemory.AllocZeroed((nuint)Width * (nuint)Height * 4);
+        var bytes = (nuint)Width * (nuint)Height * 4;
+        pixels = (byte*)(zeroed ? NativeMemory.AllocZeroed(bytes) : NativeMemory.Alloc(bytes));
     }
 
     public SpriteAtlas Owner { get; }

@@ -38,6 +38,13 @@ internal sealed class GlyphSet
     /// <summary>Picture's top edge from the baseline, in window pixels (negative: above it).</summary>
     public int Top(int glyph) => top[glyph];
 
+    /// <summary>A glyph's origin kept from an earlier start; its region comes with <see cref="TakeRegions"/>.</summary>
+    public void SetOrigin(int glyph, short glyphLeft, short glyphTop)
+    {
+        left[glyph] = glyphLeft;
+        top[glyph] = glyphTop;
+    }
+
     /// <summary>Rasterises the glyphs listed that this set lacks and is not already making
     /// (<paramref name="made"/>), for packing into the atlas.</summary>
     public void Rasterize(IEnumerable<int> glyphs, List<AtlasImage> pictures, List<int> made)

@@ -14,13 +14,19 @@ public sealed class PreparedArt
     private readonly float pixelsPerUnit;
     private readonly List<string> failures = new();
 
-    internal PreparedArt(IReadOnlyList<Sprite> sprites, float windowScale, float pixelsPerUnit)
+    /// <param name="kept">Asked first, on the worker: true when the atlas will be read from the
+    /// cache, and nothing is rasterised ahead.</param>
+    internal PreparedArt(IReadOnlyList<Sprite> sprites, float windowScale, float pixelsPerUnit, Func<bool>? kept = null)
     {
         this.windowScale = windowScale;
         this.pixelsPerUnit = pixelsPerUnit;
         var list = sprites.ToArray();
         work = Task.Run(() =>
         {
+            if (kept != null && kept())
+            {
+                return new Dictionary<Sprite, AtlasImage>(ReferenceEqualityComparer.Instance);
+            }
             var images = ArtRasterizer.Rasterize(list, windowScale, pixelsPerUnit, failures);
             var bySprite = new Dictionary<Sprite, AtlasImage>(list.Length, ReferenceEqualityComparer.Instance);
             for (var i = 0; i < list.Length; i++)

@@ -40,6 +40,8 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
     private readonly bool unthrottled;
+    private readonly AtlasCache? cache;
+    private readonly byte[]? spriteKey;
     private SDL_Window* window;
     private SDL_Renderer* renderer;
     private long framePeriodTicks;
@@ -76,9 +78,19 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         }
         // Started now: finding and reading the font and rasterising the art take longer than making the window.
         var font = Task.Run(() => LoadFont(log));
+        var ppu = new Camera().PixelsPerUnit;
+        if (options.ArtCacheFolder != null)
+        {
+            cache = new AtlasCache(options.ArtCacheFolder, log);
+            spriteKey = AtlasCache.KeyOf(DescribeSprites(options.PrepareSprites ?? [], PlannedScale, ppu).ToString());
+        }
         if (options.PrepareSprites != null)
         {
-            prepared = new PreparedArt(options.PrepareSprites, PlannedScale, new Camera().PixelsPerUnit);
+            // With a kept atlas made from these sprites, the start reads it instead.
+            var kept = cache;
+            var key = spriteKey;
+            prepared = new PreparedArt(options.PrepareSprites, PlannedScale, ppu,
+                kept != null ? () => kept.HoldsSprites(key!) : null);
         }
         atlas = new SpriteAtlas(log);
         glyphs = new TextGlyphs(font, log);
@@ -229,7 +241,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     /// </summary>
     public void ComposeFirstFrame(World world)
     {
-        Compose(world, PlannedScale);
+        Compose(world, PlannedScale, keep: true);
         composedFor = world;
     }
 
@@ -520,14 +532,129 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         return Stopwatch.GetElapsedTime(sizeChangedAt).TotalSeconds >= RebuildAfterSeconds;
     }
 
-    private void Compose(World world, float scale)
+    private void Compose(World world, float scale, bool keep = false)
     {
         canvasPainter.PrepareLayouts(world);
-        var pictures = glyphs.PrepareBuild(world, scale);
-        var regions = atlas.Compose(world.Sprites, scale, world.Camera.PixelsPerUnit, prepared, pictures);
+        glyphs.PlanBuild(world, scale);
+        var ppu = world.Camera.PixelsPerUnit;
+        byte[]? key = null;
+        if (keep && cache != null)
+        {
+            key = AtlasKey(world, scale, ppu);
+            if (TryRestore(world, scale, ppu, key))
+            {
+                prepared = null;
+                return;
+            }
+        }
+        var pictures = glyphs.RasterizePlanned();
+        var regions = atlas.Compose(world.Sprites, scale, ppu, prepared, pictures);
+        var origins = key != null ? glyphs.PlannedOrigins() : null;
         glyphs.TakeBuildRegions(regions);
         // Made ahead for the start only; a rebuild rasterises at its own scale.
         prepared = null;
+        if (key != null)
+        {
+            Keep(key, origins!);
+        }
+    }
+
+    private bool TryRestore(World world, float scale, float ppu, byte[] key)
+    {
+        using var kept = cache!.Open(key);
+        if (kept == null)
+        {
+            return false;
+        }
+        if (kept.GlyphOrigins.Length == glyphs.PlannedCount)
+        {
+            var regions = atlas.Restore(world.Sprites, scale, ppu, glyphs.PlannedCount, kept);
+            if (regions != null)
+            {
+                glyphs.TakePlannedOrigins(kept.GlyphOrigins);
+                glyphs.TakeBuildRegions(regions);
+                return true;
+            }
+        }
+        log.Line($"The kept pictures in {cache.FilePath} do not check out; rasterising them again.");
+        return false;
+    }
+
+    private void Keep(byte[] key, (short Left, short Top)[] origins)
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(cache!.Folder);
+            }
+            else
+            {
+                Directory.CreateDirectory(cache!.Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"The cache folder {cache!.Folder} could not be made ({e.Message}); the pictures are rasterised at every start.");
+            return;
+        }
+        var pages = new (int, int)[atlas.PageCount];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i] = atlas.PageSize(i);
+        }
+        cache.Save(key, spriteKey!, atlas.LastComposedSizes, origins, pages, atlas.PagePixels);
+    }
+
+    /// <summary>Everything the first frame's atlas is made from: the code that paints and packs it,
+    /// the sprites and the scale, the font and the planned glyphs. (Not the largest page the
+    /// renderer takes, which may not be known yet: a restore packs again and compares the pages.)</summary>
+    private byte[] AtlasKey(World world, float scale, float ppu)
+    {
+        var text = DescribeSprites(world.Sprites.Sprites, scale, ppu);
+        var source = glyphs.Font.Source;
+        text.Append("font ").Append(source);
+        try
+        {
+            var file = new FileInfo(source);
+            if (file.Exists)
+            {
+                text.Append(' ').Append(file.Length).Append(' ').Append(file.LastWriteTimeUtc.Ticks);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A face with no file (the system default): its name is all there is.
+        }
+        text.Append('\n');
+        glyphs.DescribePlan(text);
+        return AtlasCache.KeyOf(text.ToString());
+    }
+
+    private static System.Text.StringBuilder DescribeSprites(IReadOnlyList<Sprite> sprites, float scale, float ppu)
+    {
+        var text = new System.Text.StringBuilder(4096);
+        text.Append("atlas 1\n");
+        var assemblies = new List<System.Reflection.Assembly> { typeof(SdlBackend).Assembly, typeof(Sprite).Assembly };
+        foreach (var sprite in sprites)
+        {
+            var home = sprite.Art.GetType().Assembly;
+            if (!assemblies.Contains(home))
+            {
+                assemblies.Add(home);
+            }
+        }
+        foreach (var assembly in assemblies)
+        {
+            text.Append(assembly.GetName().Name).Append(' ').Append(assembly.ManifestModule.ModuleVersionId).Append('\n');
+        }
+        text.Append(BitConverter.SingleToInt32Bits(scale)).Append(' ').Append(BitConverter.SingleToInt32Bits(ppu)).Append('\n');
+        foreach (var sprite in sprites)
+        {
+            text.Append(sprite.Name).Append('|').Append(sprite.PixelWidth).Append('|').Append(sprite.PixelHeight).Append('|')
+                .Append(BitConverter.SingleToInt32Bits(sprite.PixelsPerUnit)).Append('|').Append(sprite.Art.GetType().FullName).Append('\n');
+        }
+        return text;
     }
 
     private void FirstFrameReady()

@@ -25,6 +25,10 @@ public sealed class SdlWindowOptions
     /// <summary>Called once, right after the first frame of the scene is on screen (start-up measurements).</summary>
     public Action? FirstFramePresented { get; init; }
 
+    /// <summary>Where the first frame's atlas is kept between starts (made, private to the user, when
+    /// first written); null keeps nothing.</summary>
+    public string? ArtCacheFolder { get; init; }
+
     /// <summary>Sprites to rasterise on worker threads while the window opens (the scene's art).</summary>
     public IReadOnlyList<Sprite>? PrepareSprites { get; init; }
 }

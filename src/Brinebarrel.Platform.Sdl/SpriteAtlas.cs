@@ -99,23 +99,13 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public AtlasRegion[] Compose(SpriteCatalog catalog, float windowScale, float pixelsPerUnit, PreparedArt? rasters, List<AtlasImage> extra)
     {
-        foreach (var page in pages)
-        {
-            page.Dispose();
-        }
-        pages.Clear();
-        live = false;
-        WindowScale = windowScale;
-        cameraPixelsPerUnit = pixelsPerUnit;
-        catalogVersion = catalog.Version;
-
+        Reset(catalog, windowScale, pixelsPerUnit);
         var sprites = catalog.Sprites;
         var images = new List<AtlasImage>(extra.Count + 1 + sprites.Count);
         images.AddRange(extra);
         var white = new byte[4 * 4 * 4];
         Array.Fill(white, (byte)255);
         images.Add(new AtlasImage("white", 4, 4, white));
-        var first = images.Count;
         var made = rasters != null && rasters.Matches(windowScale, pixelsPerUnit) ? rasters : null;
         var todo = new List<Sprite>();
         var todoAt = new List<int>();
@@ -146,17 +136,83 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         {
             ReportOnce(made.Failures);
         }
+        var sizes = new (int, int)[images.Count];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] = (Math.Max(0, images[i].Width), Math.Max(0, images[i].Height));
+        }
+        LastComposedSizes = sizes;
+        return Finish(catalog, Add(images), extra.Count);
+    }
 
-        var regions = Add(images);
-        var patch = regions[extra.Count];
+    /// <summary>Sizes of every picture the last <see cref="Compose"/> packed, in its order (what a
+    /// kept atlas needs to pack the same way again without the pixels).</summary>
+    public (int Width, int Height)[] LastComposedSizes { get; private set; } = [];
+
+    /// <summary>
+    /// Packs pictures of the sizes a kept atlas lists (those of <see cref="Compose"/>: the extras,
+    /// the white patch, the catalog's sprites) without their pixels, and fills the pages from the
+    /// reader. Null (and nothing composed) when the pages it packs are not the kept ones or the
+    /// pixels do not check out.
+    /// </summary>
+    public AtlasRegion[]? Restore(SpriteCatalog catalog, float windowScale, float pixelsPerUnit, int extraCount, AtlasCache.Reader kept)
+    {
+        Reset(catalog, windowScale, pixelsPerUnit);
+        var sizes = kept.Pictures;
+        if (sizes.Length != extraCount + 1 + catalog.Sprites.Count || sizes[extraCount] != (4, 4))
+        {
+            return null;
+        }
+        var images = new List<AtlasImage>(sizes.Length);
+        foreach (var (w, h) in sizes)
+        {
+            images.Add(new AtlasImage("kept", w, h, []));
+        }
+        var regions = Add(images, withPixels: false);
+        var ok = pages.Count == kept.Pages.Length;
+        for (var i = 0; ok && i < pages.Count; i++)
+        {
+            ok = (pages[i].Width, pages[i].Height) == kept.Pages[i] && kept.ReadPage(pages[i].Pixels);
+        }
+        if (!ok || !kept.Verify())
+        {
+            Reset(catalog, 0f, pixelsPerUnit);
+            return null;
+        }
+        LastComposedSizes = sizes;
+        return Finish(catalog, regions, extraCount);
+    }
+
+    /// <summary>The composed pages' sizes and, until they are uploaded, their pixels.</summary>
+    public (int Width, int Height) PageSize(int page) => (pages[page].Width, pages[page].Height);
+
+    public ReadOnlySpan<byte> PagePixels(int page) => pages[page].Pixels;
+
+    private void Reset(SpriteCatalog catalog, float windowScale, float pixelsPerUnit)
+    {
+        foreach (var page in pages)
+        {
+            page.Dispose();
+        }
+        pages.Clear();
+        live = false;
+        WindowScale = windowScale;
+        cameraPixelsPerUnit = pixelsPerUnit;
+        catalogVersion = catalog.Version;
+    }
+
+    private AtlasRegion[] Finish(SpriteCatalog catalog, AtlasRegion[] regions, int extraCount)
+    {
+        var sprites = catalog.Sprites;
+        var patch = regions[extraCount];
         var u = (patch.U0 + patch.U1) * 0.5f;
         var v = (patch.V0 + patch.V1) * 0.5f;
         White = new AtlasRegion(this, patch.Page, u, v, u, v, patch.Width, patch.Height);
         for (var i = 0; i < sprites.Count; i++)
         {
-            sprites[i].BackendHandle = regions[first + i];
+            sprites[i].BackendHandle = regions[extraCount + 1 + i];
         }
-        return regions[..extra.Count];
+        return regions[..extraCount];
     }
 
     /// <summary>Packs the catalog's sprites that are not packed yet; cheap when nothing was added.</summary>
@@ -195,7 +251,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     }
 
     /// <summary>Packs pictures into free room on the pages there are, tallest first, else into new pages.</summary>
-    public AtlasRegion[] Add(List<AtlasImage> images)
+    public AtlasRegion[] Add(List<AtlasImage> images, bool withPixels = true)
     {
         var regions = new AtlasRegion[images.Count];
         var order = new int[images.Count];
@@ -223,7 +279,10 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             {
                 if (page.Packer.TryPack(CellSize(image.Width), CellSize(image.Height), out var x, out var y))
                 {
-                    UploadCell(page, image, x, y);
+                    if (withPixels)
+                    {
+                        UploadCell(page, image, x, y);
+                    }
                     regions[index] = RegionAt(page, image, x, y);
                     placed = true;
                     break;
@@ -264,11 +323,14 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 }
                 break;
             }
-            var page = new AtlasPage(this, packer);
-            var target = page.Pixels;
-            foreach (var (index, x, y) in placedHere)
+            var page = new AtlasPage(this, packer, zeroed: withPixels);
+            if (withPixels)
             {
-                WriteCell(target, page.Width, images[index], x, y);
+                var target = page.Pixels;
+                foreach (var (index, x, y) in placedHere)
+                {
+                    WriteCell(target, page.Width, images[index], x, y);
+                }
             }
             pages.Add(page);
             if (live && !page.Upload(renderer))

@@ -41,24 +41,93 @@ internal sealed class TextGlyphs : IDisposable
         }
     }
 
-    /// <summary>Forgets every set and makes the pictures for the styles of all labels in the world,
-    /// to be packed with the sprites; then <see cref="TakeBuildRegions"/>.</summary>
-    public List<AtlasImage> PrepareBuild(World world, float windowScale)
+    /// <summary>Forgets every set and lists the styles of all labels in the world and the glyphs
+    /// each needs, without drawing them yet: then <see cref="RasterizePlanned"/> (or glyph origins
+    /// kept from an earlier start, <see cref="TakePlannedOrigins"/>), then <see cref="TakeBuildRegions"/>.</summary>
+    public void PlanBuild(World world, float windowScale)
     {
         sets.Clear();
         pending.Clear();
         pendingMade.Clear();
-        var pictures = new List<AtlasImage>(512);
         if (!Font.HasGlyphs)
         {
-            return pictures;
+            return;
         }
         var canvases = world.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
-            Collect(canvases[i].GameObject, windowScale, pictures);
+            Collect(canvases[i].GameObject, windowScale);
+        }
+    }
+
+    /// <summary>What the planned glyphs depend on besides the font: each style and its glyphs, in order.</summary>
+    public void DescribePlan(System.Text.StringBuilder into)
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            into.Append(pending[i].Style.ToString()).Append(':');
+            foreach (var g in pendingMade[i])
+            {
+                into.Append(g).Append(',');
+            }
+            into.Append('\n');
+        }
+    }
+
+    public int PlannedCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var made in pendingMade)
+            {
+                n += made.Count;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>The planned glyphs' pictures, in plan order, to be packed with the sprites.</summary>
+    public List<AtlasImage> RasterizePlanned()
+    {
+        var pictures = new List<AtlasImage>(PlannedCount);
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var planned = pendingMade[i];
+            var made = new List<int>(planned.Count);
+            pending[i].Rasterize(planned, pictures, made);
+            pendingMade[i] = made;
         }
         return pictures;
+    }
+
+    /// <summary>Where each planned glyph's picture sits from its pen, in plan order.</summary>
+    public (short Left, short Top)[] PlannedOrigins()
+    {
+        var origins = new (short, short)[PlannedCount];
+        var at = 0;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            foreach (var g in pendingMade[i])
+            {
+                origins[at++] = ((short)pending[i].Left(g), (short)pending[i].Top(g));
+            }
+        }
+        return origins;
+    }
+
+    /// <summary>Glyph origins kept from an earlier start, in plan order, instead of rasterising.</summary>
+    public void TakePlannedOrigins((short Left, short Top)[] origins)
+    {
+        var at = 0;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            foreach (var g in pendingMade[i])
+            {
+                pending[i].SetOrigin(g, origins[at].Left, origins[at].Top);
+                at++;
+            }
+        }
     }
 
     public void TakeBuildRegions(AtlasRegion[] regions)
@@ -148,7 +217,7 @@ internal sealed class TextGlyphs : IDisposable
         }
     }
 
-    private void Collect(GameObject obj, float windowScale, List<AtlasImage> pictures)
+    private void Collect(GameObject obj, float windowScale)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -156,22 +225,38 @@ internal sealed class TextGlyphs : IDisposable
             if (components[i] is Text text && text.FontSize > 0f)
             {
                 var style = GlyphStyle.Of(text.FontSize, windowScale, text.Color, text.OutlineColor, text.OutlineWidth);
+                List<int> planned;
                 if (!sets.TryGetValue(style, out var set))
                 {
                     set = new GlyphSet(Font, style);
                     sets.Add(style, set);
                     pending.Add(set);
-                    pendingMade.Add(new List<int>());
-                    set.Rasterize(Font.CommonGlyphs(), pictures, pendingMade[^1]);
+                    planned = new List<int>();
+                    pendingMade.Add(planned);
+                    Plan(Font.CommonGlyphs(), planned);
                 }
-                var made = pendingMade[pending.IndexOf(set)];
-                set.Rasterize(GlyphsOf(text), pictures, made);
+                else
+                {
+                    planned = pendingMade[pending.IndexOf(set)];
+                }
+                Plan(GlyphsOf(text), planned);
             }
         }
         var t = obj.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Collect(t.GetChild(i).GameObject, windowScale, pictures);
+            Collect(t.GetChild(i).GameObject, windowScale);
+        }
+    }
+
+    private static void Plan(IEnumerable<int> glyphs, List<int> planned)
+    {
+        foreach (var g in glyphs)
+        {
+            if (!planned.Contains(g))
+            {
+                planned.Add(g);
+            }
         }
     }
 

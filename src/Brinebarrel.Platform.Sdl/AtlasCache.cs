@@ -1,0 +1,285 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Brinebarrel.Platform.Sdl;
+
+/// <summary>
+/// The composed atlas of the first frame, kept in the cache folder so the next start reads its
+/// pages instead of rasterising every picture again. One file: a header (what it was made from,
+/// as a hash of a description of every input, and a checksum of the rest), the size of each
+/// packed picture, the glyph origins and the page pixels. A file that does not match or does not
+/// check out is ignored and made again; it is written beside the old one and renamed over it, so
+/// a start that is cut short leaves the old file or none.
+/// </summary>
+internal sealed class AtlasCache
+{
+    public const string FileName = "atlas.bin";
+
+    private const ulong Magic = 0x314C544142524242; // "BBRBATL1", little-endian
+    private const int HeaderBytes = 8 + 32 + 32 + 8 + 8;
+
+    // A damaged length field must not make us allocate gigabytes.
+    private const int MaxEntries = 1 << 20;
+
+    private readonly ILog log;
+
+    public AtlasCache(string folder, ILog log)
+    {
+        Folder = folder;
+        this.log = log;
+    }
+
+    public string Folder { get; }
+
+    public string FilePath => Path.Combine(Folder, FileName);
+
+    /// <summary>Hash of a description of everything a picture set depends on.</summary>
+    public static byte[] KeyOf(string description) => SHA256.HashData(Encoding.UTF8.GetBytes(description));
+
+    /// <summary>Whether the file there was made from these sprites (header only): the work of
+    /// rasterising them ahead can then be skipped.</summary>
+    public bool HoldsSprites(byte[] spriteKey)
+    {
+        try
+        {
+            using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            file.ReadExactly(header);
+            return BinaryPrimitives.ReadUInt64LittleEndian(header) == Magic && header.Slice(40, 32).SequenceEqual(spriteKey);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Opens the file when it was made from <paramref name="key"/> and its table reads whole;
+    /// null otherwise (missing, another version, damaged). The pages are read with the reader,
+    /// which checks the checksum at the end.
+    /// </summary>
+    public Reader? Open(byte[] key)
+    {
+        FileStream? file = null;
+        try
+        {
+            file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            file.ReadExactly(header);
+            if (BinaryPrimitives.ReadUInt64LittleEndian(header) != Magic || !header.Slice(8, 32).SequenceEqual(key))
+            {
+                file.Dispose();
+                return null;
+            }
+            var length = BinaryPrimitives.ReadInt64LittleEndian(header[72..]);
+            var checksum = BinaryPrimitives.ReadUInt64LittleEndian(header[80..]);
+            if (length != file.Length - HeaderBytes)
+            {
+                Damaged("its length is wrong");
+                file.Dispose();
+                return null;
+            }
+            var reader = new Reader(file, checksum);
+            if (!reader.ReadTable())
+            {
+                Damaged("its table is damaged");
+                reader.Dispose();
+                return null;
+            }
+            return reader;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (e is not FileNotFoundException and not DirectoryNotFoundException)
+            {
+                Damaged(e.Message);
+            }
+            file?.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>Writes a new file (then renamed into place); false, said in the log, when it cannot.</summary>
+    public bool Save(byte[] key, byte[] spriteKey, IReadOnlyList<(int Width, int Height)> pictures,
+        IReadOnlyList<(short Left, short Top)> glyphOrigins, IReadOnlyList<(int Width, int Height)> pages, PagePixels pixels)
+    {
+        var temporary = Path.Combine(Folder, $".{FileName}.{Environment.ProcessId}.tmp");
+        try
+        {
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1 << 16))
+            {
+                var hash = new XxHash64();
+                file.Write(new byte[HeaderBytes]);
+                var table = new byte[4 + pictures.Count * 8 + 4 + glyphOrigins.Count * 4 + 4 + pages.Count * 8];
+                var at = 0;
+                void Int(int value)
+                {
+                    BinaryPrimitives.WriteInt32LittleEndian(table.AsSpan(at), value);
+                    at += 4;
+                }
+                Int(pictures.Count);
+                foreach (var (w, h) in pictures)
+                {
+                    Int(w);
+                    Int(h);
+                }
+                Int(glyphOrigins.Count);
+                foreach (var (left, top) in glyphOrigins)
+                {
+                    BinaryPrimitives.WriteInt16LittleEndian(table.AsSpan(at), left);
+                    BinaryPrimitives.WriteInt16LittleEndian(table.AsSpan(at + 2), top);
+                    at += 4;
+                }
+                Int(pages.Count);
+                foreach (var (w, h) in pages)
+                {
+                    Int(w);
+                    Int(h);
+                }
+                file.Write(table);
+                hash.Append(table);
+                for (var i = 0; i < pages.Count; i++)
+                {
+                    var page = pixels(i);
+                    if (page.Length != pages[i].Width * pages[i].Height * 4)
+                    {
+                        throw new InvalidOperationException($"atlas page {i} has {page.Length} bytes, not {pages[i].Width}x{pages[i].Height}x4");
+                    }
+                    file.Write(page);
+                    hash.Append(page);
+                }
+                var header = new byte[HeaderBytes];
+                BinaryPrimitives.WriteUInt64LittleEndian(header, Magic);
+                key.CopyTo(header, 8);
+                spriteKey.CopyTo(header, 40);
+                BinaryPrimitives.WriteInt64LittleEndian(header.AsSpan(72), file.Length - HeaderBytes);
+                BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(80), hash.GetCurrentHashAsUInt64());
+                file.Position = 0;
+                file.Write(header);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"The pictures could not be kept for the next start ({e.Message}); it rasterises them again.");
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Left behind: the next save writes over it.
+            }
+            return false;
+        }
+    }
+
+    private void Damaged(string why) => log.Line($"The kept pictures in {FilePath} are not usable ({why}); rasterising them again.");
+
+    public delegate ReadOnlySpan<byte> PagePixels(int page);
+
+    /// <summary>A cache file being read: its table first, then each page in turn.</summary>
+    public sealed class Reader : IDisposable
+    {
+        private readonly FileStream file;
+        private readonly ulong expected;
+        private readonly XxHash64 hash = new();
+        private int pagesRead;
+
+        internal Reader(FileStream file, ulong expected)
+        {
+            this.file = file;
+            this.expected = expected;
+        }
+
+        public (int Width, int Height)[] Pictures { get; private set; } = [];
+        public (short Left, short Top)[] GlyphOrigins { get; private set; } = [];
+        public (int Width, int Height)[] Pages { get; private set; } = [];
+
+        /// <summary>Reads the next page's pixels into <paramref name="into"/> (its exact size); false when the file ends early.</summary>
+        public bool ReadPage(Span<byte> into)
+        {
+            if (pagesRead >= Pages.Length || into.Length != Pages[pagesRead].Width * Pages[pagesRead].Height * 4)
+            {
+                return false;
+            }
+            try
+            {
+                file.ReadExactly(into);
+            }
+            catch (Exception e) when (e is IOException)
+            {
+                return false;
+            }
+            hash.Append(into);
+            pagesRead++;
+            return true;
+        }
+
+        /// <summary>True when every page was read, nothing follows and the checksum holds.</summary>
+        public bool Verify() => pagesRead == Pages.Length && file.Position == file.Length && hash.GetCurrentHashAsUInt64() == expected;
+
+        public void Dispose() => file.Dispose();
+
+        internal bool ReadTable()
+        {
+            var four = new byte[4];
+            int Int()
+            {
+                file.ReadExactly(four);
+                hash.Append(four);
+                return BinaryPrimitives.ReadInt32LittleEndian(four);
+            }
+            var count = Int();
+            if (count is < 0 or > MaxEntries)
+            {
+                return false;
+            }
+            var pictures = new (int, int)[count];
+            for (var i = 0; i < count; i++)
+            {
+                pictures[i] = (Int(), Int());
+            }
+            count = Int();
+            if (count is < 0 or > MaxEntries)
+            {
+                return false;
+            }
+            var origins = new (short, short)[count];
+            for (var i = 0; i < count; i++)
+            {
+                file.ReadExactly(four);
+                hash.Append(four);
+                origins[i] = (BinaryPrimitives.ReadInt16LittleEndian(four), BinaryPrimitives.ReadInt16LittleEndian(four.AsSpan(2)));
+            }
+            count = Int();
+            if (count is < 0 or > 64)
+            {
+                return false;
+            }
+            var pages = new (int, int)[count];
+            long bytes = 0;
+            for (var i = 0; i < count; i++)
+            {
+                var (w, h) = (Int(), Int());
+                if (w is <= 0 or > 16384 || h is <= 0 or > 16384)
+                {
+                    return false;
+                }
+                pages[i] = (w, h);
+                bytes += (long)w * h * 4;
+            }
+            if (bytes != file.Length - file.Position)
+            {
+                return false;
+            }
+            Pictures = pictures;
+            GlyphOrigins = origins;
+            Pages = pages;
+            return true;
+        }
+    }
+}

@@ -3,6 +3,7 @@ using Brinebarrel.Flow;
 using Brinebarrel.Level;
 using Brinebarrel.Platform;
 using Brinebarrel.Rewards;
+using Brinebarrel.Sound;
 
 namespace Brinebarrel.Enemies;
 
@@ -26,6 +27,9 @@ public sealed class Boss : Behaviour
     private const float SinkingRoll = -5f;
 
     public ProjectileEmitter? cannonDeck;
+
+    /// <summary>Where its going down is heard; none keeps it silent.</summary>
+    public SoundAndMusic? soundAndMusic;
     public ProjectileEmitterBoss? cannonTop;
     public ProjectileEmitterBoss? cannonMiddle;
     public ProjectileEmitterBoss? cannonBottom;
@@ -236,6 +240,7 @@ public sealed class Boss : Behaviour
         CancelInvoke();
         if (becauseOfPlayerSuccess)
         {
+            soundAndMusic?.playEnemySinking();
             var p = Transform.Position;
             treasureManager?.addBossTreasureToWorld(new Vector3(p.X + TreasureDrop.X, TreasureDrop.Y, p.Z));
             Invoke(nameof(beaten), Constants.BASIC_TIME_SINKING);

@@ -115,6 +115,7 @@ public sealed class ProjectileEmitterBoss : ProjectileEmitter
         }
         ball.deactivate();
         levelManager?.makeHitAnim(Transform.Position);
+        soundAndMusic?.playEnemyHit();
         boss?.registerHit();
         damageAnim?.SetActive(true);
         deactivate(true);

@@ -93,6 +93,7 @@ public static class BossBuilder
         boss.cannonMiddle = middle.Cannon;
         boss.cannonBottom = bottom.Cannon;
         boss.cannonDeck = deck;
+        boss.soundAndMusic = sound?.Manager;
         var key = scene.Child("DeveloperBossKey").AddComponent<DeveloperBossKey>();
         key.boss = boss;
         return new BossParts

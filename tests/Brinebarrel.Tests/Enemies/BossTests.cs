@@ -238,8 +238,11 @@ public class BossTests
         f.TakeDown(1);
         Assert.False(f.Boss.IsSinking);
         var at = f.Boss.Transform.Position;
+        f.T.Audio.ClearPlayed();
         f.TakeDown(2);
         Assert.True(f.Boss.IsSinking);
+        Assert.Contains("enemyHit", f.T.Audio.Played);
+        Assert.Contains("enemySinking", f.T.Audio.Played);
         var hoard = f.Parts.Rewards.BossTreasure;
         Assert.False(hoard.isAvailable());
         Assert.Equal(270, hoard.value);

@@ -84,8 +84,11 @@ public sealed class ProjectileEmitterBoss : ProjectileEmitter
 
     protected override void Update()
     {
-        if (isParked())
+        // A boss going down keeps its hatches as they were, but an open one fires no more: the
+        // sea is cleared when a level ends, and a late shot would fly into the race to Skull Cove.
+        if (isParked() || (boss != null && boss.IsSinking))
         {
+            hideIndicator();
             return;
         }
         timer -= Time.DeltaTime;

@@ -273,8 +273,13 @@ public class BossTests
         var f = new Fixture();
         f.Arrive(20);
         f.T.Run(1f);
+        // A hatch caught open goes down open, and fires no more.
+        var open = f.Hatch(1);
+        open.activate();
         f.Boss.sink(false);
         f.T.Run(10f);
+        Assert.True(open.IsOpen);
+        Assert.Equal(0, open.ShotCount);
         Assert.True(f.Parts.Rewards.BossTreasure.isAvailable());
         Assert.False(f.Parts.Clock.Timer.GameObject.ActiveSelf);
         Assert.Equal(0, f.Boss.BeatenCount);

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Brinebarrel.Platform.Sdl;
@@ -35,8 +34,17 @@ internal sealed class AtlasCache
 
     public string FilePath => Path.Combine(Folder, FileName);
 
-    /// <summary>Hash of a description of everything a picture set depends on.</summary>
-    public static byte[] KeyOf(string description) => SHA256.HashData(Encoding.UTF8.GetBytes(description));
+    /// <summary>Hash of a description of everything a picture set depends on: two differently
+    /// seeded 128-bit hashes. No one forges a cache key, so a cryptographic hash would only cost
+    /// start-up the loading of the crypto library.</summary>
+    public static byte[] KeyOf(string description)
+    {
+        var bytes = Encoding.UTF8.GetBytes(description);
+        var key = new byte[32];
+        XxHash128.Hash(bytes, key.AsSpan(0, 16), seed: 0);
+        XxHash128.Hash(bytes, key.AsSpan(16, 16), seed: 0x5EED_B41E);
+        return key;
+    }
 
     /// <summary>Whether the file there was made from these sprites (header only): the work of
     /// rasterising them ahead can then be skipped.</summary>

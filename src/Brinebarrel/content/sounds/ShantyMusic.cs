@@ -118,8 +118,9 @@ internal static class ShantyMusic
         return bar >= ChorusFirstBar && bar < ChorusFirstBar + ChorusBars;
     }
 
-    // Voices played at once; each holds a buffer of a few hundred kilobytes while it plays.
-    private const int Batch = 12;
+    // Voices played at once; each holds a buffer of a few hundred kilobytes while it plays, and
+    // those stay in the process's memory after the start: six keep the cores busy enough.
+    private const int Batch = 6;
 
     private static Span<float> Buffer(float[][] buffers, int k, int length)
     {

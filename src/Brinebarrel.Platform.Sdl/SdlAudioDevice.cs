@@ -69,11 +69,12 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
     public IAudioVoice CreateVoice(AudioClip clip, bool loop)
     {
         // A clip still being made gets its stream now and sounds once its samples are there.
-        if (!open || (clip.IsReady && clip.Samples.Length == 0) || clip.SampleRate <= 0)
+        if (!open || (clip.IsReady && clip.SampleCount == 0) || clip.SampleRate <= 0)
         {
             return silent.CreateVoice(clip, loop);
         }
-        var source = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = clip.SampleRate };
+        var format = clip.IsPcm16 ? SDL_AudioFormat.SDL_AUDIO_S16LE : SDL_AudioFormat.SDL_AUDIO_F32LE;
+        var source = new SDL_AudioSpec { format = format, channels = 1, freq = clip.SampleRate };
         var spec = deviceSpec;
         var stream = SDL_CreateAudioStream(&source, &spec);
         if (stream == null || !SDL_BindAudioStream(device, stream))

@@ -25,7 +25,7 @@ internal sealed unsafe class SdlLoopVoice : IAudioVoice
     {
         this.stream = stream;
         this.clip = clip;
-        aheadBytes = (int)(clip.SampleRate * AheadSeconds) * sizeof(float);
+        aheadBytes = (int)(clip.SampleRate * AheadSeconds) * (clip.IsPcm16 ? sizeof(short) : sizeof(float));
     }
 
     public bool IsPlaying => stream != null && playing;
@@ -65,25 +65,40 @@ internal sealed unsafe class SdlLoopVoice : IAudioVoice
         {
             return;
         }
+        if (clip.IsPcm16)
+        {
+            var pcm = clip.Pcm;
+            fixed (short* p = pcm)
+            {
+                Put((byte*)p, pcm.Length, sizeof(short));
+            }
+            return;
+        }
         var samples = clip.Samples;
-        if (samples.Length == 0)
+        fixed (float* p = samples)
+        {
+            Put((byte*)p, samples.Length, sizeof(float));
+        }
+    }
+
+    // Tops the stream up to the time ahead, a chunk at a time, round the loop.
+    private void Put(byte* samples, int length, int bytesPerSample)
+    {
+        if (length == 0)
         {
             return;
         }
-        fixed (float* p = samples)
+        while (SDL_GetAudioStreamQueued(stream) < aheadBytes)
         {
-            while (SDL_GetAudioStreamQueued(stream) < aheadBytes)
+            var count = Math.Min(ChunkFrames, length - position);
+            if (!SDL_PutAudioStreamData(stream, (IntPtr)(samples + (long)position * bytesPerSample), count * bytesPerSample))
             {
-                var count = Math.Min(ChunkFrames, samples.Length - position);
-                if (!SDL_PutAudioStreamData(stream, (IntPtr)(p + position), count * sizeof(float)))
-                {
-                    return;
-                }
-                position += count;
-                if (position >= samples.Length)
-                {
-                    position = 0;
-                }
+                return;
+            }
+            position += count;
+            if (position >= length)
+            {
+                position = 0;
             }
         }
     }

@@ -26,6 +26,15 @@ internal sealed unsafe class SdlSoundVoice : IAudioVoice
             return;
         }
         SDL_ClearAudioStream(stream);
+        if (clip.IsPcm16)
+        {
+            var pcm = clip.Pcm;
+            fixed (short* p = pcm)
+            {
+                SDL_PutAudioStreamData(stream, (IntPtr)p, pcm.Length * sizeof(short));
+            }
+            return;
+        }
         var samples = clip.Samples;
         fixed (float* p = samples)
         {

@@ -366,7 +366,8 @@ public static class GameSounds
     }
 
     /// <summary>The looping shanty; its length is a whole number of bars and it wraps without a seam.</summary>
-    public static AudioClip Music(int seed) => new(MusicName, ShantyMusic.Render(seed), Dsp.Rate);
+    // Kept as 16-bit samples: it is by far the longest clip.
+    public static AudioClip Music(int seed) => new(MusicName, ShantyMusic.RenderPcm16(seed), Dsp.Rate);
 
     private static void AddBrass(float[] s, float at, float holdSeconds, float amp, float vibrato, params ReadOnlySpan<int> notes)
     {

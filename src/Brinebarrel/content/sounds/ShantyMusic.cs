@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Brinebarrel.Content.Toolkit;
+using Brinebarrel.Platform.Audio;
 
 namespace Brinebarrel.Content.Sounds;
 
@@ -41,6 +43,38 @@ internal static class ShantyMusic
 
     public static float[] Render(int seed)
     {
+        var loop = new float[LoopLength()];
+        Render(seed, loop);
+        return loop;
+    }
+
+    /// <summary>The loop as 16-bit samples, which is how the game keeps it: it is mixed in floats
+    /// outside the managed heap, and only the half-size copy stays once it is made.</summary>
+    public static unsafe short[] RenderPcm16(int seed)
+    {
+        var length = LoopLength();
+        var mixed = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
+        try
+        {
+            var loop = new Span<float>(mixed, length);
+            Render(seed, loop);
+            return Pcm16.From(loop);
+        }
+        finally
+        {
+            NativeMemory.Free(mixed);
+        }
+    }
+
+    private static int LoopLength()
+    {
+        Score.ParseNotes(Melody, StepsPerBar, out var bars);
+        return bars * StepsPerBar * SamplesPerStep;
+    }
+
+    /// <summary>Mixes the tune into a zeroed loop of <see cref="LoopLength"/> samples.</summary>
+    private static void Render(int seed, Span<float> loop)
+    {
         var melody = Score.ParseNotes(Melody, StepsPerBar, out var melodyBars);
         var chords = Score.ParseChords(Chords, StepsPerBar, out var chordBars);
         if (melodyBars != chordBars)
@@ -48,7 +82,6 @@ internal static class ShantyMusic
             throw new InvalidOperationException($"The tune has {melodyBars} bars of melody but {chordBars} of chords.");
         }
 
-        var loop = new float[melodyBars * StepsPerBar * SamplesPerStep];
         var scratch = new float[(StepsPerBar + 2) * SamplesPerStep];
         var noise = new SynthNoise(seed);
 
@@ -109,7 +142,6 @@ internal static class ShantyMusic
         SmallRoom.ApplyToLoop(loop, 0.35f);
         Dsp.SubtractMean(loop);
         Dsp.Normalize(loop, 0.5f);
-        return loop;
     }
 
     private static bool InChorus(int step)
@@ -154,7 +186,7 @@ internal static class ShantyMusic
     // Bass on each beat: the root, then the fifth unless the bar has already moved to a new chord.
     private static int BassPitch(ScoreChord chord, int beat) => beat == 0 ? chord.Root : chord.Fifth;
 
-    private static void AddStabs(float[] loop, ScoreChord chord, ChordStabs stabs)
+    private static void AddStabs(Span<float> loop, ScoreChord chord, ChordStabs stabs)
     {
         // Oom-pah-pah: the chord squeezed on the two eighths after each beat.
         for (var step = 0; step < chord.Steps; step++)
@@ -166,7 +198,7 @@ internal static class ShantyMusic
         }
     }
 
-    private static void AddPercussion(float[] loop, float[] scratch, int bar, SynthNoise noise)
+    private static void AddPercussion(Span<float> loop, float[] scratch, int bar, SynthNoise noise)
     {
         var barStart = bar * StepsPerBar;
         var chorus = InChorus(barStart);

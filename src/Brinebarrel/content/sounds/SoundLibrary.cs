@@ -81,7 +81,7 @@ public sealed class SoundLibrary
         Later(GameSounds.EnemySinkingName, () => GameSounds.EnemySinking(seed * 7 + 7)),
         Later(GameSounds.EnemyCannonName, () => GameSounds.EnemyCannon(seed * 7 + 8)),
         Later(GameSounds.EnemyFireBallName, () => GameSounds.EnemyFireBall(seed * 7 + 9)),
-        Later(GameSounds.MusicName, () => GameSounds.Music(seed * 7 + 5)));
+        new AudioClip(GameSounds.MusicName, Task.Run(() => ShantyMusic.RenderPcm16(seed * 7 + 5)), Dsp.Rate));
 
     private static AudioClip Later(string name, Func<AudioClip> make) => new(name, Task.Run(() => make().Samples), Dsp.Rate);
 

@@ -82,14 +82,14 @@ internal static class Dsp
     }
 
     /// <summary>Adds <paramref name="source"/> into a loop at <paramref name="start"/>; whatever runs past the end continues at the start.</summary>
-    public static void MixWrapped(float[] loop, int start, ReadOnlySpan<float> source)
+    public static void MixWrapped(Span<float> loop, int start, ReadOnlySpan<float> source)
     {
         var at = start % loop.Length;
         var i = 0;
         while (i < source.Length)
         {
             var run = Math.Min(source.Length - i, loop.Length - at);
-            var target = loop.AsSpan(at, run);
+            var target = loop.Slice(at, run);
             var from = source.Slice(i, run);
             for (var j = 0; j < run; j++)
             {
@@ -116,7 +116,7 @@ internal static class Dsp
         }
     }
 
-    public static void SubtractMean(float[] samples)
+    public static void SubtractMean(Span<float> samples)
     {
         double sum = 0;
         for (var i = 0; i < samples.Length; i++)
@@ -159,7 +159,7 @@ internal static class Dsp
         return peak;
     }
 
-    public static void Normalize(float[] samples, float peak)
+    public static void Normalize(Span<float> samples, float peak)
     {
         var current = Peak(samples);
         if (current <= 0f)

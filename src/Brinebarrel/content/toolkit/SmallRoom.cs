@@ -18,7 +18,7 @@ internal static class SmallRoom
     /// from saved states, instead of each over a copy of the loop: the wet signal never needs a
     /// buffer as long as the music (megabytes while the game starts).
     /// </remarks>
-    public static void ApplyToLoop(float[] loop, float wetLevel)
+    public static void ApplyToLoop(Span<float> loop, float wetLevel)
     {
         var c1 = new Comb(1116);
         var c2 = new Comb(1188);

@@ -390,8 +390,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private static int CellSize(int pixels) => pixels + 2 * Extrude;
 
-    /// <summary>The smallest page (from twice as wide as tall to square, in eighths of the width:
-    /// 512x256, 512x320 ... 512x512, 1024x512 ...) that holds all that is left with a fifth of it
+    /// <summary>The smallest page (from twice as wide as tall to square, in sixteenths of the width:
+    /// 512x256, 512x288 ... 512x512, 1024x512 ...) that holds all that is left with a fifth of it
     /// still free (for text styles and late sprites), or the largest page. The steps between
     /// the powers of two matter: the page's texels are held twice at the start (here and in the
     /// driver), and a page just too full for 2048x1024 need not take 2048x2048.</summary>
@@ -399,7 +399,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         for (var width = 512; width <= MaxPageSize; width *= 2)
         {
-            for (var height = width / 2; height <= width; height += width / 8)
+            for (var height = width / 2; height <= width; height += width / 16)
             {
                 var trial = new ShelfPacker(width, height);
                 var fits = true;

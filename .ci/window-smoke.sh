@@ -2,12 +2,14 @@
 # The real-window smoke test. Without a display: --help, a bad option and a missing display must
 # each end cleanly with the right exit code, and a display without OpenGL draws with the software
 # renderer. Under a virtual X display (xvfb-run): the game opens its window and draws something
-# that is not blank; an instant click and a held click steer the ship (the hull seen in
-# screenshots moves), a slingshot drag fires a ball into the sky; an automatic run in the window
-# allocates nothing after its warm-up; a second copy on the same data folder is refused (a message
-# box without CI, the text on stderr with CI set); F11 fills the display and gives the window back;
-# on SIGTERM and on SIGINT the game saves its settings and exits 0; an automatic run and its
-# replay in the window draw the whole scene as plain play does.
+# that is not blank; its start page's play button starts a level; an instant click and a held
+# click steer the ship (the hull seen in screenshots moves), a slingshot drag fires a ball into
+# the sky; the pause button dims the sea under the pause page and its resume button brightens it
+# again; an automatic run in the window allocates nothing after its warm-up; a second copy on the
+# same data folder is refused (a message box without CI, the text on stderr with CI set); F11
+# fills the display and gives the window back; on SIGTERM and on SIGINT the game saves its
+# settings and exits 0; an automatic run and its replay in the window draw the whole scene as
+# plain play does.
 #
 #   bash .ci/window-smoke.sh [path/to/Brinebarrel.Desktop.dll]
 #
@@ -94,6 +96,19 @@ sky_new_dark() {
 
 moved() { # moved BEFORE AFTER left|right: the hull moved at least a tenth of the width that way
     awk -v a="$1" -v b="$2" -v d="$3" 'BEGIN { if (a !~ /^[0-9.]+$/ || b !~ /^[0-9.]+$/) exit 1; exit !((d == "left" && b < a - 0.1) || (d == "right" && b > a + 0.1)) }'
+}
+
+# Mean brightness of a screenshot, 0 to 1.
+brightness() {
+    convert "$1" -colorspace Gray -format '%[fx:mean]' info: 2>/dev/null
+}
+
+darker() { # darker A B: picture B is clearly darker than picture A
+    awk -v a="$(brightness "$1")" -v b="$(brightness "$2")" 'BEGIN { if (a !~ /^[0-9.]+$/ || b !~ /^[0-9.]+$/) exit 1; exit !(b < a - 0.05) }'
+}
+
+design_click() { # design_click X Y: a click at a point of the 1920x1080 design (the window is 16:9)
+    click $((WIDTH * $1 / 1920)) $((HEIGHT * $2 / 1080))
 }
 
 # The whole scene is in the window, as plain play draws it (not a corner of it blown up): the
@@ -246,7 +261,13 @@ echo "      window $wid: ${WIDTH}x${HEIGHT}"
 sleep 2
 
 shot start
-check "first screenshot is not blank" not_blank "$out/start.png"
+check "first screenshot (the start page) is not blank" not_blank "$out/start.png"
+
+# The start page's play button, low in the middle, starts a level.
+design_click 960 865
+sleep 2
+shot play
+check "the play button clears the page off the sea (the picture brightens)" darker "$out/play.png" "$out/start.png"
 
 # An instant click (press and release in one frame) on the sea far left steers the ship there.
 x0=$(hull_x "$out/start.png")
@@ -300,6 +321,19 @@ check "F11 fills the 1280x720 display (got $full) and F11 again brings back the 
 
 check "the game is still running after the clicks and the drag" kill -0 "$pid"
 check "screenshot after the drag is not blank" not_blank "$out/after-drag.png"
+
+# The pause button (top right, under the sound switches) dims the sea under the pause page;
+# its resume button (middle) brings play back.
+sleep 1
+shot before-pause
+design_click 1805 255
+sleep 1
+shot paused
+check "the pause button shows the pause page over a dimmed sea" darker "$out/before-pause.png" "$out/paused.png"
+design_click 960 500
+sleep 1
+shot resumed
+check "the resume button takes the page away again" darker "$out/resumed.png" "$out/paused.png"
 
 # A second copy on the same data folder. With CI set no message box may wait for a click: the
 # refusal goes to stderr and the copy exits at once.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinebarrel.Content.Pictures;
 using Brinebarrel.Content.Sounds;
 using Brinebarrel.Effects;
+using Brinebarrel.Flow;
 using Brinebarrel.Enemies;
 using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Backend;
@@ -79,6 +80,9 @@ public sealed class BusyScene
                 shaker.startShake(1e9f);
             }
         }
+        // Past the start page: the scene starts, then the play button.
+        World.Step(FrameTime);
+        Parts.Flow.GameManager.startGame();
         Ship = World.FindObjectOfType<playerShipMovement>()!;
         Balls = World.FindObjectOfType<CannonBallManager>()!;
         Heat = World.FindObjectOfType<CannonHeatManager>()!;
@@ -210,7 +214,11 @@ public sealed class BusyScene
         }
         if (frame % 60 == 15)
         {
-            Parts.Developer.TreasureKeys.fireShot();
+            // Lobbed from the edge of the view out to sea, away from the ship: one that hit
+            // would sink it and end the busy level.
+            var side = frame / 60 % 2 == 0 ? 1f : -1f;
+            var type = frame / 120 % 2 == 0 ? EnemyProjectileManager.ProjectileType.CannonBall : EnemyProjectileManager.ProjectileType.FireBall;
+            Parts.Enemies.ProjectileManager.addEnemyProjectileToWorld(new Vector3(side * 8.5f, 1f, 0f), new Vector2(side * 260f, 420f), type);
         }
         // Every enemy of the game is out, a quarter second apart, and keeps coming back; the
         // scripted shots sink some. The ram and the bumper go back on every ten seconds.
@@ -255,6 +263,11 @@ public sealed class BusyScene
         {
             Parts.Player.FrontRam.GameObject.SetActive(true);
             Parts.Player.BackBumper.GameObject.SetActive(true);
+        }
+        // Sunk by an enemy of the level: straight back to sea, as a player pressing replay at once.
+        if (Parts.Flow.GameManager.CurrentPage == PageState.GameOver)
+        {
+            Parts.Flow.GameManager.onPressReplayAfterGameOver();
         }
         World.Step(FrameTime);
         frame++;

@@ -80,7 +80,7 @@ internal static class Program
             var notices = new PlayerNotices();
             FileSettingsStore? settings = null;
             SdlBackend? backend = null;
-            Task<World>? building = null;
+            Task<(World World, GameSceneParts Scene)>? building = null;
             // The store reads its file while SDL starts.
             var opening = Task.Run(() => new FileSettingsStore(folder, log, notices));
             try
@@ -112,9 +112,9 @@ internal static class Program
                         Seed = Environment.TickCount,
                         Developer = options.Run.Developer,
                     });
-                    GameScene.Build(made, art, sounds);
+                    var parts = GameScene.Build(made, art, sounds);
                     sdl.ComposeFirstFrame(made);
-                    return made;
+                    return (made, parts);
                 });
                 try
                 {
@@ -125,7 +125,7 @@ internal static class Program
                     Console.Error.WriteLine($"{Command}: no usable display ({e.Message}); the game needs a desktop session to open its window.");
                     return ExitUsage;
                 }
-                var world = building.GetAwaiter().GetResult();
+                var (world, scene) = building.GetAwaiter().GetResult();
 
                 var frames = 0;
                 while (!backend.CloseRequested && !app.QuitRequested && !stop.Requested)
@@ -137,6 +137,8 @@ internal static class Program
                         break;
                     }
                 }
+                // Closed or stopped during a level: it is stored as a quit from the pause page would.
+                scene.Flow.GameManager.onApplicationQuit();
                 if (options.Stats)
                 {
                     PrintStats(backend);

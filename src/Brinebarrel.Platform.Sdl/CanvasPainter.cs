@@ -14,6 +14,9 @@ internal sealed unsafe class CanvasPainter
     // Pressed buttons darken a little, so a tap is seen to land.
     private const float PressedShade = 0.85f;
 
+    // A button under the pointer brightens, so the mouse is seen to reach it.
+    private const float HoverLift = 0.12f;
+
     private readonly QuadBatch batch;
     private readonly SpriteAtlas atlas;
     private readonly TextGlyphs glyphs;
@@ -132,6 +135,12 @@ internal sealed unsafe class CanvasPainter
             c.G *= PressedShade;
             c.B *= PressedShade;
         }
+        else if (button != null && button.IsHovered && button.Interactable)
+        {
+            c.R += (1f - c.R) * HoverLift;
+            c.G += (1f - c.G) * HoverLift;
+            c.B += (1f - c.B) * HoverLift;
+        }
         var color = VertexColor.Premultiplied(c);
         if (color.IsInvisible)
         {
@@ -158,6 +167,11 @@ internal sealed unsafe class CanvasPainter
             return;
         }
         float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
+        if (image.SliceBorder > 0f && sprite != null && image.FillMethod == FillMethod.None)
+        {
+            DrawSliced(image.SliceBorder, sprite, region, min, max, m, color);
+            return;
+        }
         if (image.FillMethod != FillMethod.None)
         {
             var fill = Math.Clamp(image.FillAmount, 0f, 1f);
@@ -180,6 +194,36 @@ internal sealed unsafe class CanvasPainter
         batch.Use(region.Texture);
         batch.Rect(min, max, m, u0, v0, u1, v1, color);
         QuadCount++;
+    }
+
+    /// <summary>Nine quads: the corners at their own size, the edges stretched one way, the middle both.</summary>
+    private void DrawSliced(float border, Brinebarrel.Platform.Drawing.Sprite sprite, AtlasRegion region, Vector2 min, Vector2 max, in Matrix3x2 m, VertexColor color)
+    {
+        var size = sprite.Size;
+        var bx = MathF.Min(border, size.X * 0.5f);
+        var by = MathF.Min(border, size.Y * 0.5f);
+        var dx = MathF.Min(bx, (max.X - min.X) * 0.5f);
+        var dy = MathF.Min(by, (max.Y - min.Y) * 0.5f);
+        var du = (region.U1 - region.U0) * bx / size.X;
+        var dv = (region.V1 - region.V0) * by / size.Y;
+        Span<float> xs = [min.X, min.X + dx, max.X - dx, max.X];
+        // y up in the element, v down in the picture: the top row of quads takes the picture's top.
+        Span<float> ys = [max.Y, max.Y - dy, min.Y + dy, min.Y];
+        Span<float> us = [region.U0, region.U0 + du, region.U1 - du, region.U1];
+        Span<float> vs = [region.V0, region.V0 + dv, region.V1 - dv, region.V1];
+        batch.Use(region.Texture);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                if (xs[col + 1] <= xs[col] || ys[row] <= ys[row + 1])
+                {
+                    continue;
+                }
+                batch.Rect(new Vector2(xs[col], ys[row + 1]), new Vector2(xs[col + 1], ys[row]), m, us[col], vs[row], us[col + 1], vs[row + 1], color);
+                QuadCount++;
+            }
+        }
     }
 
     private void DrawText(Text text, RectTransform? rect, in Matrix3x2 m)

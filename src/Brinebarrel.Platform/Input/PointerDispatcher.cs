@@ -16,6 +16,7 @@ internal sealed class PointerDispatcher
     private readonly Func<Collider2D, bool> hasPointerHandler;
     private Button? pressedButton;
     private GameObject? pressedObject;
+    private Button? hoveredButton;
 
     public PointerDispatcher(World world)
     {
@@ -34,6 +35,31 @@ internal sealed class PointerDispatcher
         if (input.PointerWentUp)
         {
             Release(input);
+        }
+        Hover(input);
+    }
+
+    /// <summary>Marks the button the pointer rests over, so it can answer before it is pressed.
+    /// Looked up every frame: pages open and close under a pointer that stands still.</summary>
+    private void Hover(InputState input)
+    {
+        Button? over = null;
+        if (RaycastUi(Viewport.DesignToCanvas(input.PointerScreenPosition), out var button) && button != null && button.Interactable)
+        {
+            over = button;
+        }
+        if (ReferenceEquals(over, hoveredButton))
+        {
+            return;
+        }
+        if (hoveredButton != null)
+        {
+            hoveredButton.IsHovered = false;
+        }
+        hoveredButton = over;
+        if (over != null)
+        {
+            over.IsHovered = true;
         }
     }
 

@@ -10,6 +10,9 @@ public sealed class Button : Component
     public bool Interactable { get; set; } = true;
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The pointer rests over this button (the topmost under it) and could press it.</summary>
+    public bool IsHovered { get; internal set; }
+
     /// <summary>Clicks the button as a press and release over it would.</summary>
     public void Click()
     {

@@ -44,6 +44,11 @@ public sealed class Image : Component, IAnimated
     public FillMethod FillMethod { get; set; } = FillMethod.None;
     public float FillAmount { get; set; } = 1f;
 
+    /// <summary>Width of the picture's frame on each side, in the picture's own units. Above 0 the
+    /// corners keep their size and the edges and middle stretch, so one panel fits any rectangle
+    /// (the frame shrinks to half of a side that is too small for it). Not combined with a fill.</summary>
+    public float SliceBorder { get; set; }
+
     /// <summary>Catches pointer presses so they do not reach the world below.</summary>
     public bool RaycastTarget { get; set; }
 

@@ -21,12 +21,19 @@ public sealed class Shaker : Behaviour
     private Vector3 startLocalPos;
     private Vector3 currLocalPos;
 
+    // Whether the rest position has been taken yet: stopShake may come before Start.
+    private bool restCaptured;
+
     public bool IsShaking => shakeTimer > 0f;
 
     protected override void Start()
     {
         shakeTimer = -1f;
-        startLocalPos = Transform.LocalPosition;
+        if (!restCaptured)
+        {
+            startLocalPos = Transform.LocalPosition;
+            restCaptured = true;
+        }
     }
 
     public void startShake() => shakeTimer = duration;
@@ -63,11 +70,12 @@ public sealed class Shaker : Behaviour
     private void resetAfterShake()
     {
         shakeTimer = -1f;
-        // A rest y this close to zero means the rest position was never captured (stopShake can
-        // come before Start).
-        if (startLocalPos.Y < 0.001f)
+        // Taken once and kept: an object resting at y 0 (or below) must come back there after
+        // every stop, not freeze wherever the shake had put it.
+        if (!restCaptured)
         {
             startLocalPos = Transform.LocalPosition;
+            restCaptured = true;
         }
         Transform.LocalPosition = startLocalPos;
     }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Brinebarrel.Effects;
+using Brinebarrel.Enemies;
 using Brinebarrel.Level;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Input;
@@ -11,17 +13,51 @@ namespace Brinebarrel.Flow;
 
 /// <summary>
 /// Owns the run: the treasure the player has collected and the pirate level, how they grow, when
-/// they are stored and how they are reset or restored. Treasure only grows during play and is
-/// never spent; the pirate level rises once per level whose time ran out.
+/// they are stored and how they are reset or restored; and the pages (start, play, pause, game
+/// over, level won), what each shows and how the game moves between them. Treasure only grows
+/// during play and is never spent; the pirate level rises once per level whose time ran out.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
     private const string TreasurePrefix = "Treasure: ";
 
+    public GameObject? startPage;
+    public GameObject? gameOverPage;
+    public GameObject? levelWonPage;
+    public GameObject? pausedPage;
+
+    /// <summary>Opened from the start page; closed whenever the start page is shown.</summary>
+    public GameObject? creditsPage;
+
+    /// <summary>Shown during play only.</summary>
+    public GameObject? pauseButton;
+
+    /// <summary>The level clock's display.</summary>
+    public GameObject? timerLabel;
+
+    /// <summary>The cove behind the level-won page.</summary>
+    public GameObject? caveBack;
+    public LevelManager? levelManager;
+    public Text? menuLabelTextHighScore;
+    public Text? menuLabelTextCurrentDifficulty;
+    public Text? menuLabelTextCurrentScore;
+
+    /// <summary>The treasure counter of the play view; it holds <see cref="gameLabelTextCurrentScore"/>.</summary>
+    public GameObject? gameLabelCurrentScore;
+
+    /// <summary>The pirate level of the play view, also shown on the level-won page.</summary>
+    public GameObject? gameLabelPirateLevel;
+
+    /// <summary>The game-over hint to sail a lower level, shown while the level is above 0.</summary>
+    public GameObject? lowerDiffyHint;
+    public playerShipMovement? playerShipMvmnt;
+
     /// <summary>Set once the first page is on screen; the ship's off-screen reset waits for it.</summary>
     public bool gameInitialized;
     private int currentScore;
     private int currentDifficulty;
+    private bool gameOver;
+    private PageState currentApplicationState = PageState.None;
 
     /// <summary>The treasure counter shown during play; it (or a child) shakes on every score.</summary>
     public Text? gameLabelTextCurrentScore;
@@ -40,65 +76,31 @@ public sealed class GameManager : Behaviour
     /// <summary>The "+value" that rises by the counter when treasure comes in.</summary>
     public ScorePopup? scorePopup;
 
-    /// <summary>The level clock's display, shown whenever a level starts.</summary>
-    public GameObject? timerLabel;
     public Timer? actualTimer;
-    public LevelManager? levelManager;
     public UpgradeManager? upgradeManager;
-    public playerShipMovement? playerShipMvmnt;
-    private bool gameOver;
+
+    /// <summary>The toast line, cleared when a page comes up over the sea.</summary>
+    public ToasterText? toaster;
+    public EnemyProjectileManager? enemyProjectileManager;
 
     /// <summary>A test run's own first pirate level, instead of the stored one; below 0 for none.</summary>
     public int startingPirateLevel = -1;
 
-    /// <summary>There is no start page yet: the game starts as soon as the scene has loaded, unless
-    /// this is switched off (to look at the sea before any level).</summary>
-    public bool startGameAtOnce = true;
-
+    /// <summary>True from a death or a quit from the pause page until the next level starts.</summary>
     public bool GameOver => gameOver;
+
+    /// <summary>The page shown now.</summary>
+    public PageState CurrentPage => currentApplicationState;
 
     protected override void Start()
     {
-        setUpTextLabels();
+        SetPageState(PageState.Start);
         if (startingPirateLevel >= 0)
         {
             currentDifficulty = startingPirateLevel;
             showPirateLevel();
         }
         gameInitialized = true;
-        if (startGameAtOnce)
-        {
-            // Once every part of the scene has started, pools filled.
-            Invoke(nameof(startGame), 0f);
-        }
-    }
-
-    protected override void Update()
-    {
-        if (Constants.CHEATING(World) && Input.KeyWentDown(Key.N))
-        {
-            Log.Line("CHEAT: Next level");
-            skipToNextLevel();
-        }
-    }
-
-    /// <summary>Starts a game: the sea is emptied at once, then the level of the current pirate level begins.</summary>
-    public void startGame()
-    {
-        levelManager?.hardSpawningReset();
-        startNewLevel();
-    }
-
-    private void startNewLevel()
-    {
-        actualTimer?.resetTimer();
-        soundAndMusic?.playStart();
-        timerLabel?.SetActive(true);
-        showPirateLevel();
-        upgradeManager?.applyAllPermanentRewards();
-        levelManager?.initializeLevel();
-        gameOver = false;
-        playerShipMvmnt?.hardResetIfOffScreen();
     }
 
     /// <summary>The developer's way on: a level still running ends as if its time had run out (the
@@ -113,8 +115,236 @@ public sealed class GameManager : Behaviour
         {
             levelManager.timeIsUp();
         }
+        // Past the race to the cove at once: its countdown must not start a level of its own.
+        levelManager.rewardArrow?.hide();
         playerShipMvmnt?.stopCinematic();
         startNewLevel();
+    }
+
+    protected override void Update()
+    {
+        if (Constants.CHEATING(World))
+        {
+            developerKeys();
+        }
+        if (Input.KeyWentDown(Key.Escape))
+        {
+            backKey();
+        }
+        else if ((Input.FocusLost || Input.Minimised) && currentApplicationState == PageState.None)
+        {
+            // Nobody is watching the sea: stop it as the back key would.
+            backKey();
+        }
+    }
+
+    private void developerKeys()
+    {
+        if (Input.KeyWentDown(Key.W))
+        {
+            actualTimer?.cheatAllmostDone();
+            Log.Line("CHEAT: Won level");
+        }
+        if (Input.KeyWentDown(Key.T))
+        {
+            OnPlayerScored(1000);
+            Log.Line("CHEAT: Increased Treasure");
+        }
+        if (Input.KeyWentDown(Key.P))
+        {
+            increaseDifficulty();
+            Log.Line("CHEAT: Increased Pirate level to " + currentDifficulty.ToString(CultureInfo.InvariantCulture));
+        }
+        if (Input.KeyWentDown(Key.N))
+        {
+            Log.Line("CHEAT: Next level");
+            skipToNextLevel();
+        }
+    }
+
+    private void backKey()
+    {
+        switch (currentApplicationState)
+        {
+            case PageState.None:
+                SetPageState(PageState.Paused);
+                Time.TimeScale = 0f;
+                break;
+            case PageState.Start:
+                App.Quit();
+                break;
+            case PageState.GameOver:
+                onPressReplayAfterGameOver();
+                break;
+            case PageState.WonLevel:
+                // The level was cleared when its time ran out; going back takes no reward.
+                SetPageState(PageState.Start);
+                break;
+            case PageState.Paused:
+                SetPageState(PageState.None);
+                Time.TimeScale = 1f;
+                break;
+        }
+    }
+
+    /// <summary>The play button: the sea is emptied at once, then a level at the current pirate level begins.</summary>
+    public void startGame()
+    {
+        levelManager?.hardSpawningReset();
+        startNewLevel();
+    }
+
+    private void startNewLevel()
+    {
+        actualTimer?.resetTimer();
+        soundAndMusic?.playStart();
+        SetPageState(PageState.None);
+        showPirateLevel();
+        upgradeManager?.applyAllPermanentRewards();
+        levelManager?.initializeLevel();
+        gameOver = false;
+        playerShipMvmnt?.hardResetIfOffScreen();
+    }
+
+    /// <summary>The level-won page's way on (also the end of a temporary reward's choice).</summary>
+    public void continueToNextLevel() => startNewLevel();
+
+    public void pauseGame()
+    {
+        SetPageState(PageState.Paused);
+        Time.TimeScale = 0f;
+    }
+
+    public void resumeGame()
+    {
+        SetPageState(PageState.None);
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// Back to the start page from the pause page, keeping what the abandoned level earned. The
+    /// level is cleared before the run is stored: clearing pays the treasure still afloat into
+    /// the purse, and the start page reloads the purse from the store.
+    /// </summary>
+    public void onPressQuitFromPause()
+    {
+        Settings.Flush();
+        Time.TimeScale = 1f;
+        gameOver = true;
+        levelManager?.resetLevel(false, false);
+        updateHighscore();
+        SetPageState(PageState.Start);
+        upgradeManager?.resetAllUpgrades(false);
+        playerShipMvmnt?.stopCinematic();
+    }
+
+    public void onPressReplayAfterGameOver()
+    {
+        Settings.Flush();
+        levelManager?.resetLevel(true, false);
+        startGame();
+    }
+
+    /// <summary>The ship was hit: the run is stored and the sea cleared behind the game-over page,
+    /// while the ship goes on sinking.</summary>
+    public void onPlayerDied()
+    {
+        gameOver = true;
+        updateHighscore();
+        soundAndMusic?.playGameOver();
+        SetPageState(PageState.GameOver);
+        levelManager?.resetLevel(false, false);
+    }
+
+    /// <summary>The ship reached Skull Cove: the raised pirate level is stored here.</summary>
+    public void OnPlayerWonLevel()
+    {
+        updateHighscore();
+        SetPageState(PageState.WonLevel);
+    }
+
+    /// <summary>
+    /// The window is closing or the process was told to stop. A level under way (played or
+    /// paused) ends as a quit from the pause page does, so what it earned is kept; after a death
+    /// the purse still holds what the cleared sea paid out, and that is stored too.
+    /// </summary>
+    public void onApplicationQuit()
+    {
+        switch (currentApplicationState)
+        {
+            case PageState.None:
+            case PageState.Paused:
+                onPressQuitFromPause();
+                break;
+            case PageState.GameOver:
+                updateHighscore();
+                break;
+        }
+    }
+
+    private void SetPageState(PageState state)
+    {
+        pauseButton?.SetActive(false);
+        switch (state)
+        {
+            case PageState.None:
+                playerShipMvmnt?.hardResetIfOffScreen();
+                startPage?.SetActive(false);
+                gameOverPage?.SetActive(false);
+                levelWonPage?.SetActive(false);
+                pausedPage?.SetActive(false);
+                pauseButton?.SetActive(true);
+                gameLabelCurrentScore?.SetActive(true);
+                gameLabelTextCurrentScore?.GameObject.GetComponentInChildren<Shaker>(includeHidden: true)?.stopShake();
+                gameLabelPirateLevel?.SetActive(true);
+                timerLabel?.SetActive(true);
+                caveBack?.SetActive(false);
+                break;
+            case PageState.Start:
+                toaster?.reset();
+                startPage?.SetActive(true);
+                gameOverPage?.SetActive(false);
+                levelWonPage?.SetActive(false);
+                pausedPage?.SetActive(false);
+                creditsPage?.SetActive(false);
+                gameLabelCurrentScore?.SetActive(false);
+                gameLabelPirateLevel?.SetActive(false);
+                timerLabel?.SetActive(false);
+                caveBack?.SetActive(false);
+                setUpTextLabels();
+                upgradeManager?.applyAllPermanentRewards();
+                playerShipMvmnt?.hardResetIfOffScreen();
+                enemyProjectileManager?.resetAllEnemyProjectiles();
+                break;
+            case PageState.GameOver:
+                toaster?.reset();
+                startPage?.SetActive(false);
+                gameOverPage?.SetActive(true);
+                levelWonPage?.SetActive(false);
+                pausedPage?.SetActive(false);
+                timerLabel?.SetActive(false);
+                lowerDiffyHint?.SetActive(currentDifficulty > 0);
+                break;
+            case PageState.WonLevel:
+                startPage?.SetActive(false);
+                gameOverPage?.SetActive(false);
+                levelWonPage?.SetActive(true);
+                pausedPage?.SetActive(false);
+                gameLabelCurrentScore?.SetActive(false);
+                gameLabelPirateLevel?.SetActive(true);
+                timerLabel?.SetActive(false);
+                caveBack?.SetActive(true);
+                playerShipMvmnt?.stopCinematic();
+                break;
+            case PageState.Paused:
+                toaster?.reset();
+                startPage?.SetActive(false);
+                gameOverPage?.SetActive(false);
+                levelWonPage?.SetActive(false);
+                pausedPage?.SetActive(true);
+                break;
+        }
+        currentApplicationState = state;
     }
 
     public int getCurrentScore() => currentScore;
@@ -196,6 +426,10 @@ public sealed class GameManager : Behaviour
         currentScore = Math.Max(0, Settings.GetInt(Constants.SAVE_CURR_SCORE, 0));
         currentDifficulty = Math.Max(0, Settings.GetInt(Constants.SAVE_CURR_DIFFY, 0));
         gameLabelTextCurrentScore?.SetNumber(TreasurePrefix, currentScore);
+        menuLabelTextHighScore?.SetNumber("Biggest Treasure: ", Settings.GetInt(Constants.SAVE_HIGH_SCORE, 0));
+        menuLabelTextCurrentScore?.SetNumber("Current Treasure: ", currentScore);
+        menuLabelTextCurrentDifficulty?.SetNumber("Pirate Level: ", currentDifficulty);
+        menuLabelTextCurrentDifficultyRed?.label?.SetNumber("Pirate Level: ", currentDifficulty);
         showPirateLevel();
     }
 

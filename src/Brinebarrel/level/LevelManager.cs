@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Effects;
 using Brinebarrel.Enemies;
 using Brinebarrel.Flow;
 using Brinebarrel.Platform;
@@ -21,7 +22,9 @@ public sealed partial class LevelManager : Behaviour
     private const float InstructionsGap = 2f;
     private const float ShipBackToMiddleDistance = 1f;
 
+    /// <summary>Skull Cove; hidden until a level's time is up.</summary>
     public GameObject? skullIsland;
+    public RewardArrow? rewardArrow;
 
     /// <summary>The level's clock.</summary>
     public Timer? actualTimer;
@@ -113,6 +116,8 @@ public sealed partial class LevelManager : Behaviour
     public void initializeLevel()
     {
         spawningAllowed = true;
+        // An island still standing from the last finale goes down as the new level begins.
+        sinkSkullCoveIfActive();
         LevelsStarted++;
         LevelStartedAt = Time.GameTime;
         loadEnemiesForThisDifficulty();
@@ -126,16 +131,55 @@ public sealed partial class LevelManager : Behaviour
 
     /// <summary>
     /// The clock has run out: no enemy comes back, the level's reward comes off the ship, the sea
-    /// is cleared (treasure still afloat is paid out), the pirate level rises and the ship sets
-    /// course for the side it faces.
+    /// is cleared (treasure still afloat is paid out), Skull Cove rises ahead of the ship with the arrow and its countdown, the pirate
+    /// level rises and the ship sets course for the cove's side.
     /// </summary>
     public void timeIsUp()
     {
         spawningAllowed = false;
         upgradeManager?.resetAllUpgrades(false);
         resetLevel(false, true);
+        if (skullIsland != null)
+        {
+            skullIsland.SetActive(true);
+            skullIsland.GetComponent<ParallaxerSingle>()?.spawnOnCorrectSide();
+        }
+        rewardArrow?.showOnCorrectSide();
         gameManager?.increaseDifficulty();
         playerShipMvmnt?.startCinematic();
+    }
+
+    /// <summary>The ship reached the cove: it vanishes at once (no sinking) and the countdown stops.</summary>
+    public void insideSkullIsland()
+    {
+        skullIsland?.SetActive(false);
+        rewardArrow?.hide();
+    }
+
+    /// <summary>The last seconds of the race: the island (while it stands in view) shakes.</summary>
+    public void shakeSkullCoveAsWarning(float duration)
+    {
+        if (skullIsland != null && skullIsland.ActiveSelf)
+        {
+            skullIsland.GetComponentInChildren<Shaker>(includeHidden: true)?.startShake(duration);
+        }
+    }
+
+    // An island already going down keeps its own time: sinking it again would only start the
+    // four seconds over.
+    private void sinkSkullCoveIfActive()
+    {
+        var island = skullIsland != null && skullIsland.ActiveSelf ? skullIsland.GetComponent<ParallaxerSingle>() : null;
+        if (island != null && !island.isFadingOut())
+        {
+            island.sinkAfterDelay(Constants.TIME_ISLAND_SINKS);
+        }
+    }
+
+    private void cancelAllSkullCoveStuff()
+    {
+        sinkSkullCoveIfActive();
+        rewardArrow?.hide();
     }
 
     private void initTimer()
@@ -202,6 +246,7 @@ public sealed partial class LevelManager : Behaviour
         {
             playerShipMvmnt?.reset();
         }
+        cancelAllSkullCoveStuff();
     }
 
     /// <summary>Parks everything at once before a game starts; the spawning switch stays as it is.</summary>

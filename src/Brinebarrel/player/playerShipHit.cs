@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brinebarrel.Enemies;
 using Brinebarrel.Flow;
 using Brinebarrel.Level;
 using Brinebarrel.Platform;
@@ -9,8 +11,10 @@ namespace Brinebarrel.Player;
 
 /// <summary>
 /// Sits on the ship with the hull's trigger area and decides what each contact means, by the tag
-/// of what touched the hull. Treasure is collected: its worth goes to the score with a coin burst,
-/// a big one for treasure worth more than 50.
+/// of what touched the hull: enemy fire, hazards, tentacles, live enemies and a boss past its first
+/// moments sink the ship (a boss just arrived pushes it back instead); treasure is
+/// collected, its worth going to the score with a coin burst (a big one above 50); Skull Cove,
+/// reached while it still stands, wins the level.
 /// </summary>
 public sealed class playerShipHit : Behaviour
 {
@@ -33,12 +37,74 @@ public sealed class playerShipHit : Behaviour
 
     protected override void OnTriggerEnter(Collider2D other)
     {
+        // The protections hear a step's contacts before the hull: one that took the threat out
+        // of play (a broken tentacle, a shot caught) leaves the hull nothing to fear.
+        if (!other.InPlay)
+        {
+            return;
+        }
         switch (other.Tag)
         {
+            case "givesDamage":
+            case "tentacle":
+            case "enemyProjectile":
+                onPlayerDied();
+                break;
+            case "enShip":
+                hitByEnemy(other.GameObject.GetComponentInChildren<Enemy>(includeHidden: true));
+                break;
             case "treasure":
                 collect(other.GameObject);
                 break;
+            case "skullIsland":
+                reachCove(other.GameObject);
+                break;
+            case "airJelly":
+                hitByEnemy(other.GameObject.GetComponentInParent<Enemy>());
+                break;
+            case "enBoss":
+                hitByBoss(other.GameObject.GetComponentInParent<Boss>());
+                break;
         }
+    }
+
+    // A boss that has only just arrived pushes the ship back to the middle instead of sinking it.
+    private void hitByBoss(Boss? boss)
+    {
+        if (boss != null && boss.justArrived())
+        {
+            shipMovement?.setRequestedPosition(Vector3.Zero);
+            return;
+        }
+        onPlayerDied();
+    }
+
+    // A sinking enemy drifts through the hull harmlessly (a protection may have just sunk it).
+    private void hitByEnemy(Enemy? enemy)
+    {
+        if (enemy != null && enemy.isSinking())
+        {
+            return;
+        }
+        onPlayerDied();
+    }
+
+    private void reachCove(GameObject touching)
+    {
+        var island = touching.GetComponentInChildren<ParallaxerSingle>(includeHidden: true);
+        if (island == null || island.isFadingOut())
+        {
+            return;
+        }
+        manager?.OnPlayerWonLevel();
+        levelManager?.insideSkullIsland();
+    }
+
+    private void onPlayerDied()
+    {
+        soundAndMusic?.playGameOver();
+        manager?.onPlayerDied();
+        shipMovement?.onPlayerDied();
     }
 
     private void collect(GameObject touching)

@@ -38,6 +38,9 @@ public static class GameScene
         level.Manager.originalFrontSeaBoss = boss.Boss;
         boss.DeveloperKey.levelManager = level.Manager;
         boss.DeveloperKey.gameManager = flow.GameManager;
+        var cove = CoveBuilder.Build(scene, hud, player, level);
+        // Last of the interface: the pages lie over everything in the play view.
+        var pages = PagesBuilder.Build(scene, hud, scoreBoard, flow);
 
         var game = flow.GameManager;
         game.heatManager = player.Heat;
@@ -46,6 +49,8 @@ public static class GameScene
         game.timerLabel = clock.Display;
         game.levelManager = level.Manager;
         game.playerShipMvmnt = player.Movement;
+        game.toaster = toasts.Toaster;
+        game.enemyProjectileManager = enemies.ProjectileManager;
         level.Manager.actualTimer = clock.Timer;
         level.Manager.toaster = toasts.Toaster;
         level.Manager.upgradeManager = upgrades.UpgradeManager;
@@ -69,6 +74,8 @@ public static class GameScene
             Toasts = toasts,
             Upgrades = upgrades,
             Boss = boss,
+            Cove = cove,
+            Pages = pages,
         };
     }
 

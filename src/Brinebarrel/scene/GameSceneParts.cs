@@ -29,4 +29,6 @@ public sealed record GameSceneParts
     public required ToasterParts Toasts { get; init; }
     public required UpgradesParts Upgrades { get; init; }
     public required BossParts Boss { get; init; }
+    public required CoveParts Cove { get; init; }
+    public required PagesParts Pages { get; init; }
 }

@@ -10,6 +10,9 @@ namespace Brinebarrel.Scene;
 /// <summary>The interface over the sea: the sound and music switches and the notice line.</summary>
 public static class HudBuilder
 {
+    /// <summary>Above the pages' canvas.</summary>
+    public const int SwitchesCanvasOrder = 20;
+
     public static HudParts Build(SceneContext scene, SoundParts sound)
     {
         var art = scene.Art;
@@ -17,7 +20,11 @@ public static class HudBuilder
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = 0;
 
-        var buttons = Element(scene, "SoundButtons", canvasObject, new Vector2(760f, 440f), new Vector2(340f, 170f));
+        // The switches have a canvas of their own over the pages, so sound and music can be
+        // switched on every page as well as during play.
+        var switchesObject = scene.Child("SoundSwitches");
+        switchesObject.AddComponent<Canvas>().SortOrder = SwitchesCanvasOrder;
+        var buttons = Element(scene, "SoundButtons", switchesObject, new Vector2(760f, 440f), new Vector2(340f, 170f));
         var switches = buttons.AddComponent<SoundAndMusicButtons>();
         switches.manager = sound.Manager;
         var (musicButton, crossMusic) = SwitchButton(scene, buttons, "MusicButton", new Vector2(-80f, 0f), art.UiIconMusic);

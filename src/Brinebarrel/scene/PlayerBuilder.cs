@@ -31,6 +31,10 @@ public static class PlayerBuilder
     public const float SailBillow = 0.06f;
     public const float FlagFlutter = 0.15f;
 
+    /// <summary>Contacts of one physics step reach the protections before the hull.</summary>
+    public const int ProtectionContactOrder = -1;
+    public const int HullContactOrder = 0;
+
     public static PlayerParts Build(SceneContext scene, FlowParts flow, SoundParts sound)
     {
         var art = scene.Art;
@@ -87,6 +91,7 @@ public static class PlayerBuilder
         var hullArea = ship.AddComponent<BoxCollider2D>();
         hullArea.Size = HullAreaSize;
         hullArea.Offset = HullAreaOffset;
+        hullArea.ContactOrder = HullContactOrder;
         var hits = ship.AddComponent<playerShipHit>();
         hits.shipMovement = movement;
         hits.soundAndMusic = sound.Manager;
@@ -149,6 +154,7 @@ public static class PlayerBuilder
             Heat = heat,
             Guide = guide,
             Hits = hits,
+            HullArea = hullArea,
             Bob = bob,
             Billowing = billowing,
             FrontRam = ram,
@@ -205,7 +211,7 @@ public static class PlayerBuilder
         area.Offset = areaOffset;
         // Heard before the hull's area in a step that brings a threat onto both, so the part has
         // dealt with it (sunk the enemy, put the shot away) by the time the hull judges it.
-        area.ContactOrder = -1;
+        area.ContactOrder = ProtectionContactOrder;
         var wreckPicture = scene.SpriteObject(name + "Wreck", handle, wreck, order, at);
         var fall = wreckPicture.GameObject.AddComponent<FallingWreck>();
         fall.sprite = wreckPicture;

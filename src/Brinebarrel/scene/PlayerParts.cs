@@ -1,3 +1,4 @@
+using Brinebarrel.Platform.Physics;
 using Brinebarrel.Effects;
 using Brinebarrel.Enemies;
 using Brinebarrel.Platform;
@@ -28,6 +29,9 @@ public sealed record PlayerParts
 
     /// <summary>What the hull's trigger area meets is decided here.</summary>
     public required playerShipHit Hits { get; init; }
+
+    /// <summary>The hull's trigger area, on the ship's own object.</summary>
+    public required BoxCollider2D HullArea { get; init; }
 
     /// <summary>The ride on the swell: the sprite handle's parent, so it is never the mirrored object.</summary>
     public required Bobbin Bob { get; init; }

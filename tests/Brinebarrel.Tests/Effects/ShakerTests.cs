@@ -85,15 +85,21 @@ public class ShakerTests
         Assert.False(shaker.IsShaking);
     }
 
-    [Fact]
-    public void A_rest_below_y_0_001_is_recaptured_at_each_stop()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(0.0005f)]
+    public void A_rest_at_or_below_y_0_stays_the_rest_through_many_stops(float restY)
     {
-        var (t, shaker) = Make(new Vector3(0f, -1f, 0f), y: false);
-        shaker.startShake();
-        t.Step();
-        var displaced = shaker.Transform.LocalPosition;
-        shaker.stopShake();
-        Assert.Equal(displaced, shaker.Transform.LocalPosition);
+        var rest = new Vector3(0.5f, restY, 0f);
+        var (t, shaker) = Make(rest);
+        for (var i = 0; i < 5; i++)
+        {
+            shaker.startShake();
+            t.Step(3);
+            shaker.stopShake();
+            Assert.Equal(rest, shaker.Transform.LocalPosition);
+        }
     }
 
     [Fact]
@@ -103,6 +109,12 @@ public class ShakerTests
         var obj = t.Create("Shaken");
         obj.Transform.LocalPosition = new Vector3(3f, 2f, 0f);
         var shaker = obj.AddComponent<Shaker>();
+        shaker.stopShake();
+        Assert.Equal(new Vector3(3f, 2f, 0f), obj.Transform.LocalPosition);
+
+        // Captured there for good: starting later does not take a shaken position as the rest.
+        shaker.startShake();
+        t.Step(3);
         shaker.stopShake();
         Assert.Equal(new Vector3(3f, 2f, 0f), obj.Transform.LocalPosition);
     }

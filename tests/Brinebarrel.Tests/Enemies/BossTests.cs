@@ -17,7 +17,10 @@ public class BossTests
         public Fixture()
         {
             Parts = TestScene.Whole(T);
+            // The boss's fire would sink the ship and end the fight; these tests watch the boss.
+            Parts.Player.HullArea.Enabled = false;
             T.Step();
+            Parts.Flow.GameManager.startGame();
         }
 
         public TestWorld T { get; } = new();

@@ -20,11 +20,14 @@ internal sealed class FleetFixture
     {
         T = new TestWorld(developer: developer);
         Parts = TestScene.Whole(T);
-        Parts.Flow.GameManager.startGameAtOnce = open;
+        // These tests watch the enemies: a hull that enemies and their shots can sink would end
+        // the level under them. The ship's own hits are tested on their own.
+        Parts.Player.HullArea.Enabled = false;
         T.Step();
         if (open)
         {
-            Hub.initializeLevel();
+            // Past the start page.
+            Parts.Flow.GameManager.startGame();
         }
     }
 

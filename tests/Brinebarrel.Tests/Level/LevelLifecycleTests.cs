@@ -15,7 +15,6 @@ public class LevelLifecycleTests
         var t = new TestWorld();
         var scene = TestScene.Context(t);
         var flow = FlowBuilder.Build(scene);
-        flow.GameManager.startGameAtOnce = false;
         var sound = SoundBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, flow, sound);
         var rewards = RewardsBuilder.Build(scene, flow);
@@ -64,8 +63,7 @@ public class LevelLifecycleTests
     public void The_end_of_a_level_sinks_what_is_afloat_where_it_is_while_a_hard_reset_parks_it_at_once()
     {
         var t = new TestWorld();
-        var parts = TestScene.Whole(t);
-        t.Step();
+        var parts = TestScene.Sailing(t);
         var hub = parts.Level.Manager;
         t.Run(4.2f);
         var ship = hub.LightShips[0];
@@ -95,7 +93,6 @@ public class LevelLifecycleTests
     {
         var t = new TestWorld();
         var parts = TestScene.Whole(t);
-        parts.Flow.GameManager.startGameAtOnce = false;
         t.Step();
         var ship = parts.Player.Movement;
         ship.Transform.Position = new Vector3(from, ship.Transform.Position.Y, 0f);
@@ -114,7 +111,8 @@ public class LevelLifecycleTests
     {
         var t = new TestWorld();
         var parts = TestScene.Whole(t);
-        parts.Flow.GameManager.startGameAtOnce = false;
+        // An enemy's shot would sink the idle ship and call off the hints with the level.
+        parts.Player.HullArea.Enabled = false;
         t.Step();
         var game = parts.Flow.GameManager;
         game.resetProgress(false, pirateLevel);

@@ -75,7 +75,6 @@ public class LevelScriptTests
         public Fixture()
         {
             Parts = TestScene.Whole(T);
-            Parts.Flow.GameManager.startGameAtOnce = false;
             T.Step();
             Cast =
             [

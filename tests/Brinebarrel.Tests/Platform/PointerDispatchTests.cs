@@ -168,6 +168,35 @@ public class PointerDispatchTests
     }
 
     [Fact]
+    public void A_button_is_hovered_only_while_the_pointer_rests_over_it_shown_and_interactable()
+    {
+        var (_, button, _) = ButtonOverSpot();
+        t.PointerTo(Vector3.Zero);
+        t.Step();
+        Assert.False(button.IsHovered);
+
+        t.PointerTo(Spot);
+        t.Step();
+        Assert.True(button.IsHovered);
+
+        // A page closing under a pointer that stands still takes the hover with it.
+        button.GameObject.SetActive(false);
+        t.Step();
+        Assert.False(button.IsHovered);
+        button.GameObject.SetActive(true);
+        button.Interactable = false;
+        t.Step();
+        Assert.False(button.IsHovered);
+        button.Interactable = true;
+        t.Step();
+        Assert.True(button.IsHovered);
+
+        t.PointerTo(Vector3.Zero);
+        t.Step();
+        Assert.False(button.IsHovered);
+    }
+
+    [Fact]
     public void ClickScreen_on_a_button_clicks_it()
     {
         var (_, _, clicks) = ButtonOverSpot();

@@ -17,6 +17,8 @@ public class GameSceneTests
         {
             Parts = TestScene.Whole(T);
             T.Step();
+            Parts.Flow.GameManager.startGame();
+            T.Step();
         }
 
         public TestWorld T { get; } = new();

@@ -10,11 +10,10 @@ namespace Brinebarrel.Tests.Scene;
 public class LevelSceneTests
 {
     [Fact]
-    public void A_first_game_starts_at_once_with_the_clock_running_and_the_mouse_instructions_in_turn()
+    public void A_first_game_starts_with_the_clock_running_and_the_mouse_instructions_in_turn()
     {
         var t = new TestWorld();
-        var parts = TestScene.Whole(t);
-        t.Step();
+        var parts = TestScene.Sailing(t);
         var clock = parts.Clock.Timer;
         var toast = parts.Toasts.Label;
         Assert.True(clock.IsRunning);
@@ -44,7 +43,7 @@ public class LevelSceneTests
     public void The_developer_key_N_ends_a_running_level_and_starts_the_next_off_the_finale_course()
     {
         var t = new TestWorld(developer: true);
-        var parts = TestScene.Whole(t);
+        var parts = TestScene.Sailing(t);
         var game = parts.Flow.GameManager;
         t.Run(5f);
         t.PressKey(Key.N);

@@ -17,6 +17,7 @@ public class TreasureSceneTests
         {
             Parts = TestScene.Whole(T);
             T.Step();
+            Parts.Flow.GameManager.startGame();
         }
 
         public TestWorld T { get; } = new();

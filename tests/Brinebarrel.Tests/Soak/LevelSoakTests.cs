@@ -27,6 +27,8 @@ public class LevelSoakTests
         });
         var scene = GameScene.Build(world);
         scene.Flow.GameManager.startingPirateLevel = 57;
+        // The soak plays the levels through: enemy fire must not end them.
+        scene.Player.HullArea.Enabled = false;
         // Everything but the sound switches, whose stored settings are written on every click.
         var intents = AutoplayIntents.Standard().Where(i => i is not SoundSwitchIntent).ToList();
         var player = new AutoPlayer(world, scene, 17, intents);

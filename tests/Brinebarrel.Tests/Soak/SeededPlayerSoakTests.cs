@@ -7,9 +7,10 @@ namespace Brinebarrel.Tests.Soak;
 /// <summary>
 /// The whole scene played headless by a seeded random hand for several minutes of game time:
 /// taps, short and long pulls, bursts of rapid fire and pauses, with treasure dropped by the ship
-/// and enemy shots coming in now and then. Nothing may throw, the pools never grow or run dry, the
-/// score only holds what was collected, and once the hand rests every ball and every piece of
-/// treasure is back and the cannon cools to zero.
+/// and enemy shots coming in now and then; a shot that sinks the ship is followed by a replay.
+/// Nothing may throw, the pools never grow or run dry, the score only holds what was collected
+/// or paid out when a death cleared the sea, and once the hand rests every ball and every piece
+/// of treasure is back and the cannon cools to zero.
 /// </summary>
 public class SeededPlayerSoakTests
 {
@@ -24,7 +25,10 @@ public class SeededPlayerSoakTests
         var treasure = scene.Rewards.TreasureManager;
         var keys = scene.Developer.TreasureKeys;
         t.Step();
+        var game = scene.Flow.GameManager;
+        game.startGame();
         var balls = player.Balls;
+        var deaths = 0;
         var heat = player.Heat;
         var ship = player.Movement;
         var hand = new Random(seed);
@@ -68,6 +72,11 @@ public class SeededPlayerSoakTests
                 keys.fireShot();
             }
             t.Step(hand.Next(12));
+            if (game.CurrentPage == Brinebarrel.Flow.PageState.GameOver)
+            {
+                deaths++;
+                game.onPressReplayAfterGameOver();
+            }
             Assert.Equal(PlayerBuilder.BallPoolCount, balls.Balls.Count);
             Assert.InRange(ship.Transform.Position.X, -9f, 9f);
         }
@@ -77,7 +86,9 @@ public class SeededPlayerSoakTests
         var collected = player.Hits.TreasureCollected;
         var score = scene.Flow.GameManager.getCurrentScore();
         Assert.True(collected > 20, $"{collected} pieces collected");
-        Assert.InRange(score, collected * RewardsBuilder.FloatingValue, collected * RewardsBuilder.AirValue);
+        // A death pays what was still afloat: at most the drops (one every seven gestures).
+        Assert.InRange(score, collected * RewardsBuilder.FloatingValue, (collected + 1500 / 7 + 1) * RewardsBuilder.AirValue);
+        Assert.True(deaths > 0, "no enemy shot ever sank the ship");
         Assert.Equal(0, score % RewardsBuilder.FloatingValue);
         Assert.True(scene.Level.Manager.SplashCount > balls.LaunchCount * 0.9f, $"{scene.Level.Manager.SplashCount} splashes for {balls.LaunchCount} balls");
         Assert.Equal(RewardsBuilder.PoolCount, treasure.Treasures.Count);

@@ -11,4 +11,18 @@ internal static class TestScene
     public static SceneContext Context(TestWorld t) => new(t.World, new GameArt(), SoundLibrary.Silent());
 
     public static GameSceneParts Whole(TestWorld t) => GameScene.Build(t.World, new GameArt(), SoundLibrary.Silent());
+
+    /// <summary>
+    /// The whole scene past its start page, a level running, for tests that watch the level and
+    /// its enemies: the ship's hull feels nothing, so the enemies' fire cannot end the level under
+    /// the test. The ship's own hits are tested with the hull on.
+    /// </summary>
+    public static GameSceneParts Sailing(TestWorld t)
+    {
+        var parts = Whole(t);
+        parts.Player.HullArea.Enabled = false;
+        t.Step();
+        parts.Flow.GameManager.startGame();
+        return parts;
+    }
 }

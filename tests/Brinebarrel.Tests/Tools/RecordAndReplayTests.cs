@@ -67,7 +67,7 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
         Assert.Equal("", replay.Error);
     }
 
-    /// <summary>Three seconds of nobody playing but one click on the sea at <paramref name="x"/>.</summary>
+    /// <summary>Three seconds of nobody playing but the play button and one click on the sea at <paramref name="x"/>.</summary>
     private static string OneClick(float x, string? endLine = null)
     {
         var text = new StringBuilder();
@@ -78,6 +78,8 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
             text.Append("f0.016666668");
             text.Append(frame switch
             {
+                2 => " d960,865",
+                4 => " u960,865",
                 10 => FormattableString.Invariant($" d{x},700"),
                 12 => FormattableString.Invariant($" u{x},700"),
                 _ => "",

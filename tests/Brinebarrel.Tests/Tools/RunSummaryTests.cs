@@ -32,7 +32,8 @@ public class RunSummaryTests
         var s = run.Summary;
         string[] keys = ["frames", "gameSeconds", "wallSeconds", "seed", "exceptions", "allocatedBytesAfterWarmup",
             "gen0Collections", "shots", "overheats", "treasure", "treasureCollected", "splashes", "pirateLevel",
-            "levelsStarted", "levelsTimedOut", "bossLevels", "maxPirateLevel", "enemiesSunk", "enemyShots", "bossesBeaten", "log", "stateHash"];
+            "levelsStarted", "levelsTimedOut", "bossLevels", "maxPirateLevel", "enemiesSunk", "enemyShots", "bossesBeaten",
+            "deaths", "levelsWon", "levelsMissed", "pages", "storedTreasure", "storedPirateLevel", "log", "stateHash"];
         Assert.Equal(keys, s.EnumerateObject().Select(p => p.Name));
         Assert.Equal(300, s.GetProperty("frames").GetInt32());
         Assert.Equal(5.0, s.GetProperty("gameSeconds").GetDouble());
@@ -40,6 +41,9 @@ public class RunSummaryTests
         Assert.Equal(JsonValueKind.Null, s.GetProperty("allocatedBytesAfterWarmup").ValueKind);
         Assert.Equal(JsonValueKind.Null, s.GetProperty("gen0Collections").ValueKind);
         Assert.Equal(0, s.GetProperty("shots").GetInt32());
+        // Nobody pressed play: the start page was shown once and stayed.
+        Assert.Equal(1, s.GetProperty("pages").GetProperty("Start").GetInt32());
+        Assert.Equal(0, s.GetProperty("pages").GetProperty("None").GetInt32());
         Assert.Matches("^[0-9a-f]{16}$", run.StateHash);
         Assert.DoesNotContain('\n', run.Out);
     }

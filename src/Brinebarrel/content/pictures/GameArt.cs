@@ -13,6 +13,9 @@ public sealed class GameArt
     /// <summary>Frame width of <see cref="UiPanel"/> on each side, in design pixels, for nine-slice drawing.</summary>
     public const int PanelBorder = UiArt.PanelBorder;
 
+    /// <summary>Rim width of <see cref="UiButtonWide"/> and <see cref="UiButtonWidePrimary"/>, for sliced drawing.</summary>
+    public const int ButtonBorder = PageArt.ButtonBorder;
+
     public GameArt()
     {
         Sky = BackdropArt.Sky();
@@ -51,6 +54,10 @@ public sealed class GameArt
         UiIconOverheated = UiArt.IconOverheated();
         UiPanel = UiArt.Panel();
         UiPixel = UiArt.Pixel();
+        UiButtonWide = PageArt.ButtonWide();
+        UiButtonWidePrimary = PageArt.ButtonWidePrimary();
+        UiIconPause = PageArt.IconPause();
+        UiCoveFrame = PageArt.CoveFrame();
 
         UiClockFrame = ClockArt.Frame();
         UiClockRoute = ClockArt.Route();
@@ -66,6 +73,7 @@ public sealed class GameArt
             SmokePuff, MuzzleFlash, CannonBall, SoftDot, AimDot,
             UiButtonRound, UiIconSound, UiIconMusic, UiCross, UiIconWarning, UiIconOverheated, UiPanel, UiPixel,
             UiClockFrame, UiClockRoute, UiClockShip, UiClockCove, DuskSky,
+            UiButtonWide, UiButtonWidePrimary, UiIconPause, UiCoveFrame,
         ];
     }
 
@@ -124,4 +132,11 @@ public sealed class GameArt
 
     /// <summary>The dusk over the sky as a level's time runs out; stretched over the view like the sky.</summary>
     public Sprite DuskSky { get; }
+
+    /// <summary>The pages' wide buttons (plain and the one that moves the game on), the pause
+    /// icon and the cave mouth around the level-won page.</summary>
+    public Sprite UiButtonWide { get; }
+    public Sprite UiButtonWidePrimary { get; }
+    public Sprite UiIconPause { get; }
+    public Sprite UiCoveFrame { get; }
 }

@@ -27,18 +27,45 @@ public sealed class AutoPlayer
     /// <summary>What the player is doing now; null between two intents.</summary>
     public IAutoplayIntent? Current { get; private set; }
 
+    /// <summary>An intent this keen (a shot coming down, a ship about to ram) cuts into whatever
+    /// else the player is doing, as a person's eye would.</summary>
+    public const float UrgentAppeal = 30f;
+
+    private bool currentIsUrgent;
+
     public void BeforeFrame()
     {
+        if (!currentIsUrgent && Urgent() is { } urgent && !ReferenceEquals(urgent, Current))
+        {
+            play.Hand.Release();
+            Current = urgent;
+            currentIsUrgent = true;
+            Current.Begin(play);
+        }
         if (Current == null)
         {
             Current = Choose();
+            currentIsUrgent = false;
             Current?.Begin(play);
         }
         if (Current != null && !Current.Act(play))
         {
             Current = null;
+            currentIsUrgent = false;
         }
         play.Frame++;
+    }
+
+    private IAutoplayIntent? Urgent()
+    {
+        for (var i = 0; i < intents.Count; i++)
+        {
+            if (intents[i].Appeal(play) >= UrgentAppeal)
+            {
+                return intents[i];
+            }
+        }
+        return null;
     }
 
     private IAutoplayIntent? Choose()

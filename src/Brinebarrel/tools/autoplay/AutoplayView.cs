@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
 using Brinebarrel.Level;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.UI;
@@ -32,7 +33,23 @@ public sealed class AutoplayView
         switchButtons = [scene.Hud.SoundButton, scene.Hud.MusicButton];
         Treasure = scene.Rewards.TreasureManager;
         Hub = scene.Level.Manager;
+        Game = scene.Flow.GameManager;
+        Pages = scene.Pages;
+        Cove = scene.Cove;
     }
+
+    public GameManager Game { get; }
+    public PagesParts Pages { get; }
+    public CoveParts Cove { get; }
+
+    /// <summary>The page shown; <see cref="PageState.None"/> is play.</summary>
+    public PageState Page => Game.CurrentPage;
+
+    /// <summary>Play, with no page over the sea.</summary>
+    public bool InPlay => Game.CurrentPage == PageState.None;
+
+    /// <summary>The race to Skull Cove is on: the arrow points the way.</summary>
+    public bool Racing => Cove.Arrow.GameObject.ActiveSelf;
 
     /// <summary>Everything the scene builder made, for an intent that needs more than the rest here.</summary>
     public GameSceneParts Scene { get; }
@@ -72,6 +89,33 @@ public sealed class AutoplayView
             2 => fleet.Dragon.Enemy,
             _ => fleet.Kraken.Enemy,
         };
+    }
+
+    /// <summary>
+    /// The nearest live enemy at sea (the kind that rams) within <paramref name="range"/> of the
+    /// ship and sailing towards it, with its distance; null when none is.
+    /// </summary>
+    public Enemy? SeaThreat(float range, out float distance)
+    {
+        distance = float.MaxValue;
+        Enemy? nearest = null;
+        var shipX = Ship.Transform.Position.X;
+        for (var i = 0; i < EnemyCount; i++)
+        {
+            var e = EnemyAt(i);
+            if (!e.IsActivated || e.isSinking() || !e.sinksBehindMiddleWaves)
+            {
+                continue;
+            }
+            var dx = shipX - e.Transform.Position.X;
+            var d = MathF.Abs(dx);
+            if (d < range && d < distance && MathF.Sign(e.CurrentDirection.X) == MathF.Sign(dx))
+            {
+                distance = d;
+                nearest = e;
+            }
+        }
+        return nearest;
     }
 
     /// <summary>Enemies in play and still afloat.</summary>

@@ -11,5 +11,6 @@ public static class RunSummarySections
         new LevelSummary(),
         new EnemySummary(),
         new EnemyFireSummary(),
+        new FlowSummary(),
     ];
 }

@@ -13,6 +13,14 @@ public sealed class AimedShotIntent : IAutoplayIntent
     public float Appeal(AutoplayContext play)
     {
         // A person whose cannon just overheated tries less, but still tries.
+        if (!play.View.InPlay)
+        {
+            return 0f;
+        }
+        if (play.View.SeaThreat(10f, out _) != null)
+        {
+            return 0.3f;
+        }
         return play.View.Heat.ableToFire() ? 4f : 1.5f;
     }
 

@@ -16,6 +16,15 @@ public sealed class BurstIntent : IAutoplayIntent
 
     public float Appeal(AutoplayContext play)
     {
+        if (!play.View.InPlay)
+        {
+            return 0f;
+        }
+        // Not with a ship closing in: an overheated cannon could not stop it.
+        if (play.View.SeaThreat(10f, out _) != null)
+        {
+            return 0f;
+        }
         return play.View.Heat.ableToFire() ? 0.6f : 0.1f;
     }
 

@@ -18,7 +18,7 @@ public sealed class CollectTreasureIntent : IAutoplayIntent
     private int frame;
     private bool held;
 
-    public float Appeal(AutoplayContext play) => Pick(play) != null ? 9f : 0f;
+    public float Appeal(AutoplayContext play) => play.View.InPlay && Pick(play) != null ? 9f : 0f;
 
     public void Begin(AutoplayContext play)
     {

@@ -1,6 +1,7 @@
 namespace Brinebarrel.Tools.Autoplay.Intents;
 
-/// <summary>Doing nothing for a moment: looking, thinking, reaching for a drink.</summary>
+/// <summary>Doing nothing for a moment: looking, thinking, reaching for a drink; but a shot
+/// coming down or a ship closing in brings the hand back at once.</summary>
 public sealed class RestIntent : IAutoplayIntent
 {
     private int frames;
@@ -9,5 +10,12 @@ public sealed class RestIntent : IAutoplayIntent
 
     public void Begin(AutoplayContext play) => frames = play.Chance(0.85f) ? play.Between(3, 45) : play.Between(60, 240);
 
-    public bool Act(AutoplayContext play) => --frames > 0;
+    public bool Act(AutoplayContext play)
+    {
+        if (play.View.InPlay && (DodgeIntent.Threatened(play) || play.View.SeaThreat(7f, out _) != null))
+        {
+            return false;
+        }
+        return --frames > 0;
+    }
 }

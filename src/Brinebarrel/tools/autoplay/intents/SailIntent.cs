@@ -14,7 +14,7 @@ public sealed class SailIntent : IAutoplayIntent
     private int frame;
     private bool tremble;
 
-    public float Appeal(AutoplayContext play) => 2.5f;
+    public float Appeal(AutoplayContext play) => play.View.InPlay ? 2.5f : 0f;
 
     public void Begin(AutoplayContext play)
     {

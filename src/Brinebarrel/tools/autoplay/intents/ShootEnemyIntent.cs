@@ -14,10 +14,25 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
     private const float ViewX = 8.4f;
     private const float ViewTop = 4.6f;
     private const float ViewBottom = -4f;
+    private const float UrgentDistance = 10f;
 
     private readonly Pull pull = new();
 
-    public float Appeal(AutoplayContext play) => play.View.Heat.ableToFire() && Pick(play) != null ? 6f : 0f;
+    public float Appeal(AutoplayContext play)
+    {
+        if (!play.View.InPlay || !play.View.Heat.ableToFire())
+        {
+            return 0f;
+        }
+        var target = Pick(play);
+        if (target == null)
+        {
+            return 0f;
+        }
+        // A ship at sea closing on the hull is what sinks it: that comes before anything else.
+        var near = target.sinksBehindMiddleWaves && MathF.Abs(target.Transform.Position.X - play.View.Ship.Transform.Position.X) < UrgentDistance;
+        return near ? 25f : 10f;
+    }
 
     public void Begin(AutoplayContext play)
     {

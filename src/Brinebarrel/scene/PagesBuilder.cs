@@ -1,0 +1,201 @@
+using System.Numerics;
+using Brinebarrel.Content.Pictures;
+using Brinebarrel.Effects;
+using Brinebarrel.Platform;
+using Brinebarrel.Platform.UI;
+
+namespace Brinebarrel.Scene;
+
+/// <summary>
+/// The pages over the sea (start, pause, game over, level won with the cove around it) on their
+/// own canvas above the play view, and the pause button in the play view. Every page lies on a
+/// dimmed sea that takes the presses, so nothing behind a page can be hit; its buttons are big
+/// enough for a small window (at 800x450 a 520x150 button is over 200 pixels wide).
+/// </summary>
+public static class PagesBuilder
+{
+    public const int CanvasOrder = 10;
+    public static readonly Vector2 WideButton = new(540f, 150f);
+    public static readonly Vector2 PauseButtonPosition = new(845f, 285f);
+    public static readonly Color Gold = new(1f, 0.86f, 0.36f, 1f);
+    public static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
+    public static readonly Color Ink = new(0.16f, 0.08f, 0.03f, 1f);
+    public static readonly Color ParchmentInk = new(0.33f, 0.17f, 0.08f, 1f);
+    public static readonly Color Warning = new(0.85f, 0.12f, 0.08f, 1f);
+
+    public static PagesParts Build(SceneContext scene, HudParts hud, ScoreBoardParts scoreBoard, FlowParts flow)
+    {
+        var art = scene.Art;
+        var canvasObject = scene.Child("Pages");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = CanvasOrder;
+        var game = flow.GameManager;
+
+        // The cove is drawn first: the level-won page opens onto it.
+        var caveBack = Element(scene, "CaveBack", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        Dimmer(scene, caveBack, 0.35f);
+        Element(scene, "CoveFrame", caveBack, Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<Image>().Sprite = art.UiCoveFrame;
+
+        // Start page: the title, the progress on a sheet of parchment, and the play button.
+        var start = Element(scene, "StartPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        Dimmer(scene, start, 0.4f);
+        Label(scene, start, "Title", new Vector2(0f, 330f), new Vector2(1600f, 180f), 150f, Gold).Value = "BRINEBARREL";
+        Label(scene, start, "Tagline", new Vector2(0f, 215f), new Vector2(1600f, 70f), 46f, Cream).Value = "Sink their ships, grab the gold, reach Skull Cove!";
+        var sheet = Element(scene, "ProgressSheet", start, new Vector2(0f, -20f), new Vector2(860f, 330f));
+        var sheetImage = sheet.AddComponent<Image>();
+        sheetImage.Sprite = art.UiPanel;
+        sheetImage.SliceBorder = GameArt.PanelBorder;
+        var highScore = SheetLabel(scene, sheet, "HighScore", 80f);
+        highScore.Value = "Biggest Treasure: 0";
+        var currentScore = SheetLabel(scene, sheet, "CurrentScore", 0f);
+        currentScore.Value = "Current Treasure: 0";
+        var difficulty = SheetLabel(scene, sheet, "CurrentDifficulty", -80f);
+        difficulty.Value = "Pirate Level: 0";
+        var difficultyRed = SheetLabel(scene, sheet, "CurrentDifficultyRed", -80f);
+        difficultyRed.Color = Warning;
+        var flash = difficultyRed.GameObject.AddComponent<LabelFlash>();
+        flash.label = difficultyRed;
+        var play = WideButtonAt(scene, start, "PlayButton", new Vector2(0f, -325f), "PLAY", primary: true);
+        Label(scene, start, "QuitHint", new Vector2(0f, -475f), new Vector2(1200f, 60f), 36f, Cream).Value = "Esc: leave the game";
+
+        // Game over: the replay button, and a hint to sail a lower level while the level is above 0.
+        var gameOver = Element(scene, "GameOverPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        Dimmer(scene, gameOver, 0.5f);
+        Label(scene, gameOver, "Title", new Vector2(0f, 250f), new Vector2(1600f, 170f), 136f, Gold).Value = "GAME OVER";
+        Label(scene, gameOver, "Subtitle", new Vector2(0f, 140f), new Vector2(1600f, 70f), 52f, Cream).Value = "Yer ship be sunk, but yer treasure be safe.";
+        var replay = WideButtonAt(scene, gameOver, "ReplayButton", new Vector2(0f, -60f), "SAIL AGAIN", primary: true);
+        var lowerHint = Label(scene, gameOver, "LowerLevelHint", new Vector2(0f, -250f), new Vector2(1500f, 120f), 42f, Cream);
+        lowerHint.Value = "Too rough out there? Pick a lower pirate level on the start page.";
+
+        // Level won: the cove behind, the new pirate level on the score board, and the way on.
+        var won = Element(scene, "LevelWonPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        // Clear, over the cove's own dimming, but it takes the presses all the same.
+        var wonCover = won.AddComponent<Image>();
+        wonCover.Color = Color.White.WithAlpha(0f);
+        wonCover.RaycastTarget = true;
+        Label(scene, won, "Title", new Vector2(0f, 260f), new Vector2(1600f, 160f), 120f, Gold).Value = "SKULL COVE!";
+        Label(scene, won, "Subtitle", new Vector2(0f, 150f), new Vector2(1600f, 70f), 50f, Cream).Value = "Ye made it to the cove, matey.";
+        var levelCaption = Label(scene, won, "PirateLevelCaption", new Vector2(-250f, 40f), new Vector2(600f, 90f), 60f, Cream);
+        levelCaption.Alignment = TextAlignment.Right;
+        levelCaption.Value = "Pirate level";
+        var victoryLevel = Label(scene, won, "VictoryPirateLevel", new Vector2(230f, 40f), new Vector2(300f, 100f), 86f, Gold);
+        victoryLevel.Alignment = TextAlignment.Left;
+        victoryLevel.Value = "0";
+        var continueButton = WideButtonAt(scene, won, "ContinueButton", new Vector2(0f, -170f), "SET SAIL", primary: true);
+
+        // Pause: resume (the way back) and quit to the start page.
+        var paused = Element(scene, "PausedPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        Dimmer(scene, paused, 0.5f);
+        Label(scene, paused, "Title", new Vector2(0f, 260f), new Vector2(1600f, 170f), 136f, Gold).Value = "PAUSED";
+        var resume = WideButtonAt(scene, paused, "ResumeButton", new Vector2(0f, 40f), "RESUME", primary: true);
+        var quit = WideButtonAt(scene, paused, "QuitButton", new Vector2(0f, -150f), "QUIT TO MENU", primary: false);
+        Label(scene, paused, "QuitNote", new Vector2(0f, -265f), new Vector2(1400f, 60f), 38f, Cream).Value = "Treasure ye collected stays yers.";
+
+        // The pause button sits in the play view, under the sound switches in the top right corner.
+        var pauseObject = Element(scene, "PauseButton", hud.Canvas.GameObject, PauseButtonPosition, new Vector2(150f, 150f));
+        pauseObject.AddComponent<Image>().Sprite = art.UiButtonRound;
+        var pause = pauseObject.AddComponent<Button>();
+        pauseObject.AddComponent<ButtonFeel>().button = pause;
+        Element(scene, "PauseIcon", pauseObject, Vector2.Zero, new Vector2(90f, 90f)).AddComponent<Image>().Sprite = art.UiIconPause;
+
+        play.OnClick = game.startGame;
+        replay.OnClick = game.onPressReplayAfterGameOver;
+        continueButton.OnClick = game.continueToNextLevel;
+        resume.OnClick = game.resumeGame;
+        quit.OnClick = game.onPressQuitFromPause;
+        pause.OnClick = game.pauseGame;
+
+        game.startPage = start;
+        game.gameOverPage = gameOver;
+        game.levelWonPage = won;
+        game.pausedPage = paused;
+        game.pauseButton = pauseObject;
+        game.caveBack = caveBack;
+        game.lowerDiffyHint = lowerHint.GameObject;
+        game.menuLabelTextHighScore = highScore;
+        game.menuLabelTextCurrentScore = currentScore;
+        game.menuLabelTextCurrentDifficulty = difficulty;
+        game.menuLabelTextCurrentDifficultyRed = flash;
+        game.victoryTextPirateLevel = victoryLevel;
+        // The counter line hides on its own; the board around it carries the pirate level.
+        var counter = scoreBoard.TreasureCounter.GameObject;
+        game.gameLabelCurrentScore = counter;
+        game.gameLabelPirateLevel = counter.Transform.Parent?.GameObject ?? counter;
+
+        // Nothing shows before the game manager picks the first page.
+        caveBack.SetActive(false);
+        gameOver.SetActive(false);
+        won.SetActive(false);
+        paused.SetActive(false);
+
+        return new PagesParts
+        {
+            Canvas = canvas,
+            StartPage = start,
+            GameOverPage = gameOver,
+            LevelWonPage = won,
+            PausedPage = paused,
+            CaveBack = caveBack,
+            PauseButton = pause,
+            PlayButton = play,
+            ReplayButton = replay,
+            ContinueButton = continueButton,
+            ResumeButton = resume,
+            QuitButton = quit,
+            LowerLevelHint = lowerHint,
+            HighScore = highScore,
+            CurrentScore = currentScore,
+            CurrentDifficulty = difficulty,
+            CurrentDifficultyRed = flash,
+            VictoryPirateLevel = victoryLevel,
+        };
+    }
+
+    private static void Dimmer(SceneContext scene, GameObject page, float alpha)
+    {
+        var dim = Element(scene, "Dimmer", page, Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<Image>();
+        dim.Sprite = scene.Art.UiPixel;
+        dim.Color = new Color(0.02f, 0.05f, 0.12f, alpha);
+        // The dimmed sea takes every press, so a click beside a button never steers or fires.
+        dim.RaycastTarget = true;
+    }
+
+    private static Button WideButtonAt(SceneContext scene, GameObject page, string name, Vector2 position, string caption, bool primary)
+    {
+        var obj = Element(scene, name, page, position, WideButton);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = primary ? scene.Art.UiButtonWidePrimary : scene.Art.UiButtonWide;
+        image.SliceBorder = GameArt.ButtonBorder;
+        var button = obj.AddComponent<Button>();
+        obj.AddComponent<ButtonFeel>().button = button;
+        // The caption sits a little above the middle, on the face rather than the shadow.
+        Label(scene, obj, "Caption", new Vector2(0f, 4f), new Vector2(WideButton.X - 80f, 100f), 58f, Cream).Value = caption;
+        return button;
+    }
+
+    private static Text SheetLabel(SceneContext scene, GameObject sheet, string name, float y)
+    {
+        var text = Label(scene, sheet, name, new Vector2(0f, y), new Vector2(760f, 80f), 56f, ParchmentInk);
+        text.OutlineWidth = 0f;
+        return text;
+    }
+
+    private static Text Label(SceneContext scene, GameObject parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var text = Element(scene, name, parent, position, size).AddComponent<Text>();
+        // Room for a caption and a long number, so refreshing a label never grows its buffer.
+        text.Reserve(72);
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.OutlineColor = Ink;
+        text.OutlineWidth = fontSize * 0.085f;
+        return text;
+    }
+
+    private static GameObject Element(SceneContext scene, string name, GameObject parent, Vector2 position, Vector2 size)
+    {
+        var obj = scene.Child(name, parent, position.X, position.Y);
+        obj.AddComponent<RectTransform>().Size = size;
+        return obj;
+    }
+}

@@ -123,6 +123,16 @@ whole_scene() { # whole_scene SHOT REFERENCE
     awk -v d="$rmse" -v s="$sea" 'BEGIN { exit !(d ~ /^[0-9.]+$/ && d < 0.15 && s == 1) }'
 }
 
+back_to_sea() { # back_to_sea REFERENCE: when an enemy has sunk the ship (the picture is dimmed by
+    # the game-over page, compared with REFERENCE taken in play), sail again
+    shot sunk-check
+    if darker "$1" "$out/sunk-check.png"; then
+        echo "      the ship was sunk by an enemy: SAIL AGAIN"
+        design_click 960 600
+        sleep 1
+    fi
+}
+
 shot() { # shot NAME: screenshot of the game window
     import -window "$wid" "$out/$1.png" 2>/dev/null
 }
@@ -269,44 +279,89 @@ sleep 2
 shot play
 check "the play button clears the page off the sea (the picture brightens)" darker "$out/play.png" "$out/start.png"
 
-# An instant click (press and release in one frame) on the sea far left steers the ship there.
-x0=$(hull_x "$out/start.png")
-click $((WIDTH * 12 / 100)) $((HEIGHT * 85 / 100))
-sleep 3
-shot after-click
-x1=$(hull_x "$out/after-click.png")
-check "an instant click on the left steers the ship left (hull at $x0, then $x1)" moved "$x0" "$x1" left
+# Enemies sail in a few seconds into a level and their guns can sink an idle ship: the checks in
+# play come first and quickly, and the rest runs with the game paused.
+# The pause button (top right, under the sound switches) dims the sea under the pause page;
+# its resume button (middle) brings play back.
+design_click 1805 255
+sleep 0.7
+shot paused
+check "the pause button shows the pause page over a dimmed sea" darker "$out/play.png" "$out/paused.png"
+design_click 960 500
+sleep 0.7
+shot resumed
+check "the resume button takes the page away again" darker "$out/resumed.png" "$out/paused.png"
+
+# Each check in play is tried again once, after SAIL AGAIN, when an enemy sank the ship during it.
+in_play() { # in_play CHECK-FUNCTION: sets ok and what; tries once more if the ship was sunk
+    "$1"
+    if ((!ok)); then
+        back_to_sea "$out/play.png"
+        "$1"
+    fi
+}
+
+# An instant click (press and release in one frame) on the sea on the left steers the ship there
+# (not to the very edge, where enemies come in).
+steer_left() {
+    shot before-click
+    x0=$(hull_x "$out/before-click.png")
+    click $((WIDTH * 25 / 100)) $((HEIGHT * 85 / 100))
+    sleep 1.2
+    shot after-click
+    x1=$(hull_x "$out/after-click.png")
+    what="an instant click on the left steers the ship left (hull at $x0, then $x1)"
+    moved "$x0" "$x1" left && ok=1 || ok=0
+}
+in_play steer_left
+check "$what" test "$ok" -eq 1
 
 # A held click on the right steers it back.
-hold $((WIDTH * 88 / 100)) $((HEIGHT * 85 / 100)) 0.4
-sleep 3
-shot after-hold
-x2=$(hull_x "$out/after-hold.png")
-check "a held click on the right steers the ship right (hull at $x1, then $x2)" moved "$x1" "$x2" right
+steer_right() {
+    shot before-hold
+    x1=$(hull_x "$out/before-hold.png")
+    hold $((WIDTH * 75 / 100)) $((HEIGHT * 85 / 100)) 0.4
+    sleep 1.5
+    shot after-hold
+    x2=$(hull_x "$out/after-hold.png")
+    what="a held click on the right steers the ship right (hull at $x1, then $x2)"
+    moved "$x1" "$x2" right && ok=1 || ok=0
+}
+in_play steer_right
+check "$what" test "$ok" -eq 1
 
 # The slingshot, once the ship has come to rest: press, pull down-right about 300 px, let go; a
 # ball flies up-left into the sky, over the sea.
-for ((i = 0; i < 10; i++)); do
-    sleep 0.5
+fire() {
     shot before-drag
-    x3=$(hull_x "$out/before-drag.png")
-    [[ "$x3" == "$x2" ]] && break
-    x2=$x3
-done
-xdotool mousemove --window "$wid" $((WIDTH * 45 / 100)) $((HEIGHT * 40 / 100))
-sleep 0.1
-xdotool mousedown 1
-sleep 0.15
-for ((i = 1; i <= 8; i++)); do
-    xdotool mousemove --window "$wid" $((WIDTH * 45 / 100 + 212 * i / 8)) $((HEIGHT * 40 / 100 + 212 * i / 8))
-    sleep 0.04
-done
-xdotool mouseup 1
-sleep 0.35
-shot after-drag
-dark=$(sky_new_dark "$out/before-drag.png" "$out/after-drag.png")
-check "a drag pulled back and released fires a ball into the sky ($dark per mille of the sky turned iron-grey)" \
-    awk -v d="$dark" 'BEGIN { exit !(d ~ /^[0-9.]+$/ && d > 0.3) }'
+    x2=$(hull_x "$out/before-drag.png")
+    for ((i = 0; i < 6; i++)); do
+        sleep 0.3
+        shot before-drag
+        x3=$(hull_x "$out/before-drag.png")
+        [[ "$x3" == "$x2" ]] && break
+        x2=$x3
+    done
+    xdotool mousemove --window "$wid" $((WIDTH * 45 / 100)) $((HEIGHT * 40 / 100))
+    sleep 0.1
+    xdotool mousedown 1
+    sleep 0.15
+    for ((i = 1; i <= 8; i++)); do
+        xdotool mousemove --window "$wid" $((WIDTH * 45 / 100 + 212 * i / 8)) $((HEIGHT * 40 / 100 + 212 * i / 8))
+        sleep 0.04
+    done
+    xdotool mouseup 1
+    sleep 0.35
+    shot after-drag
+    dark=$(sky_new_dark "$out/before-drag.png" "$out/after-drag.png")
+    what="a drag pulled back and released fires a ball into the sky ($dark per mille of the sky turned iron-grey)"
+    awk -v d="$dark" 'BEGIN { exit !(d ~ /^[0-9.]+$/ && d > 0.3) }' && ok=1 || ok=0
+}
+in_play fire
+check "$what" test "$ok" -eq 1
+# Paused from here on (Escape, the back key), so the level's enemies cannot end it meanwhile.
+xdotool key --window "$wid" Escape
+sleep 0.3
 
 # F11: borderless full screen (with no window manager on the virtual display, the window is
 # made the display's size), and back to the window it was.
@@ -321,19 +376,6 @@ check "F11 fills the 1280x720 display (got $full) and F11 again brings back the 
 
 check "the game is still running after the clicks and the drag" kill -0 "$pid"
 check "screenshot after the drag is not blank" not_blank "$out/after-drag.png"
-
-# The pause button (top right, under the sound switches) dims the sea under the pause page;
-# its resume button (middle) brings play back.
-sleep 1
-shot before-pause
-design_click 1805 255
-sleep 1
-shot paused
-check "the pause button shows the pause page over a dimmed sea" darker "$out/before-pause.png" "$out/paused.png"
-design_click 960 500
-sleep 1
-shot resumed
-check "the resume button takes the page away again" darker "$out/resumed.png" "$out/paused.png"
 
 # A second copy on the same data folder. With CI set no message box may wait for a click: the
 # refusal goes to stderr and the copy exits at once.

@@ -29,6 +29,11 @@ public sealed class BusyScene
 {
     private const float FrameTime = 1f / 60f;
 
+    // The ship sails to and fro left of the middle: the boss at the right-hand edge reaches past
+    // the middle, and its touch sinks the ship.
+    private const float TapLeft = -5.5f;
+    private const float TapRight = -1.5f;
+
     private readonly HeadlessBackend backend;
     private readonly Camera camera;
     private int frame;
@@ -39,7 +44,7 @@ public sealed class BusyScene
         World = new World(new WorldServices
         {
             Backend = backend,
-            Settings = new MemorySettingsStore(),
+            Settings = PlayedBefore(),
             Log = new DiscardLog(),
             Seed = 7,
         });
@@ -80,6 +85,14 @@ public sealed class BusyScene
                 shaker.startShake(1e9f);
             }
         }
+        // The crowd would sink the ship every second or two: a guard around the hull, heard before
+        // it in each step, takes the shots and the ships first, so the level goes on being busy.
+        var guard = World.CreateObject("Guard", Parts.Player.Ship);
+        var guardArea = guard.AddComponent<BoxCollider2D>();
+        guardArea.Size = PlayerBuilder.HullAreaSize + new Vector2(0.6f, 0.6f);
+        guardArea.Offset = PlayerBuilder.HullAreaOffset;
+        guardArea.ContactOrder = PlayerBuilder.ProtectionContactOrder - 1;
+        guard.AddComponent<Guard>();
         // Past the start page: the scene starts, then the play button.
         World.Step(FrameTime);
         Parts.Flow.GameManager.startGame();
@@ -198,11 +211,11 @@ public sealed class BusyScene
         }
         else if (phase == 20)
         {
-            Pointer(new Vector2((frame / 40 % 2 == 0 ? -1f : 1f) * 4f, 0f), true);
+            Pointer(new Vector2(frame / 40 % 2 == 0 ? TapLeft : TapRight, 0f), true);
         }
         else if (phase == 22)
         {
-            Pointer(new Vector2((frame / 40 % 2 == 0 ? -1f : 1f) * 4f, 0f), false);
+            Pointer(new Vector2(frame / 40 % 2 == 0 ? TapLeft : TapRight, 0f), false);
         }
         // Loot lands somewhere on the sea twice a second, now and then hanging from a balloon
         // over the guns; an enemy shot comes every second.
@@ -264,7 +277,7 @@ public sealed class BusyScene
             Parts.Player.FrontRam.GameObject.SetActive(true);
             Parts.Player.BackBumper.GameObject.SetActive(true);
         }
-        // Sunk by an enemy of the level: straight back to sea, as a player pressing replay at once.
+        // Sunk all the same (a tentacle, a boss): straight back to sea, as a player pressing replay.
         if (Parts.Flow.GameManager.CurrentPage == PageState.GameOver)
         {
             Parts.Flow.GameManager.onPressReplayAfterGameOver();
@@ -281,6 +294,39 @@ public sealed class BusyScene
 
     // The engine's lifecycle methods are visible here as internals, hence "protected internal".
     /// <summary>Keeps a drifting body inside the view by wrapping it round.</summary>
+    /// <summary>A store that has held progress before, as a player's does: storing the run on a
+    /// sinking then only changes values and allocates nothing.</summary>
+    private static MemorySettingsStore PlayedBefore()
+    {
+        var store = new MemorySettingsStore();
+        foreach (var key in new[] { Constants.SAVE_CURR_SCORE, Constants.SAVE_CURR_DIFFY, Constants.SAVE_HIGH_SCORE, Constants.SAVE_HIGH_DIFFY })
+        {
+            store.SetInt(key, 0);
+        }
+        store.Flush();
+        return store;
+    }
+
+    /// <summary>Puts enemy shots away and sinks the enemies it meets, before the hull hears of them.</summary>
+    private sealed class Guard : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider2D other)
+        {
+            switch (other.Tag)
+            {
+                case "enemyProjectile":
+                    other.GameObject.GetComponentInChildren<EnemyProjectile>()?.deactivate();
+                    break;
+                case "enShip":
+                    other.GameObject.GetComponentInChildren<Enemy>()?.sink(true);
+                    break;
+                case "airJelly":
+                    other.GameObject.GetComponentInParent<Enemy>()?.sink(true);
+                    break;
+            }
+        }
+    }
+
     private sealed class Wrapper : Behaviour
     {
         protected internal override void Update()

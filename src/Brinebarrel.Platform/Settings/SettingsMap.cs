@@ -13,10 +13,14 @@ internal sealed class SettingsMap
     // Kept in order as keys arrive (they seldom do), so that a save walks them without sorting or copying.
     private readonly List<string> sortedKeys;
 
+    // Room for every key the game keeps, so a key written for the first time during play (the
+    // best treasure at the first sinking) finds a place without growing the map.
+    private const int UsualKeys = 32;
+
     public SettingsMap()
     {
-        entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        sortedKeys = new List<string>();
+        entries = new Dictionary<string, Entry>(UsualKeys, StringComparer.Ordinal);
+        sortedKeys = new List<string>(UsualKeys);
     }
 
     public SettingsMap(SettingsMap source)

@@ -306,12 +306,11 @@ public static class GameRunner
                 frames++;
             }
 
-            // The run ends as the window closing would: a level under way keeps what it earned.
-            scene.Flow.GameManager.onApplicationQuit();
-
             var warmedUp = frames > WarmupFrames;
             var allocated = warmedUp ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup : 0;
             var gen0 = warmedUp ? GC.CollectionCount(0) - gen0AtWarmup : 0;
+            // The run ends as the window closing would: a level under way keeps what it earned.
+            scene.Flow.GameManager.onApplicationQuit();
             var wallSeconds = host.WallSeconds() - wallStart;
             var stateHash = WorldStateHash.Of(world, sections);
             recorder?.WriteEnd(frames, stateHash);

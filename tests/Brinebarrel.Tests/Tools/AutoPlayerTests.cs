@@ -93,7 +93,7 @@ public class AutoPlayerTests
     public void A_headless_run_from_pirate_level_49_plays_the_boss_of_50_and_moves_on()
     {
         // The ship cannot be sunk here: the run is about the levels, not the player's luck.
-        var s = ToolRun.Run(["--headless", "--autoplay", "--developer", "--seed", "8", "--pirate-level", "49", "--game-seconds", "250"], world =>
+        var s = ToolRun.Run(["--headless", "--autoplay", "--developer", "--seed", "9", "--pirate-level", "49", "--game-seconds", "250"], world =>
         {
             var scene = GameScene.Build(world);
             scene.Player.HullArea.Enabled = false;

@@ -11,9 +11,8 @@ public class ShootBossIntentTests
     public void A_player_who_only_shoots_at_open_hatches_beats_the_first_boss()
     {
         var t = new TestWorld(seed: 5);
-        var scene = GameScene.Build(t.World);
+        var scene = TestScene.Sailing(t);
         var player = new AutoPlayer(t.World, scene, 5, [new ShootBossIntent()]);
-        t.Step();
         var boss = scene.Boss.Boss;
         boss.deactivate();
         boss.spawn(4, 0, 1);

@@ -112,13 +112,14 @@ design_click() { # design_click X Y: a click at a point of the 1920x1080 design 
 }
 
 # The whole scene is in the window, as plain play draws it (not a corner of it blown up): the
-# picture, shrunk to 16x9 cells, stays close to plain play's, and its bottom band is sea.
+# picture, shrunk to 16x9 cells, stays close to plain play's, and its bottom band is sea (teal,
+# also when a page dims it; the sky would be a deeper blue).
 whole_scene() { # whole_scene SHOT REFERENCE
     local shot=$1 reference=$2 size w h rmse sea
     size=$(identify -format '%w %h' "$reference" 2>/dev/null) || return 1
     w=${size% *} h=${size#* }
     rmse=$(convert "$reference" "$shot" -resize "${w}x${h}!" -scale '16x9!' miff:- 2>/dev/null | compare -metric RMSE - null: 2>&1 | sed -nE 's/.*\(([0-9.e-]+)\).*/\1/p')
-    sea=$(convert "$shot" -gravity south -crop "100%x12%+0+0" +repage -scale '1x1!' -format '%[fx:(r<0.35 && g>0.5 && b>0.5) ? 1 : 0]' info: 2>/dev/null)
+    sea=$(convert "$shot" -gravity south -crop "100%x12%+0+0" +repage -scale '1x1!' -format '%[fx:(b>r+0.15 && g>0.8*b) ? 1 : 0]' info: 2>/dev/null)
     echo "      $shot: difference from plain play $rmse, sea along the bottom: $sea"
     awk -v d="$rmse" -v s="$sea" 'BEGIN { exit !(d ~ /^[0-9.]+$/ && d < 0.15 && s == 1) }'
 }

@@ -281,4 +281,28 @@ public class PageFlowTests
         f.T.Run(0.5f);
         Assert.True(resume.Transform.LocalScale.X < 0.97f);
     }
+
+    [Fact]
+    public void A_boss_fights_without_a_clock_also_after_the_pause_page()
+    {
+        var f = new FlowFixture();
+        f.Play();
+        f.Parts.Player.HullArea.Enabled = false;
+        f.Parts.Boss.Boss.spawn(4, 0, 1);
+        f.T.Step();
+        var clock = f.Parts.Clock.Timer;
+        var left = clock.getTimeLeft();
+        Assert.False(clock.IsRunning);
+
+        f.Click(f.Pages.PauseButton);
+        f.Click(f.Pages.ResumeButton);
+        f.T.Run(3f);
+        f.T.PressKey(Key.Escape);
+        f.T.PressKey(Key.Escape);
+        f.T.Run(3f);
+        Assert.Equal(PageState.None, f.Page);
+        Assert.False(clock.IsRunning);
+        Assert.Equal(left, clock.getTimeLeft());
+        Assert.True(f.Parts.Boss.Boss.IsAfloat);
+    }
 }

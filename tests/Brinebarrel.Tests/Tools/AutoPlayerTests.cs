@@ -129,4 +129,21 @@ public class AutoPlayerTests
         Assert.True(target.SunkCount > sunk, $"{target.GameObject.Name} was not sunk; {f.Balls.LaunchCount} shots");
         Assert.True(f.Balls.LaunchCount <= 8, $"{f.Balls.LaunchCount} shots");
     }
+
+    [Fact]
+    public void Half_an_hour_of_automatic_play_sinks_wins_at_the_cove_and_ends_with_the_store_agreeing()
+    {
+        var run = ToolRun.Run("--headless", "--autoplay", "--seed", "1", "--game-seconds", "1800");
+        Assert.Equal(0, run.Exit);
+        var s = run.Summary;
+        Assert.True(s.GetProperty("deaths").GetInt32() > 0, run.ToString());
+        Assert.True(s.GetProperty("levelsWon").GetInt32() > 0, run.ToString());
+        var pages = s.GetProperty("pages");
+        Assert.Equal(s.GetProperty("deaths").GetInt32(), pages.GetProperty("GameOver").GetInt32());
+        Assert.True(pages.GetProperty("Paused").GetInt32() > 0);
+        // The run ends as closing the window does: what it holds is what it stored.
+        Assert.Equal(s.GetProperty("treasure").GetInt32(), s.GetProperty("storedTreasure").GetInt32());
+        Assert.Equal(s.GetProperty("pirateLevel").GetInt32(), s.GetProperty("storedPirateLevel").GetInt32());
+        Assert.Equal(0, s.GetProperty("exceptions").GetInt32());
+    }
 }

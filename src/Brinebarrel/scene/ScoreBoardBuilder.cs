@@ -24,7 +24,7 @@ public static class ScoreBoardBuilder
 
         // The label, with its coin below it, is a child of the board: the board stays put while they shake.
         var counterObject = Element(scene, "TreasureCounter", board, new Vector2(42f, 24f), new Vector2(400f, 80f));
-        var counter = Label(counterObject, 52f, Gold, TextAlignment.Left);
+        var counter = Label(counterObject, 44f, Gold, TextAlignment.Left);
         var coin = Element(scene, "Coin", counterObject, new Vector2(-248f, 2f), new Vector2(76f, 76f));
         coin.AddComponent<Image>().Sprite = ScoreBoardArt.Coin();
         counter.Value = "Treasure: 0";

@@ -1,5 +1,7 @@
 using Brinebarrel.Bench;
+using Brinebarrel.Content.Pictures;
 using Brinebarrel.Content.Sounds;
+using Brinebarrel.Tests.Support;
 
 namespace Brinebarrel.Tests.Performance;
 
@@ -8,8 +10,14 @@ public class AllocationTests
     [Fact]
     public void A_busy_steady_state_frame_allocates_nothing()
     {
-        // Tiny sounds: the allocation count does not depend on the music's length.
-        var scene = new BusyScene();
+        // Counted on runs alike, each from a fresh scene (see AllocationCount).
+        var art = new GameArt();
+        var sounds = SoundLibrary.Generate();
+        AllocationCount.Least(() => BusyPlay(new BusyScene(art, sounds))).AssertNone();
+    }
+
+    private static AllocationCount BusyPlay(BusyScene scene)
+    {
         for (var i = 0; i < 600; i++)
         {
             scene.Step();
@@ -20,7 +28,7 @@ public class AllocationTests
         var sunk = scene.EnemiesSunk;
         var shots = scene.Parts.Enemies.ProjectileManager.LaunchCount;
         var sawHatchOpen = false;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = AllocationCount.Start();
         var sawBalls = false;
         var sawOverheat = false;
         var mostAfloat = 0;
@@ -37,7 +45,7 @@ public class AllocationTests
             sawTurn |= scene.Ship.isGoingLeft() != facing;
             sawHatchOpen |= scene.Parts.Boss.HatchCannons[0].IsOpen;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        allocated.Stop();
         Assert.True(sawBalls, "the scripted player never got a ball in the air");
         Assert.True(mostAfloat >= 10, $"at most {mostAfloat} pieces of treasure afloat");
         Assert.True(scene.Parts.Level.Manager.SplashCount - splashes > 50, "too few splashes");
@@ -48,8 +56,8 @@ public class AllocationTests
         Assert.True(scene.EnemiesSunk > sunk, "no enemy was sunk");
         Assert.True(scene.Parts.Enemies.ProjectileManager.LaunchCount - shots > 200, "too few enemy shots");
         Assert.True(sawHatchOpen, "the boss never opened its top hatch");
-        Assert.Equal(0, allocated);
         _ = sawOverheat;
+        return allocated;
     }
 
     [Fact]
@@ -58,15 +66,22 @@ public class AllocationTests
         // The first level's end is where every enemy sinks and the rewards are checked for the
         // first time; nothing of it may wait until then to be made. The busy sea has the boss
         // out, which holds the clock: beaten, it goes down with its hoard and gives the clock back
-        // with a moment left, and the level runs out of time.
-        var scene = new BusyScene();
+        // with a moment left, and the level runs out of time. Counted on runs alike (see
+        // AllocationCount).
+        var art = new GameArt();
+        var sounds = SoundLibrary.Generate();
+        AllocationCount.Least(() => TimeRunsOut(new BusyScene(art, sounds))).AssertNone();
+    }
+
+    private static AllocationCount TimeRunsOut(BusyScene scene)
+    {
         for (var i = 0; i < 600; i++)
         {
             scene.Step();
         }
         var timer = scene.Parts.Clock.Timer;
         var timeUps = timer.TimeUpCount;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = AllocationCount.Start();
         scene.KeepBossOut = false;
         var boss = scene.Parts.Boss.Boss;
         while (boss.LivesLeft > 0)
@@ -77,8 +92,8 @@ public class AllocationTests
         {
             scene.Step();
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        allocated.Stop();
         Assert.Equal(timeUps + 1, timer.TimeUpCount);
-        Assert.Equal(0, allocated);
+        return allocated;
     }
 }

@@ -119,17 +119,27 @@ public sealed class TextLayoutTests
         Assert.True(layout.Update(label, font, 150f));
         Assert.True(layout.Update(label, new FixedFontMetrics(0.5f), 150f));
 
-        // A counter ticking every frame: laid out again each time, with no allocation.
-        label.SetNumber("SCORE ", 123456);
-        layout.Update(label, font, 150f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        // A counter ticking every frame: laid out again each time, with no allocation. Counted on
+        // fresh labels set up alike (see AllocationCount).
+        AllocationCount Ticking(TextLayout layout, Text label)
         {
-            label.SetNumber("SCORE ", i);
+            label.SetNumber("SCORE ", 123456);
             layout.Update(label, font, 150f);
-            layout.Update(label, font, 150f);
+            var allocated = AllocationCount.Start();
+            for (var i = 0; i < 1000; i++)
+            {
+                label.SetNumber("SCORE ", i);
+                layout.Update(label, font, 150f);
+                layout.Update(label, font, 150f);
+            }
+            return allocated.Stop();
         }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCount.Least(() =>
+        {
+            var (fresh, counter) = Lay("SCORE 1", 150f, TextAlignment.Right);
+            counter.FontSize = 30f;
+            return Ticking(fresh, counter);
+        }).AssertNone();
     }
 
     private (TextLayout Layout, Text Label) Lay(string value, float width, TextAlignment alignment)

@@ -3,6 +3,7 @@ using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Backend;
 using Brinebarrel.Platform.Settings;
 using Brinebarrel.Scene;
+using Brinebarrel.Tests.Support;
 using Brinebarrel.Tools.Autoplay;
 using Brinebarrel.Tools.Autoplay.Intents;
 
@@ -17,6 +18,12 @@ public class LevelSoakTests
 {
     [Fact]
     public void Levels_57_to_61_with_the_boss_of_59_play_through_with_the_scene_unchanged()
+    {
+        // Counted on runs alike (see AllocationCount).
+        AllocationCount.Least(Soak).AssertNone();
+    }
+
+    private static AllocationCount Soak()
     {
         var world = new World(new WorldServices
         {
@@ -52,14 +59,14 @@ public class LevelSoakTests
             scene.Player.Balls.Balls.Count, scene.Rewards.TreasureManager.Treasures.Count];
         var pools = Pools();
         var bossSeen = false;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = AllocationCount.Start();
         var frames = 0;
         for (; frames < 60 * 400 && game.getCurrentDifficulty() < 62; frames++)
         {
             Frame();
             bossSeen |= scene.Boss.Boss.IsAfloat && scene.Boss.Boss.LastArrival.PirateLevel == 59;
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        allocated.Stop();
 
         Assert.Equal(0, world.ExceptionCount);
         Assert.True(game.getCurrentDifficulty() >= 62, $"reached pirate level {game.getCurrentDifficulty()}");
@@ -69,8 +76,6 @@ public class LevelSoakTests
         Assert.Equal(behaviours, world.BehaviourCount);
         Assert.Equal(pools, Pools());
         Assert.Equal(0, world.Sprites.LateAdditions);
-        // Fewer bytes than frames: nothing is allocated frame by frame or level by level (the runtime
-        // may still allocate a little once, compiling code first reached late in the run).
-        Assert.True(allocated < frames / 4, $"{allocated} bytes allocated over {frames} frames");
+        return allocated;
     }
 }

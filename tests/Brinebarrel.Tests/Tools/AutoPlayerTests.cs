@@ -13,6 +13,12 @@ public class AutoPlayerTests
     [Fact]
     public void The_automatic_player_sails_shoots_overheats_flips_switches_and_pauses_through_input_alone()
     {
+        // The player's own bytes, counted on games alike (see AllocationCount).
+        AllocationCount.Least(ThreeMinutes).AssertNone();
+    }
+
+    private static AllocationCount ThreeMinutes()
+    {
         var t = new TestWorld(seed: 1);
         var scene = GameScene.Build(t.World);
         var player = new AutoPlayer(t.World, scene, 1);
@@ -22,15 +28,20 @@ public class AutoPlayerTests
         int pauses = 0, switchChanges = 0;
         var page = scene.Flow.GameManager.CurrentPage;
         var wasOff = (sound.soundDisabled, sound.musicDisabled);
-        long ownBytes = 0;
+        // Counted frame by frame once warmed up.
+        var ownBytes = AllocationCount.Start().Stop();
 
         for (var frame = 0; frame < 3 * 60 * 60; frame++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            player.BeforeFrame();
-            if (frame >= 600)
+            var counted = frame >= 600;
+            if (counted)
             {
-                ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                ownBytes.Resume();
+            }
+            player.BeforeFrame();
+            if (counted)
+            {
+                ownBytes.Stop();
             }
             t.Step();
             var now = scene.Flow.GameManager.CurrentPage;
@@ -49,8 +60,8 @@ public class AutoPlayerTests
         Assert.True(switchChanges > 0);
         // Paused by Escape or the pause button, and played on: the start page's play button took it to sea.
         Assert.True(pauses >= 2, $"{pauses} pauses");
-        Assert.Equal(0, ownBytes);
         Assert.Equal(0, t.World.ExceptionCount);
+        return ownBytes;
     }
 
     [Fact]

@@ -1,33 +1,17 @@
 using System.Numerics;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Physics;
+using Brinebarrel.Tests.Support;
 
 namespace Brinebarrel.Tests.Platform.Physics;
 
 public sealed class PhysicsAllocationTests
 {
     [Fact]
-    public void Steps_of_a_busy_scene_allocate_nothing_once_warmed_up()
-    {
-        // The thread's byte count is only exact to an allocation quantum (about 8 KB) when a
-        // collection set off by another test's thread lands inside the measured steps. The seeded
-        // scene does the same work every time, so a real leak shows in every run: count a few runs
-        // and judge the best one.
-        var best = long.MaxValue;
-        var contacts = 0;
-        for (var run = 0; run < 3 && best != 0; run++)
-        {
-            var (allocated, made) = BusySteps();
-            best = Math.Min(best, allocated);
-            contacts = made;
-        }
+    public void Steps_of_a_busy_scene_allocate_nothing_once_warmed_up() =>
+        AllocationCount.Least(BusySteps).AssertNone();
 
-        Assert.Equal(0L, best);
-        // The scene really was busy: contacts came and went while it was measured.
-        Assert.True(contacts > 200, $"{contacts} contacts were made");
-    }
-
-    private static (long Allocated, int Contacts) BusySteps()
+    private static AllocationCount BusySteps()
     {
         var f = new PhysicsFixture();
         var random = new Random(7);
@@ -105,10 +89,13 @@ public sealed class PhysicsAllocationTests
 
         Run(1000);
         var entersBefore = CountingReceiver.Total(f.World).Enters;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = AllocationCount.Start();
         Run(2000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (allocated, CountingReceiver.Total(f.World).Enters - entersBefore);
+        allocated.Stop();
+
+        // The scene really was busy: contacts came and went while it was measured.
+        Assert.True(CountingReceiver.Total(f.World).Enters - entersBefore > 200, "contacts were made");
+        return allocated;
     }
 
     private sealed class CountingReceiver : Behaviour

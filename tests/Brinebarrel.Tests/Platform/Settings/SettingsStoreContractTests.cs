@@ -1,5 +1,6 @@
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Settings;
+using Brinebarrel.Tests.Support;
 
 namespace Brinebarrel.Tests.Platform.Settings;
 
@@ -12,9 +13,9 @@ public sealed class SettingsStoreContractTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private ISettingsStore Make(string kind) => kind == "memory"
+    private ISettingsStore Make(string kind, string? path = null) => kind == "memory"
         ? new MemorySettingsStore()
-        : new FileSettingsStore(folder.Path, new RecordingLog());
+        : new FileSettingsStore(path ?? folder.Path, new RecordingLog());
 
     [Theory]
     [MemberData(nameof(Stores))]
@@ -74,38 +75,48 @@ public sealed class SettingsStoreContractTests : IDisposable
     public void Saving_known_keys_allocates_nothing_and_each_save_reads_back_whole(string kind)
     {
         // A sound switch saves during play. The texts alternate in length (a stale tail of a
-        // longer save must not survive a shorter one) and need escaping in JSON.
-        var store = Make(kind);
-        string[] days = ["24/12/2025 \"é\" ☠ and a good deal more", "1/1"];
-        void Save(int i)
-        {
-            store.SetInt("023458643651", i % 2);
-            store.SetInt("724358643651", -i * 1000);
-            store.SetString("922948643651", days[i % 2]);
-            store.Flush();
-        }
-        for (var i = 0; i < 3; i++)
-        {
-            Save(i);
-        }
-
+        // longer save must not survive a shorter one) and need escaping in JSON. Counted on stores
+        // alike, each new in a fresh folder (see AllocationCount).
         const int Saves = 37;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 3; i < 3 + Saves; i++)
+        var allocated = AllocationCount.Least(() =>
         {
-            Save(i);
+            using var fresh = new TempFolder();
+            return SavesOn(Make(kind, fresh.Path));
+        });
+        static AllocationCount SavesOn(ISettingsStore store)
+        {
+            string[] days = ["24/12/2025 \"é\" ☠ and a good deal more", "1/1"];
+            void Save(int i)
+            {
+                store.SetInt("023458643651", i % 2);
+                store.SetInt("724358643651", -i * 1000);
+                store.SetString("922948643651", days[i % 2]);
+                store.Flush();
+            }
+            for (var i = 0; i < 3; i++)
+            {
+                Save(i);
+            }
+            var allocated = AllocationCount.Start();
+            for (var i = 3; i < 3 + Saves; i++)
+            {
+                Save(i);
+            }
+            return allocated.Stop();
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         if (kind == "file" && !UnixFile.IsSupported)
         {
             // Without libc the managed file handle object is the one thing a save makes.
-            Assert.InRange(allocated, 0, Saves * 64);
+            Assert.InRange(allocated.Bytes, 0, Saves * 64);
         }
         else
         {
-            Assert.Equal(0, allocated);
+            allocated.AssertNone();
         }
+        // The last save, read back whole.
+        var store = Make(kind);
+        SavesOn(store);
         ISettingsStore again = store is MemorySettingsStore memory ? memory.Restart() : new FileSettingsStore(folder.Path, new RecordingLog());
         Assert.Equal(1, again.GetInt("023458643651", -1));
         Assert.Equal(-39000, again.GetInt("724358643651", 0));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brinebarrel.Platform;
 
 /// <summary>
@@ -61,9 +63,9 @@ public sealed class GameObject
     {
         foreach (var c in components)
         {
-            if (c is T t)
+            if (Is<T>(c))
             {
-                return t;
+                return Unsafe.As<T>(c);
             }
         }
         return null;
@@ -102,9 +104,9 @@ public sealed class GameObject
         }
         foreach (var c in components)
         {
-            if (c is T t)
+            if (Is<T>(c))
             {
-                results.Add(t);
+                results.Add(Unsafe.As<T>(c));
             }
         }
         for (var i = 0; i < Transform.ChildCount; i++)
@@ -125,6 +127,42 @@ public sealed class GameObject
             }
         }
         return null;
+    }
+
+    /// <summary>Whether the component is a <typeparamref name="T"/>, without <c>c is T</c>: in
+    /// shared generic code that test goes through the runtime's process-wide cast cache, which
+    /// other threads (the JIT among them) keep filling and which grows, allocating on whichever
+    /// thread misses, in the middle of play. Component classes are tested by their type chain.</summary>
+    private static bool Is<T>(Component c) where T : class
+    {
+        var type = c.GetType();
+        if (type == typeof(T))
+        {
+            return true;
+        }
+        if (TypeOf<T>.IsSealed)
+        {
+            return false;
+        }
+        if (TypeOf<T>.IsInterface)
+        {
+            return c is T;
+        }
+        for (var t = type.BaseType; t != null; t = t.BaseType)
+        {
+            if (t == typeof(T))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>What the test needs to know of a type, worked out once per type.</summary>
+    private static class TypeOf<T>
+    {
+        public static readonly bool IsSealed = typeof(T).IsSealed;
+        public static readonly bool IsInterface = typeof(T).IsInterface;
     }
 
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>

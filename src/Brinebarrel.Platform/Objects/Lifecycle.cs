@@ -11,7 +11,7 @@ internal sealed class Lifecycle
 {
     private readonly World world;
     private readonly List<Behaviour> behaviours = new(512);
-    private readonly List<Behaviour> pendingStarts = new(256);
+    private readonly List<PendingStart> pendingStarts = new(256);
     private readonly Dictionary<Type, Dictionary<string, MethodInfo>> namedMethods = new();
     private readonly Dictionary<Type, bool> pointerHandlers = new();
     private int destroyedCount;
@@ -95,7 +95,7 @@ internal sealed class Lifecycle
             }
             if (!b.Started)
             {
-                pendingStarts.Add(b);
+                pendingStarts.Add(new PendingStart(b));
             }
         }
     }
@@ -122,7 +122,7 @@ internal sealed class Lifecycle
     {
         for (var i = 0; i < pendingStarts.Count; i++)
         {
-            var b = pendingStarts[i];
+            var b = pendingStarts[i].Behaviour;
             if (!b.Started && !b.IsDestroyed && b.IsActiveAndEnabled)
             {
                 b.Started = true;
@@ -229,4 +229,9 @@ internal sealed class Lifecycle
         }
         return handles;
     }
+
+    /// <summary>A behaviour waiting for its Start, in a struct: storing a subclass into a
+    /// <c>Behaviour[]</c> has the runtime check the store against its process-wide cast cache,
+    /// which other threads keep filling and which grows, allocating on whichever thread misses.</summary>
+    private readonly record struct PendingStart(Behaviour Behaviour);
 }

@@ -130,6 +130,39 @@ public class ObjectGraphTests
         Assert.Equal([inHidden, inShown], found);
     }
 
+    private interface ITagged
+    {
+    }
+
+    private sealed class TaggedProbe : Probe, ITagged
+    {
+    }
+
+    [Fact]
+    public void GetComponent_finds_a_component_by_its_own_type_any_base_type_or_an_interface()
+    {
+        // The query tests types without the runtime's generic cast, so each kind of type is checked.
+        var obj = t.Create("ship");
+        var marker = obj.AddComponent<Marker>();
+        var tagged = obj.AddComponent<TaggedProbe>();
+        var child = t.Create("mast", obj);
+        var plain = child.AddComponent<Probe>();
+
+        Assert.Same(tagged, obj.GetComponent<TaggedProbe>());
+        Assert.Same(tagged, obj.GetComponent<Probe>());
+        Assert.Same(tagged, obj.GetComponent<ITagged>());
+        Assert.Same(marker, obj.GetComponent<Behaviour>());
+        Assert.Same(obj.Components[0], obj.GetComponent<Component>());
+        Assert.Same(obj.Components[0], obj.GetComponent<object>());
+        Assert.Null(obj.GetComponent<PointerProbe>());
+        Assert.Null(child.GetComponent<ITagged>());
+        Assert.Same(plain, child.GetComponentInChildren<Probe>());
+
+        var probes = new List<Probe>();
+        obj.GetComponentsInChildren(probes);
+        Assert.Equal([tagged, plain], probes);
+    }
+
     [Fact]
     public void GetComponentInParent_looks_at_the_object_itself_then_upwards()
     {

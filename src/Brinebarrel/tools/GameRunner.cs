@@ -280,6 +280,10 @@ public static class GameRunner
                 }
                 if (frames == WarmupFrames)
                 {
+                    // Empties this thread's allocation buffer first: while it is partly used, the
+                    // runtime can later count its unused rest as allocated here when other threads
+                    // allocate (sounds still being made, glyphs), though this thread made nothing.
+                    GC.Collect(0);
                     allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
                     gen0AtWarmup = GC.CollectionCount(0);
                 }

@@ -37,6 +37,10 @@ internal sealed class AllocationCount
     public static AllocationCount Start()
     {
         var count = new AllocationCount();
+        // Those kilobytes are the unused rest of this thread's partly used allocation chunk, which
+        // the runtime can count as allocated while other threads allocate: a collection now
+        // empties the chunk, and code that allocates nothing then never gets one.
+        GC.Collect(0);
         count.Resume();
         return count;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Brinebarrel.Platform.Settings;
@@ -12,6 +13,9 @@ internal static partial class UnixDirectorySync
     private const int ReadOnly = 0;
 
     /// <summary>Best effort: returns false where the folder could not be synced (or nothing to do on Windows).</summary>
+    // Compiled once, optimised, at the first call: recompiled later (after some saves in play),
+    // its calls into the C library would be looked up again, which makes a string on the spot.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TrySync(string folder)
     {
         if (OperatingSystem.IsWindows())

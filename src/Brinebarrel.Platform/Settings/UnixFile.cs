@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Brinebarrel.Platform.Settings;
@@ -22,6 +23,9 @@ internal static partial class UnixFile
     /// <param name="path">The path as NUL-terminated UTF-8.</param>
     /// <param name="pathText">The same path, for the message of a failure.</param>
     /// <exception cref="IOException">A step failed; the file may exist in part.</exception>
+    // Compiled once, optimised, at the first call: recompiled later (after some saves in play),
+    // its calls into the C library would be looked up again, which makes a string on the spot.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void WriteDurably(byte[] path, string pathText, ReadOnlySpan<byte> content)
     {
         int fd;

@@ -16,7 +16,7 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
     private readonly List<SdlLoopVoice> loops = new(2);
     private readonly SilentAudioDevice silent = new();
     private SDL_AudioDeviceID device;
-    private SDL_AudioSpec deviceSpec;
+    private SDL_AudioSpec deviceFormat;
     private bool open;
 
     public SdlAudioDevice(ILog log)
@@ -47,15 +47,15 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         if (device != 0)
         {
             open = true;
-            SDL_AudioSpec spec;
+            SDL_AudioSpec format;
             int frames;
-            if (SDL_GetAudioDeviceFormat(device, &spec, &frames))
+            if (SDL_GetAudioDeviceFormat(device, &format, &frames))
             {
-                deviceSpec = spec;
+                deviceFormat = format;
             }
             else
             {
-                deviceSpec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = 48000 };
+                deviceFormat = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = 48000 };
             }
         }
     }
@@ -75,8 +75,8 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         }
         var format = clip.IsPcm16 ? SDL_AudioFormat.SDL_AUDIO_S16LE : SDL_AudioFormat.SDL_AUDIO_F32LE;
         var source = new SDL_AudioSpec { format = format, channels = 1, freq = clip.SampleRate };
-        var spec = deviceSpec;
-        var stream = SDL_CreateAudioStream(&source, &spec);
+        var target = deviceFormat;
+        var stream = SDL_CreateAudioStream(&source, &target);
         if (stream == null || !SDL_BindAudioStream(device, stream))
         {
             if (stream != null)

@@ -88,7 +88,7 @@ internal static class Program
                 var art = new GameArt();
                 try
                 {
-                    backend = SdlBackend.Start(WindowOptions(options, art, measured: true), log);
+                    backend = SdlBackend.Start(WindowOptions(options, art, startupLine: true), log);
                 }
                 catch (DisplayUnavailableException e)
                 {
@@ -139,9 +139,9 @@ internal static class Program
                 }
                 // Closed or stopped during a level: it is stored as a quit from the pause page would.
                 scene.Flow.GameManager.onApplicationQuit();
-                if (options.Stats)
+                if (options.Run.Stats)
                 {
-                    PrintStats(backend);
+                    PrintStats(backend, Console.Out);
                 }
                 if (options.ScreenshotPath != null && !backend.CaptureScreen(options.ScreenshotPath))
                 {
@@ -216,8 +216,8 @@ internal static class Program
             {
                 try
                 {
-                    // Stats and the first-frame line would mix with the summary on standard output.
-                    return window = SdlBackend.Open(WindowOptions(options, art!, measured: false), runLog);
+                    // The first-frame line would mix with the summary on standard output.
+                    return window = SdlBackend.Open(WindowOptions(options, art!, startupLine: false), runLog);
                 }
                 catch (DisplayUnavailableException e)
                 {
@@ -226,6 +226,14 @@ internal static class Program
                 }
             },
             StopRequested = () => stop.Requested || (window?.CloseRequested ?? false),
+            // Standard output holds the summary line alone.
+            RunEnded = () =>
+            {
+                if (window != null && options.Run.Stats)
+                {
+                    PrintStats(window, Console.Error);
+                }
+            },
             BuildScene = world =>
             {
                 if (window == null)
@@ -242,17 +250,18 @@ internal static class Program
 
     /// <summary>
     /// How every window opens, for plain play and the tools' runs alike: the scene's art is
-    /// rasterised for the window's size while it opens. Only a measured run keeps frame times.
+    /// rasterised for the window's size while it opens. Only a measured run keeps frame times, and
+    /// only plain play says when its first frame is on screen.
     /// </summary>
-    private static SdlWindowOptions WindowOptions(Options options, GameArt art, bool measured) => new()
+    private static SdlWindowOptions WindowOptions(Options options, GameArt art, bool startupLine) => new()
     {
         Fullscreen = options.Fullscreen,
         Unthrottled = options.Unthrottled,
-        KeepFrameTimes = measured && options.Stats,
+        KeepFrameTimes = options.Run.Stats,
         Icon = IconArt.WindowIcon(),
         PrepareSprites = art.All,
         ArtCacheFolder = CacheFolder.Resolve(Environment.GetEnvironmentVariable),
-        FirstFramePresented = measured && options.Stats ? FirstFrameLine : null,
+        FirstFramePresented = startupLine && options.Run.Stats ? FirstFrameLine : null,
     };
 
     /// <summary>Why a screenshot could not be written at the path, checked before any frame runs; null when it can.</summary>
@@ -290,11 +299,11 @@ internal static class Program
         Console.Out.Flush();
     }
 
-    private static void PrintStats(SdlBackend backend)
+    private static void PrintStats(SdlBackend backend, TextWriter to)
     {
         var frames = backend.FrameTimes!;
         var work = backend.WorkTimes!;
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        to.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames: {frames.Count}, frame time median {frames.Median * 1000f:F2} ms, p99 {frames.Percentile(0.99) * 1000f:F2} ms; " +
             $"work per frame median {work.Median * 1000f:F2} ms, p99 {work.Percentile(0.99) * 1000f:F2} ms; renderer {backend.RendererName}, " +
             $"{backend.LastQuadCount} quads in {backend.LastDrawCalls} draw calls, atlas {backend.AtlasPageCount} page(s) of {backend.AtlasPageSize.Width}x{backend.AtlasPageSize.Height}; " +
@@ -319,7 +328,9 @@ internal static class Program
                   --screenshot PATH
                                    save the last frame as a PNG at PATH before exiting
                   --unthrottled    no vsync and no frame cap (for measuring)
-                  --stats          print frame-time median and 99th percentile at exit
+                  --stats          print frame-time median and 99th percentile at exit (for an
+                                   automatic or replayed run in the window: on standard error,
+                                   after the summary; not with --headless)
             {RunOptions.UsageText}
             Mouse: click to steer, drag back and release to fire. Escape: back. F11: full screen.
 
@@ -339,7 +350,6 @@ internal static class Program
         public string? ScreenshotPath { get; private set; }
         public RunOptions Run { get; } = new();
         public bool Unthrottled { get; private set; }
-        public bool Stats { get; private set; }
 
         public static bool TryParse(string[] args, out Options options, out string error)
         {
@@ -371,9 +381,6 @@ internal static class Program
                         break;
                     case "--unthrottled" when inline == null:
                         options.Unthrottled = true;
-                        break;
-                    case "--stats" when inline == null:
-                        options.Stats = true;
                         break;
                     case "--frames":
                         if (!TakeValue(args, ref i, inline, arg, out var count, out error))

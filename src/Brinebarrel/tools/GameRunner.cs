@@ -171,7 +171,9 @@ public static class GameRunner
                     Developer = developer,
                 });
                 var run = new RunLoop(world, log, seed, host, options, replay, replayBackend, recorder);
-                return run.Play();
+                var exit = run.Play();
+                host.RunEnded?.Invoke();
+                return exit;
             }
             finally
             {

@@ -39,6 +39,10 @@ public sealed class RunHost
     /// launcher has said why). Absent when there is no window to be had.</summary>
     public Func<ILog, IBackend?>? OpenWindow { get; init; }
 
+    /// <summary>Called once the frames are run and the summary is out, while the window is still
+    /// open (the launcher's frame-time report).</summary>
+    public Action? RunEnded { get; init; }
+
     /// <summary>The person asked the run to stop (the window closed, Ctrl+C).</summary>
     public Func<bool> StopRequested { get; init; } = () => false;
 

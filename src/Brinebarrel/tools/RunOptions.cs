@@ -41,6 +41,11 @@ public sealed class RunOptions
     public bool Headless { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Developer { get; private set; }
+
+    /// <summary>Report the window's frame times at exit: on standard output in plain play, on
+    /// standard error for the runner's runs, where standard output holds the summary alone.</summary>
+    public bool Stats { get; private set; }
+
     public int? Seed { get; private set; }
     public double? GameSeconds { get; private set; }
     public string? DataDir { get; private set; }
@@ -60,7 +65,7 @@ public sealed class RunOptions
     public static string UsageText => string.Format(CultureInfo.InvariantCulture, Usage, DefaultHeadlessSeconds);
 
     /// <summary>Whether <paramref name="name"/> (e.g. "--seed") is one of these options.</summary>
-    public static bool Knows(string name) => name is "--headless" or "--autoplay" or "--developer" or "--seed"
+    public static bool Knows(string name) => name is "--headless" or "--autoplay" or "--developer" or "--stats" or "--seed"
         or "--game-seconds" or "--data-dir" or "--record" or "--replay" or "--pirate-level";
 
     public static bool TakesValue(string name) => name is "--seed" or "--game-seconds" or "--data-dir" or "--record" or "--replay"
@@ -85,6 +90,9 @@ public sealed class RunOptions
                 return true;
             case "--developer":
                 Developer = true;
+                return true;
+            case "--stats":
+                Stats = true;
                 return true;
             case "--pirate-level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
@@ -140,6 +148,12 @@ public sealed class RunOptions
         else if (!UsesRunner && (Seed != null || GameSeconds != null))
         {
             error = $"option '{(Seed != null ? "--seed" : "--game-seconds")}' needs '--headless', '--autoplay' or '--record'";
+            return false;
+        }
+        if (Stats && Headless)
+        {
+            // Headless frames are a fixed step with no present to time; the summary's wallSeconds is the measure there.
+            error = "option '--stats' times the window's frames and cannot go with '--headless' (a headless run's summary has its wallSeconds)";
             return false;
         }
         if (PirateLevel != null && (!Headless || RecordPath != null || ReplayPath != null))

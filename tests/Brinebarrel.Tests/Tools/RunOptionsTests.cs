@@ -35,6 +35,8 @@ public class RunOptionsTests
     [InlineData("--pirate-level", "-1", "--headless")]
     [InlineData("--pirate-level", "x", "--headless")]
     [InlineData("--pirate-level", "5", "--headless", "--record", "b.rec")]
+    [InlineData("--stats", "--headless", "--autoplay")]
+    [InlineData("--replay", "a.rec", "--headless", "--stats")]
     public void Options_that_cannot_work_are_refused(params string[] args)
     {
         var (ok, error, _) = Parse(args);
@@ -55,5 +57,18 @@ public class RunOptionsTests
         var plain = Parse("--developer").Options;
         Assert.True(plain.Developer);
         Assert.False(plain.UsesRunner);
+    }
+
+    [Theory]
+    [InlineData("--stats")]
+    [InlineData("--autoplay", "--stats")]
+    [InlineData("--replay", "a.rec", "--stats")]
+    [InlineData("--record", "a.rec", "--stats")]
+    public void Frame_times_are_reported_for_every_run_in_the_window(params string[] args)
+    {
+        var (ok, error, options) = Parse(args);
+
+        Assert.True(ok, error);
+        Assert.True(options.Stats);
     }
 }

@@ -64,4 +64,16 @@ public class SeparateProcessTests
         Assert.Equal(a.GetProperty("shots").GetInt32(), b.GetProperty("shots").GetInt32());
         Assert.Empty(Directory.EnumerateFileSystemEntries(players.Path));
     }
+
+    [Fact]
+    public void Frame_times_asked_of_a_headless_run_are_refused_before_it_starts()
+    {
+        using var players = new TempFolder();
+
+        var (exit, output, error) = Launch(players.Path, "--headless", "--autoplay", "--stats");
+
+        Assert.Equal(2, exit);
+        Assert.Contains("'--stats'", error, StringComparison.Ordinal);
+        Assert.Equal("", output);
+    }
 }

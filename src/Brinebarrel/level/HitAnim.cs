@@ -29,33 +29,11 @@ public sealed class HitAnim : Behaviour
         {
             return;
         }
-        anim.GameObject.SetActive(true);
-        anim.Transform.Position = pos;
-        if (hasClip)
-        {
-            anim.Play(ClipName);
-        }
+        OneShotClip.Show(anim, pos, ClipName, hasClip);
         Invoke(nameof(deactivate), animationDuration);
     }
 
     public void deactivate() => anim?.GameObject.SetActive(false);
 
-    public void UpdateAnimClipTimes()
-    {
-        animationDuration = 0f;
-        hasClip = false;
-        if (anim == null)
-        {
-            return;
-        }
-        var states = anim.States;
-        for (var i = 0; i < states.Count; i++)
-        {
-            if (states[i].Clip.Name == ClipName)
-            {
-                animationDuration = states[i].Clip.Length;
-                hasClip = states[i].State == ClipName;
-            }
-        }
-    }
+    public void UpdateAnimClipTimes() => animationDuration = OneShotClip.Length(anim, ClipName, out hasClip);
 }

@@ -45,4 +45,22 @@ public sealed class AutoplayContext
     public static Vector2 InPlay(Vector2 p) => new(Math.Clamp(p.X, PlayLeft, PlayRight), Math.Clamp(p.Y, PlayBottom, PlayTop));
 
     public Vector2 ScreenOf(Vector2 worldPoint) => View.ScreenOf(worldPoint);
+
+    /// <summary>
+    /// A quick click on a world point, for an intent counting its frames: pressed on frame
+    /// <paramref name="pressFrame"/>, let go on the next. False on the frame it lets go: the click is done.
+    /// </summary>
+    public bool ClickOnFrame(int frame, int pressFrame, Vector2 worldPoint)
+    {
+        if (frame == pressFrame)
+        {
+            Hand.Press(ScreenOf(worldPoint));
+        }
+        else if (frame > pressFrame)
+        {
+            Hand.Release();
+            return false;
+        }
+        return true;
+    }
 }

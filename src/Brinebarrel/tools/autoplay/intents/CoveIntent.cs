@@ -42,18 +42,12 @@ public sealed class CoveIntent : IAutoplayIntent
 
     public bool Act(AutoplayContext play)
     {
-        if (frame == waitFrames)
+        if (play.ClickOnFrame(frame++, waitFrames, target))
         {
-            play.Hand.Press(play.ScreenOf(target));
+            return true;
         }
-        else if (frame > waitFrames)
-        {
-            play.Hand.Release();
-            // Once is enough; the ship holds its course out.
-            hurry = false;
-            return false;
-        }
-        frame++;
-        return true;
+        // Once is enough; the ship holds its course out.
+        hurry = false;
+        return false;
     }
 }

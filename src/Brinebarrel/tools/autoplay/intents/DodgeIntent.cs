@@ -38,20 +38,7 @@ public sealed class DodgeIntent : IAutoplayIntent
         frame = 0;
     }
 
-    public bool Act(AutoplayContext play)
-    {
-        if (frame == reactFrames)
-        {
-            play.Hand.Press(play.ScreenOf(target));
-        }
-        else if (frame > reactFrames)
-        {
-            play.Hand.Release();
-            return false;
-        }
-        frame++;
-        return true;
-    }
+    public bool Act(AutoplayContext play) => play.ClickOnFrame(frame++, reactFrames, target);
 
     /// <summary>Whether an enemy shot in flight will fall on the ship.</summary>
     public static bool Threatened(AutoplayContext play) => Threat(play, out _);

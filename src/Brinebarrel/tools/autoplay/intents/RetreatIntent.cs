@@ -37,18 +37,5 @@ public sealed class RetreatIntent : IAutoplayIntent
         frame = 0;
     }
 
-    public bool Act(AutoplayContext play)
-    {
-        if (frame == 0)
-        {
-            play.Hand.Press(play.ScreenOf(target));
-        }
-        else
-        {
-            play.Hand.Release();
-            return false;
-        }
-        frame++;
-        return true;
-    }
+    public bool Act(AutoplayContext play) => play.ClickOnFrame(frame++, 0, target);
 }

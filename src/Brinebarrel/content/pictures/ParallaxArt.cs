@@ -19,8 +19,11 @@ internal static class ParallaxArt
     private const float Foot = 0.12f;
 
     // Half-widths in whole pixels, so both halves are exact and the repeat is known to the pixel.
-    private const int FarHalfPixels = 1031;
-    private const int MiddleHalfPixels = 776;
+    // The strips with a landmark (the lighthouse, the fort) repeat further than the view is wide
+    // (17.8 units and the landmark itself), so no landmark is ever on screen twice; the plain
+    // islets may repeat sooner.
+    private const int FarHalfPixels = 1200;
+    private const int MiddleHalfPixels = 1236;
     private const int NearHalfPixels = 648;
 
     private static readonly SKColor MiddleLand = new(0x6C, 0x98, 0xB8);
@@ -99,7 +102,7 @@ internal static class ParallaxArt
 
     private static void PaintFar(SKCanvas canvas, float repeat)
     {
-        float[] terms = [3f, 0.58f, 3.54f, 1f, 0.3f, 2.1f, 7f, 0.2f, 1.3f, 13f, 0.07f, 0.2f, 2f, 0.18f, 4.4f];
+        float[] terms = [3f, 0.58f, 3.54f, 1f, 0.3f, 2.1f, 8f, 0.2f, 1.3f, 15f, 0.07f, 0.2f, 2f, 0.18f, 4.4f];
         float Sky(float x) => Skyline(x, repeat, 0.5f, terms);
         using var land = Land(repeat, Sky, -Foot - 0.05f);
         // Opaque down to the foot: overlapping tiles must not double any see-through part.
@@ -168,7 +171,7 @@ internal static class ParallaxArt
 
     private static void PaintMiddle(SKCanvas canvas, float repeat)
     {
-        float[] terms = [2f, 0.55f, 1.2f, 5f, 0.23f, 0.3f, 1f, 0.2f, 2.6f, 11f, 0.06f, 1.1f, 17f, 0.04f, 0.5f];
+        float[] terms = [3f, 0.55f, 4.34f, 8f, 0.23f, 0.3f, 1f, 0.2f, 2.6f, 18f, 0.06f, 1.1f, 27f, 0.04f, 0.5f];
         float Sky(float x) => Skyline(x, repeat, -0.02f, terms);
         using var land = Land(repeat, Sky, -Foot - 0.05f);
         using var paint = Ink.Gradient(new SKPoint(0, 1.4f), new SKPoint(0, -Foot),
@@ -182,8 +185,11 @@ internal static class ParallaxArt
         Wrapped(canvas, repeat, c =>
         {
             // Tree clumps along the ridges, a fort on the highest hill.
-            for (float x = -repeat / 2f; x < repeat / 2f; x += repeat / 23f)
+            const int clumps = 37;
+            for (int i = 0; i < clumps; i++)
             {
+                // Counted, not stepped: a clump at each end would be drawn twice at the seam.
+                float x = -repeat / 2f + i * repeat / clumps;
                 float y = Sky(x);
                 if (y > 0.35f)
                 {

@@ -39,6 +39,7 @@ public static class GameScene
         boss.DeveloperKey.levelManager = level.Manager;
         boss.DeveloperKey.gameManager = flow.GameManager;
         var cove = CoveBuilder.Build(scene, hud, player, level);
+        var dusk = DuskBuilder.Build(scenery, clock, cove);
         // Last of the interface: the pages lie over everything in the play view.
         var pages = PagesBuilder.Build(scene, hud, scoreBoard, flow);
 
@@ -75,6 +76,7 @@ public static class GameScene
             Upgrades = upgrades,
             Boss = boss,
             Cove = cove,
+            Dusk = dusk,
             Pages = pages,
         };
     }

@@ -30,5 +30,6 @@ public sealed record GameSceneParts
     public required UpgradesParts Upgrades { get; init; }
     public required BossParts Boss { get; init; }
     public required CoveParts Cove { get; init; }
+    public required DuskParts Dusk { get; init; }
     public required PagesParts Pages { get; init; }
 }

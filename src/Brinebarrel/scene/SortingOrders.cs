@@ -7,15 +7,15 @@ public static class SortingOrders
     public const int Sun = -9990;
     public const int FarClouds = -9980;
 
+    /// <summary>The dusk of a level's last seconds: over the sun and the far clouds, behind the land on
+    /// the horizon, which takes the evening light as a tint of its own.</summary>
+    public const int DuskSky = -9977;
+
     /// <summary>The scenery on the horizon, far to near: ranges, islands, a sail, rocky islets.</summary>
     public const int FarRanges = -9976;
     public const int Islands = -9974;
     public const int Sails = -9972;
     public const int Islets = -9970;
-
-    /// <summary>The dusk of a level's last seconds: over the sun and the horizon, behind the clouds that
-    /// swallow balls, so those stay easy to read.</summary>
-    public const int DuskSky = -9969;
 
     /// <summary>The clouds that swallow cannon balls, behind all the play, and the holes shot in them.</summary>
     public const int Clouds = -9500;

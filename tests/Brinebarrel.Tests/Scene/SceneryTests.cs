@@ -52,10 +52,13 @@ public class SceneryTests
                 foreach (var layer in f.Layers)
                 {
                     var spacing = layer[0].Spacing;
+                    // Each tile adds its own step every frame, rounded at its own distance from the
+                    // middle: long strips drift a few thousandths apart between wraps. A seam takes
+                    // the whole overlap.
                     var xs = layer.Select(p => p.Transform.Position.X).Order().ToList();
                     for (var k = 1; k < xs.Count; k++)
                     {
-                        Assert.True(MathF.Abs(xs[k] - xs[k - 1] - spacing) < 1e-3f,
+                        Assert.True(MathF.Abs(xs[k] - xs[k - 1] - spacing) < Parallaxer.OVERLAP * 0.1f,
                             $"{layer[0].GameObject.Parent!.Name}: gap {xs[k] - xs[k - 1]} instead of {spacing} at frame {frame}");
                     }
                     var half = Parallaxer.SpriteWidth(layer[0].GameObject) * 0.5f;
@@ -64,6 +67,55 @@ public class SceneryTests
                 }
             }
         }
+    }
+
+    [Theory]
+    [InlineData("FarRanges")]
+    [InlineData("Islands")]
+    public void A_strip_with_a_landmark_repeats_further_than_the_view_so_the_landmark_never_shows_twice(string layer)
+    {
+        var f = new Fixture();
+        var (view, viewMax) = f.T.World.Camera.ViewRect;
+        var tiles = f.Parts.Scenery.Layers.Single(l => l.Holder.Name == layer).Tiles;
+        // With a lighthouse or a fort a little under a unit wide.
+        Assert.True(tiles[0].Spacing > viewMax.X - view.X + 0.7f, $"{layer} repeats every {tiles[0].Spacing}");
+    }
+
+    [Fact]
+    public void The_scenery_in_front_of_the_dusk_takes_its_evening_colour_as_the_dusk_deepens_and_clears_with_it()
+    {
+        var f = new Fixture();
+        var dusk = f.Parts.Clock.Dusk;
+        var tints = f.Parts.Dusk.Tints;
+        var tinted = tints.SelectMany(t => t.pictures).ToList();
+        // Every layer but the far clouds, and the cove: what the dusk does not lie over.
+        Assert.Equal(f.Parts.Scenery.Layers.Count, tints.Count);
+        Assert.Contains(tints, t => t.pictures.Any(r => r.GameObject.Name == "Beach"));
+        // (The clear spans that carry the pictures are drawn nowhere.)
+        Assert.All(tinted, r => Assert.True(r.SortingOrder > dusk.SortingOrder || r.Color.A == 0f, $"{r.GameObject.Name} lies under the dusk"));
+        var farClouds = f.Parts.Scenery.Layers[0].Holder;
+        var sky = new List<SpriteRenderer>();
+        farClouds.GetComponentsInChildren(sky, includeHidden: true);
+        Assert.All(sky, r => Assert.True(r.SortingOrder < dusk.SortingOrder || r.Color.A == 0f, $"{r.GameObject.Name} is over the dusk"));
+        var opacities = tinted.Select(r => r.Color.A).ToList();
+
+        foreach (var depth in new[] { 0.5f, 1f, 0f })
+        {
+            dusk.Color = Color.White.WithAlpha(depth);
+            f.T.Step();
+            foreach (var t in tints)
+            {
+                var want = t.TintAt(depth);
+                Assert.All(t.pictures, r => Assert.True(r.Color.R == want.R && r.Color.G == want.G && r.Color.B == want.B,
+                    $"{r.GameObject.Name} at {depth}: {r.Color}"));
+            }
+            Assert.Equal(opacities, tinted.Select(r => r.Color.A));
+            Assert.All(sky, r => Assert.Equal(1f, r.Color.R));
+        }
+        // The deepest dusk darkens the land and keeps its violet: red and green drop more than blue.
+        var islands = tints.Single(t => t.GameObject.Name == "Islands").TintAt(1f);
+        Assert.True(islands.R < 0.9f && islands.G < islands.B);
+        Assert.Equal(Color.White, tints[0].TintAt(0f));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Brinebarrel.Tests.Platform.Settings;
+using Brinebarrel.Tests.Support;
 
 namespace Brinebarrel.Tests.Tools;
 
@@ -24,7 +25,10 @@ public class SeparateProcessTests
         return dll;
     }
 
-    private static (int Exit, string Out, string Error) Launch(string dataDir, params string[] args)
+    private static (int Exit, string Out, string Error) Launch(string dataDir, params string[] args) =>
+        Launch(dataDir, [], args);
+
+    private static (int Exit, string Out, string Error) Launch(string dataDir, (string Name, string Value)[] environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -39,6 +43,10 @@ public class SeparateProcessTests
         }
         // The player's own folder setting: a headless run must not touch it.
         start.Environment["BRINEBARREL_DATA_DIR"] = dataDir;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -75,5 +83,23 @@ public class SeparateProcessTests
         Assert.Equal(2, exit);
         Assert.Contains("'--stats'", error, StringComparison.Ordinal);
         Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Play_allocates_nothing_after_warm_up_also_when_the_runtime_recompiles_hot_code_early()
+    {
+        // The runtime moves a method onto optimised code once it has been called often, in a long
+        // run mid-play. Told to do so after two calls and at once, a short run meets what a long one
+        // would: a save's calls into the C library, looked up again on the spot, made a string.
+        using var players = new TempFolder();
+
+        var (exit, output, error) = Launch(players.Path,
+            [("DOTNET_TC_CallCountingDelayMs", "0"), ("DOTNET_TC_CallCountThreshold", "2")],
+            "--headless", "--autoplay", "--seed", "1", "--game-seconds", "120");
+
+        Assert.True(exit == 0, error);
+        var summary = JsonDocument.Parse(output).RootElement;
+        AllocationCount.Of(summary.GetProperty("allocatedBytesAfterWarmup").GetInt64()).AssertNone();
+        Assert.Equal(0, summary.GetProperty("gen0Collections").GetInt32());
     }
 }

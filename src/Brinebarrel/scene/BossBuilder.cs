@@ -56,6 +56,9 @@ public static class BossBuilder
 
     private const float BarrelToMuzzle = 0.5f;
 
+    /// <summary>How far the boss's sails fill, as a share of their width.</summary>
+    public const float SailBillow = 0.035f;
+
     public static BossParts Build(SceneContext scene, EnemyFleetParts fleet, RewardsParts rewards, ClockParts clock, SoundParts? sound = null)
     {
         var art = scene.FleetArt;
@@ -66,6 +69,14 @@ public static class BossBuilder
         var layout = new Layout(body.Pivot.X * body.Size.X - SternPoke / Scale);
         var handle = scene.Child("SpritesHandle", root, 0f, Waterline);
         handle.Transform.LocalScale = new Vector3(-Scale, Scale, 1f);
+        // The rigging and the sails behind the hull; the sails fill a little less than the smaller ships'.
+        var ship = art.BossShip;
+        scene.SpriteObject("Rigging", handle, art.BossShipRigging, SortingOrders.BossShip - 2, layout.Handle(ship.Layout.Mast));
+        for (var i = 0; i < ship.Sails.Count; i++)
+        {
+            var sail = scene.SpriteObject("Sail" + i, handle, ship.Sails[i], SortingOrders.BossShip - 1, layout.Handle(ship.Layout.Sails[i]));
+            EnemiesScene.Billow(sail.GameObject, SailBillow);
+        }
         var picture = scene.SpriteObject("Body", handle, body, SortingOrders.BossShip, layout.Handle(Vector2.Zero));
         var bowX = (1f - body.Pivot.X) * body.Size.X;
         scene.SpriteObject("Figurehead", handle, world.BossFigurehead, SortingOrders.BossShip + 1, layout.Handle(new Vector2(bowX - 0.3f, 0.95f)));

@@ -41,6 +41,21 @@ public static class EnemiesScene
     public const float AirJellyHeight = 3.4f;
     public const float DragonHeight = 2.3f;
 
+    // How far the enemy sails fill, as a share of their width: about the player's (0.06), a little
+    // less on the big square sails of the heavy ship, which would otherwise swing into each other.
+    public const float LightShipBillow = 0.06f;
+    public const float HeavyShipBillow = 0.045f;
+
+    /// <summary>A sail (or a flag) that fills with the wind at a phase of its own. The picture must
+    /// not be scaled by anything else: the billowing owns its scale.</summary>
+    public static Blowing Billow(GameObject sail, float factor)
+    {
+        var blowing = sail.AddComponent<Blowing>();
+        blowing.maxScaleFactor = factor;
+        blowing.staggered = true;
+        return blowing;
+    }
+
     public static EnemyFleetParts Build(SceneContext scene, SoundParts sound, RewardsParts rewards)
     {
         var holder = scene.Child("Enemies");
@@ -119,6 +134,20 @@ public static class EnemiesScene
 
         public void Gun(string name, Vector2 at) => Guns.Add(Scene.Child(name, Bob, at.X, at.Y));
 
+        /// <summary>The masts and the sails, behind the hull: called before the hull's picture, as
+        /// the enemy orders its pictures as they are laid out. Each sail fills with the wind at a
+        /// phase of its own, so neither a ship's sails nor a fleet's billow in step.</summary>
+        public void Rigging(ShipArt ship, Sprite rigging, float billow)
+        {
+            Followers.Add(Picture("Rigging", rigging, ship.Layout.Mast));
+            for (var i = 0; i < ship.Sails.Count; i++)
+            {
+                var sail = Picture("Sail" + i, ship.Sails[i], ship.Layout.Sails[i]);
+                Followers.Add(sail);
+                Billow(sail.GameObject, billow);
+            }
+        }
+
         /// <summary>A protection with its own trigger area and, beside it (not below it), its wreck falling away.</summary>
         public SimpleDestructable Protection(string name, Sprite sprite, Sprite wreck, Vector2 at, Vector2 size, string tag = "Untagged",
             Vector2? areaOffset = null, float wreckSpin = -160f)
@@ -189,6 +218,7 @@ public static class EnemiesScene
         var ship = kit.Scene.FleetArt.LightShip;
         var f = new Frame<Enemy>(kit, "LightShip", "enShip", LightShipSpeed, SeaLine, 0.05f, seaGoing: true, airLoot: false,
             hullSize: new Vector2(3.1f, 0.8f), hullOffset: new Vector2(0f, 0.25f));
+        f.Rigging(ship, kit.Scene.FleetArt.LightShipRigging, LightShipBillow);
         var body = f.Picture("Body", kit.Scene.FleetArt.LightShipBody, Vector2.Zero);
         f.Enemy.protection0 = f.Protection("Shield0", kit.Scene.WorldArt.ShieldWood, kit.Scene.WorldArt.ShieldWoodWreck,
             new Vector2(-0.35f, 0.3f), new Vector2(0.95f, 0.8f));
@@ -204,6 +234,7 @@ public static class EnemiesScene
         var art = kit.Scene.WorldArt;
         var f = new Frame<Enemy>(kit, "HeavyShip", "enShip", HeavyShipSpeed, SeaLine, 0.04f, seaGoing: true, airLoot: false,
             hullSize: new Vector2(5f, 1.15f), hullOffset: new Vector2(0f, 0.35f));
+        f.Rigging(kit.Scene.FleetArt.HeavyShip, kit.Scene.FleetArt.HeavyShipRigging, HeavyShipBillow);
         var body = f.Picture("Body", kit.Scene.FleetArt.HeavyShipBody, Vector2.Zero);
         var plate = new Vector2(0.85f, 0.8f);
         f.Enemy.protection0 = f.Protection("Plate0", art.ShieldIron, art.ShieldIronWreck, new Vector2(-1.55f, 0.42f), plate);

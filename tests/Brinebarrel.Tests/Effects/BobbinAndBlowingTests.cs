@@ -128,6 +128,22 @@ public class BobbinAndBlowingTests
     }
 
     [Fact]
+    public void Staggered_sails_each_take_a_phase_of_their_own_without_touching_the_worlds_random_numbers()
+    {
+        var t = new TestWorld(seed: Seed);
+        var sails = Enumerable.Range(0, 6).Select(_ => AddBlowing(t, 0.2f, false)).ToList();
+        sails.ForEach(s => s.staggered = true);
+        t.Step(1, 0f);
+        // At clock 0 each is as wide as its phase makes it: six different widths, spread over the pulse.
+        var widths = sails.Select(s => s.Transform.LocalScale.X).ToList();
+        Assert.Equal(6, widths.Select(w => MathF.Round(w, 3)).Distinct().Count());
+        Assert.All(widths, w => Assert.InRange(w, 1f, 1.2f));
+        Assert.True(widths.Max() - widths.Min() > 0.1f);
+        // The chances of play go on as if the sails were not there.
+        Assert.Equal(new GameRandom(Seed).Value, t.World.Random.Value);
+    }
+
+    [Fact]
     public void A_pause_freezes_bobbing_and_blowing()
     {
         var t = new TestWorld();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Effects;
 using Brinebarrel.Enemies;
 using Brinebarrel.Flow;
 using Brinebarrel.Platform;
@@ -18,11 +19,12 @@ public sealed class EnemyTests
         for (var run = 0; run < 2; run++)
         {
             var f = new FleetFixture();
-            // Hull, shield, deck gun; the gun's warning glow draws over every band.
-            Assert.Equal([105, 106, 107, SortingOrders.FireIndicators], Orders(f.Fleet.LightShip));
-            // Hull, three plates, two port guns: the sixth reaches into the next band's first
-            // place, which belongs to a flyer far above it.
-            Assert.Equal([110, 111, 112, 113, 114, 115, SortingOrders.FireIndicators, SortingOrders.FireIndicators], Orders(f.Fleet.HeavyShip));
+            // Rigging, sail, hull, shield, deck gun: a band of its own; the gun's warning glow
+            // draws over every band.
+            Assert.Equal([105, 106, 107, 108, 109, SortingOrders.FireIndicators], Orders(f.Fleet.LightShip));
+            // Rigging, three sails, hull, three plates, two port guns: the sixth on reach into the
+            // next band, which belongs to a flyer far above it.
+            Assert.Equal([.. Enumerable.Range(110, 10), SortingOrders.FireIndicators, SortingOrders.FireIndicators], Orders(f.Fleet.HeavyShip));
             Assert.Equal(2615, Orders(f.Fleet.Airship)[0]);
             Assert.All(Orders(f.Fleet.Kraken), o => Assert.InRange(o, 100, SortingOrders.WavesMiddle - 1));
             // The pool copies come after the seven: each its own band too.
@@ -32,11 +34,47 @@ public sealed class EnemyTests
         }
     }
 
+    private static List<T> Below<T>(GameObject o) where T : class
+    {
+        var list = new List<T>();
+        o.GetComponentsInChildren(list);
+        return list;
+    }
+
     private static int[] Orders(EnemyParts e)
     {
         var list = new List<SpriteRenderer>();
         e.Enemy.spritesHandle!.GetComponentsInChildren(list);
         return [.. list.Select(r => r.SortingOrder)];
+    }
+
+    [Fact]
+    public void Every_enemy_ship_billows_each_sail_out_of_step_with_the_rest_of_the_fleet_and_its_sails_blacken_with_the_hull()
+    {
+        var f = new FleetFixture();
+        f.T.Step();
+        var ships = f.Hub.LightShips.Concat(f.Hub.HeavyShips).ToList();
+        var sails = ships.Select(e => Below<Blowing>(e.spritesHandle!)).ToList();
+        var boss = Below<Blowing>(f.Parts.Boss.Boss.GameObject);
+        Assert.All(sails.Take(3), s => Assert.Single(s));
+        Assert.All(sails.Skip(3), s => Assert.Equal(3, s.Count));
+        Assert.Equal(3, boss.Count);
+
+        var all = sails.SelectMany(s => s).Concat(boss).ToList();
+        f.T.Step(20);
+        // Each on a picture of its own, a sail's height never stretched; no two in step.
+        Assert.All(all, b => Assert.NotNull(b.GetComponent<SpriteRenderer>()));
+        Assert.All(all, b => Assert.True(b.Transform.LocalScale.X > 1f && b.Transform.LocalScale.Y == 1f));
+        Assert.Equal(all.Count, all.Select(b => b.Transform.LocalScale.X).Distinct().Count());
+
+        var heavy = f.Hub.HeavyShips[1];
+        FleetFixture.Enter(heavy, 5f);
+        f.T.Step();
+        heavy.sink(true);
+        f.T.Step();
+        var pictures = Below<SpriteRenderer>(heavy.spritesHandle!);
+        Assert.All(pictures.Where(r => r.GameObject.Name.StartsWith("Sail") || r.GameObject.Name == "Rigging"),
+            r => Assert.Equal(Color.Black, r.Color));
     }
 
     [Fact]

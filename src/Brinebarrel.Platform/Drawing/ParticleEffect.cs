@@ -36,6 +36,10 @@ public sealed class ParticleEffect : Renderer, IAnimated
             sprite = value;
         }
     }
+    /// <summary>What a burst draws its spread on; the world's random numbers when none. A burst that
+    /// is only for show keeps its own, so it never shifts the chances of play.</summary>
+    public GameRandom? Random { get; set; }
+
     public int BurstCount { get; set; } = 16;
     public float MinLife { get; set; } = 0.5f;
     public float MaxLife { get; set; } = 0.9f;
@@ -71,7 +75,7 @@ public sealed class ParticleEffect : Renderer, IAnimated
     {
         var origin3 = Transform.Position;
         var origin = new Vector2(origin3.X, origin3.Y);
-        var random = World.Random;
+        var random = Random ?? World.Random;
         var n = Math.Min(BurstCount, particles.Length - alive);
         for (var i = 0; i < n; i++)
         {

@@ -1,3 +1,4 @@
+using Brinebarrel.Effects;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Physics;
 
@@ -13,6 +14,9 @@ public sealed class AirTreasure : Treasure
     private readonly float FALLING_TIME;
 #pragma warning restore IDE1006
     public GameObject? balloonSprite;
+
+    /// <summary>Bursts the balloon when a ball hits it; none lets it simply vanish.</summary>
+    public BalloonPop? balloonPop;
     private bool falling;
 
     public AirTreasure()
@@ -58,6 +62,10 @@ public sealed class AirTreasure : Treasure
         if (other.Tag != "plBall")
         {
             return;
+        }
+        if (balloonSprite != null && balloonSprite.ActiveSelf)
+        {
+            balloonPop?.pop(balloonSprite.Transform.Position);
         }
         balloonSprite?.SetActive(false);
         CancelInvoke();

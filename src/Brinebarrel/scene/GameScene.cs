@@ -21,7 +21,7 @@ public static class GameScene
         var backdrop = BackdropBuilder.Build(scene);
         var scenery = SceneryBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, flow, sound);
-        var rewards = RewardsBuilder.Build(scene, flow);
+        var rewards = RewardsBuilder.Build(scene, flow, sound);
         var enemies = EnemiesBuilder.Build(scene);
         var fleet = EnemiesScene.Build(scene, sound, rewards);
         var cannons = EnemyCannonsBuilder.Build(scene, fleet, sound);

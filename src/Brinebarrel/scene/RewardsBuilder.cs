@@ -36,13 +36,18 @@ public static class RewardsBuilder
 
     public static readonly Vector3 Parking = new(1000f, 100f, 0f);
 
-    public static RewardsParts Build(SceneContext scene, FlowParts flow)
+    private const int BalloonPopSeed = 31;
+
+    public static RewardsParts Build(SceneContext scene, FlowParts flow, SoundParts? sound = null)
     {
         var art = scene.WorldArt;
         var holder = scene.Child("Treasure");
 
         var floating = Floating(scene, holder, "FloatingTreasure", art.TreasureChestSmall, 0.38f, FloatingValue, FloatingTime, FloatingDrift);
+        var pop = BalloonPop(scene, holder, sound);
         var air = Air(scene, holder);
+        // Outside the template, so every copy in the pool bursts through the same one.
+        air.balloonPop = pop;
         var boss = Floating(scene, holder, "BossTreasure", art.BossTreasure, 0.8f, BossValue, BossFloatingTime, BossDrift);
 
         var manager = holder.AddComponent<TreasureManager>();
@@ -51,7 +56,7 @@ public static class RewardsBuilder
         manager.originalBossTreasure = boss;
         manager.gameManager = flow.GameManager;
         manager.poolCount = PoolCount;
-        return new RewardsParts { TreasureManager = manager, OriginalTreasure = floating, OriginalAirTreasure = air, BossTreasure = boss };
+        return new RewardsParts { TreasureManager = manager, OriginalTreasure = floating, OriginalAirTreasure = air, BossTreasure = boss, BalloonPop = pop };
     }
 
     private static Treasure Floating(SceneContext scene, GameObject parent, string name, Sprite look, float radius, int value, float floatingTime, float drift)
@@ -82,6 +87,60 @@ public static class RewardsBuilder
         treasure.balloonSprite = balloon.GameObject;
         Configure(treasure, AirValue, AirFloatingTime, AirDrift, chest, shine);
         return treasure;
+    }
+
+    private static BalloonPop BalloonPop(SceneContext scene, GameObject parent, SoundParts? sound)
+    {
+        var obj = scene.Child("BalloonPop", parent);
+        var pop = obj.AddComponent<BalloonPop>();
+        // The balloon's middle, over the end of its string.
+        pop.centre = new Vector3(0f, Content.Pictures.TreasureArt.BalloonStringLength + 0.47f, 0f);
+        pop.soundAndMusic = sound?.Manager;
+
+        // A quick white puff, as bright as a hit flash and gone as fast.
+        var puff = scene.Child("Puff", obj).AddComponent<ParticleEffect>();
+        puff.Sprite = scene.Art.SmokePuff;
+        puff.SortingOrder = SortingOrders.BalloonPops;
+        puff.MaxParticles = 18;
+        puff.BurstCount = 6;
+        puff.MinSpeed = 0.2f;
+        puff.MaxSpeed = 0.8f;
+        puff.Spread = 180f;
+        puff.GravityScale = 0f;
+        puff.MinLife = 0.22f;
+        puff.MaxLife = 0.38f;
+        puff.StartSize = 0.45f;
+        puff.EndSize = 1.05f;
+        puff.MaxSpin = 90f;
+        puff.StartColor = new Color(1f, 0.97f, 0.93f, 0.9f);
+        puff.EndColor = new Color(1f, 1f, 1f, 0f);
+
+        // The skin: a dozen scraps flung all round, tumbling down and fading as they fall.
+        var scraps = scene.Child("Scraps", obj).AddComponent<ParticleEffect>();
+        scraps.Sprite = scene.WorldArt.BalloonScrap;
+        scraps.SortingOrder = SortingOrders.BalloonPops + 1;
+        scraps.MaxParticles = 36;
+        scraps.BurstCount = 12;
+        scraps.MinSpeed = 1.8f;
+        scraps.MaxSpeed = 4.2f;
+        scraps.Direction = 90f;
+        scraps.Spread = 180f;
+        scraps.GravityScale = 0.9f;
+        scraps.MinLife = 0.5f;
+        scraps.MaxLife = 0.95f;
+        scraps.StartSize = 0.24f;
+        scraps.EndSize = 0.14f;
+        scraps.MaxSpin = 720f;
+        scraps.StartColor = Color.White;
+        scraps.EndColor = Color.White.WithAlpha(0f);
+
+        // Numbers of their own: a balloon shot down must not change what play draws next.
+        var random = new GameRandom(BalloonPopSeed);
+        puff.Random = random;
+        scraps.Random = random;
+        pop.puff = puff;
+        pop.scraps = scraps;
+        return pop;
     }
 
     private static GameObject Piece(SceneContext scene, GameObject parent, string name)

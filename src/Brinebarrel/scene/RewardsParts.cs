@@ -1,3 +1,4 @@
+using Brinebarrel.Effects;
 using Brinebarrel.Rewards;
 
 namespace Brinebarrel.Scene;
@@ -14,4 +15,7 @@ public sealed record RewardsParts
 
     /// <summary>The boss's one treasure; the boss sets its worth when it arrives.</summary>
     public required Treasure BossTreasure { get; init; }
+
+    /// <summary>The burst every shot treasure balloon makes.</summary>
+    public required BalloonPop BalloonPop { get; init; }
 }

@@ -50,6 +50,9 @@ public static class SortingOrders
     public const int Splashes = 4500;
     public const int WavesFront = 5000;
     public const int HitFlashes = 5500;
+
+    /// <summary>The puff and the scraps of a shot balloon.</summary>
+    public const int BalloonPops = 5550;
     public const int CoinBursts = 5600;
     public const int HeatIcons = 6000;
     public const int AimingGuide = 6100;

@@ -26,6 +26,8 @@ public static class SoundBuilder
         // player per kind, so a broadside restarts one voice instead of stacking up.
         manager.enemyCannon1 = Player(scene, obj, "EnemyCannon", sounds.EnemyCannon, 0.55f);
         manager.enemyFireBall1 = Player(scene, obj, "EnemyFireBall", sounds.EnemyFireBall, 0.6f);
+        // The pop rides on the ball's hit: a little under the hit on an enemy.
+        manager.balloonPop1 = Player(scene, obj, "BalloonPop", sounds.BalloonPop, 0.65f);
         return new SoundParts { Manager = manager };
     }
 

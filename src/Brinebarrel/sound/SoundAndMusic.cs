@@ -21,6 +21,7 @@ public sealed class SoundAndMusic : Behaviour
     public AudioSource? enemySinking1;
     public AudioSource? enemyCannon1;
     public AudioSource? enemyFireBall1;
+    public AudioSource? balloonPop1;
     public bool soundDisabled;
     public bool musicDisabled;
 
@@ -79,6 +80,9 @@ public sealed class SoundAndMusic : Behaviour
 
     /// <summary>A fire ball is thrown.</summary>
     public void playEnemyFireBall() => play(enemyFireBall1);
+
+    /// <summary>A shot bursts a treasure's balloon.</summary>
+    public void playBalloonPop() => play(balloonPop1);
 
     private void play(AudioSource? player)
     {

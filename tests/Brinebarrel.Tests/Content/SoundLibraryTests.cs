@@ -12,7 +12,7 @@ public sealed class SoundLibraryTests(SoundLibraryTests.Generated generated) : I
     public void Every_clip_is_finite_within_its_level_and_free_of_offset()
     {
         Assert.Equal(
-            ["playerCannon", "splash", "treasurePickup", "gameOver", "levelStart", "finale", "enemyHit", "enemySinking", "enemyCannon", "enemyFireBall", "music"],
+            ["playerCannon", "splash", "treasurePickup", "gameOver", "levelStart", "finale", "enemyHit", "enemySinking", "enemyCannon", "enemyFireBall", "balloonPop", "music"],
             sounds.All.Select(c => c.Name));
         foreach (var clip in sounds.All)
         {

@@ -28,7 +28,7 @@ internal sealed class LootFixture
         Flow = FlowBuilder.Build(scene);
         Sound = SoundBuilder.Build(scene);
         Player = PlayerBuilder.Build(scene, Flow, Sound);
-        Rewards = RewardsBuilder.Build(scene, Flow);
+        Rewards = RewardsBuilder.Build(scene, Flow, Sound);
         Level = LevelBuilder.Build(scene, Flow, Sound, Player, Rewards);
         var hud = HudBuilder.Build(scene, Sound);
         Board = ScoreBoardBuilder.Build(scene, hud, Flow);

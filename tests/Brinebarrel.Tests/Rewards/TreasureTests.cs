@@ -201,6 +201,16 @@ public class TreasureTests
         f.T.Step(2);
         Assert.True(t.isFalling());
         Assert.False(t.balloonSprite!.ActiveSelf);
+        // It bursts where the balloon was, not at the chest: a puff, scraps and a pop.
+        var pop = f.Rewards.BalloonPop;
+        var middle = t.balloonSprite.Transform.Position + pop.centre;
+        Assert.InRange(middle.Y - t.Transform.Position.Y, 0.8f, 1.2f);
+        foreach (var burst in new[] { pop.puff!, pop.scraps! })
+        {
+            Assert.True(burst.IsPlaying);
+            Assert.InRange(Vector3.Distance(burst.Transform.Position, middle), 0f, 0.1f);
+        }
+        Assert.Equal(1, f.T.Audio.Played.Count(p => p == "balloonPop"));
         var y = t.Transform.Position.Y;
         f.T.Run(1f);
         Assert.Equal(-2f, t.Transform.Position.Y - y, 1);
@@ -211,6 +221,8 @@ public class TreasureTests
         f.T.Step(2);
         ball.Transform.Position = t.Transform.Position;
         f.T.Step(2);
+        // No balloon left to burst a second time.
+        Assert.Equal(1, pop.PopCount);
         f.T.Run(5f);
         Assert.False(t.isAvailable());
         f.T.Run(1.1f);

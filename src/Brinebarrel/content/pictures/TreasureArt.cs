@@ -30,6 +30,9 @@ internal static class TreasureArt
     /// <summary>The balloon, with its string hanging down to the pivot.</summary>
     public static Sprite Balloon() => UnitArt.Make("airTreasureBalloon", -0.41f, -0.05f, 0.41f, 1.45f, PaintBalloon);
 
+    /// <summary>A torn scrap of a burst balloon, red with a strip of its cream gore, pivot in the middle.</summary>
+    public static Sprite BalloonScrap() => UnitArt.Make("balloonScrap", -0.14f, -0.1f, 0.14f, 0.1f, PaintBalloonScrap);
+
     public static Sprite BossChest() => UnitArt.Make("bossTreasure", -0.95f, -0.33f, 0.95f, 1.3f, PaintBossChest);
 
     /// <summary>A soft gold glow shown behind treasure that is on screen.</summary>
@@ -286,6 +289,19 @@ internal static class TreasureArt
         });
         using var tie = Ink.Poly(-0.05f, baseY - 0.02f, 0.05f, baseY - 0.02f, 0.025f, baseY + 0.07f, -0.025f, baseY + 0.07f);
         Ink.Shape(canvas, tie, Palette.RedDark, 0.016f);
+    }
+
+    private static void PaintBalloonScrap(SKCanvas canvas)
+    {
+        // Jagged where it tore, curled a little, like a peel of the balloon's skin.
+        using var scrap = Ink.Poly(-0.12f, -0.02f, -0.07f, 0.07f, -0.01f, 0.04f, 0.04f, 0.08f, 0.12f, 0.03f, 0.09f, -0.03f, 0.11f, -0.08f,
+            0.02f, -0.05f, -0.04f, -0.08f);
+        Ink.Shape(canvas, scrap, Palette.Red, Line, c =>
+        {
+            using var gore = Ink.Poly(0.01f, 0.09f, 0.06f, 0.09f, 0.04f, -0.09f, -0.01f, -0.09f);
+            Ink.FillPath(c, gore, Palette.Cream);
+            Ink.Crescent(c, scrap, Palette.RedDark.WithAlpha(150), -0.02f, 0.02f);
+        });
     }
 
     // ---------------------------------------------------------------- boss hoard

@@ -16,6 +16,7 @@ public sealed class WorldArt
         TreasureGoldPile = TreasureArt.GoldPile();
         AirTreasureChest = TreasureArt.AirChest();
         AirTreasureBalloon = TreasureArt.Balloon();
+        BalloonScrap = TreasureArt.BalloonScrap();
         BossTreasure = TreasureArt.BossChest();
         TreasureShine = TreasureArt.Shine();
         TreasureGlint = TreasureArt.Glint();
@@ -90,7 +91,7 @@ public sealed class WorldArt
 
         var all = new List<Sprite>
         {
-            TreasureChestSmall, TreasureChestLarge, TreasureGoldPile, AirTreasureChest, AirTreasureBalloon, BossTreasure,
+            TreasureChestSmall, TreasureChestLarge, TreasureGoldPile, AirTreasureChest, AirTreasureBalloon, BalloonScrap, BossTreasure,
             TreasureShine, TreasureGlint, Coin, CoinTurned, CoinSparkle,
             EnemyCannonBall, FireBall, FireBallTrail,
             Cloud1, Cloud2, Cloud3, CloudBack1, CloudBack2, CloudHole,
@@ -133,6 +134,9 @@ public sealed class WorldArt
     /// so both sprites go on the same point. Only the balloon is hidden when shot.</summary>
     public Sprite AirTreasureChest { get; }
     public Sprite AirTreasureBalloon { get; }
+
+    /// <summary>What flies from a shot balloon.</summary>
+    public Sprite BalloonScrap { get; }
 
     /// <summary>The boss's hoard; pivot on the waterline.</summary>
     public Sprite BossTreasure { get; }

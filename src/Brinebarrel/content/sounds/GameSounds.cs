@@ -21,6 +21,7 @@ public static class GameSounds
     public const string EnemySinkingName = "enemySinking";
     public const string EnemyCannonName = "enemyCannon";
     public const string EnemyFireBallName = "enemyFireBall";
+    public const string BalloonPopName = "balloonPop";
     public const string MusicName = "music";
 
     /// <summary>
@@ -322,6 +323,53 @@ public static class GameSounds
         }
 
         return Finish(EnemyHitName, s, 0.72f, 0.04f);
+    }
+
+    /// <summary>
+    /// A treasure's balloon bursts: a sharp crack of air with a hollow thup under it, then the
+    /// torn skin flapping away in a few soft slaps. Brighter and shorter than a hit on timber.
+    /// </summary>
+    public static AudioClip BalloonPop(int seed)
+    {
+        var noise = new SynthNoise(seed);
+        var s = new float[Dsp.Samples(0.28f)];
+        var crack = default(StateVariableFilter);
+        crack.Tune(3200f, 0.7f);
+        var air = default(StateVariableFilter);
+        air.Tune(900f, 0.6f);
+        var crackLevel = 1f;
+        var crackFall = Dsp.Decay(0.009f);
+        var thup = 1f;
+        var thupFall = Dsp.Decay(0.035f);
+        var phase = 0f;
+        var attack = Dsp.Samples(0.0006f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var n = noise.Next();
+            // The thup drops in pitch as the air rushes out.
+            phase = Dsp.Advance(phase, (120f + 220f * thup) / Dsp.Rate);
+            var mix = 3f * crackLevel * crack.HighPass(n) + 1.4f * thup * air.BandPass(n) + 0.7f * thup * MathF.Sin(Dsp.TwoPi * phase);
+            s[i] = MathF.Tanh(1.5f * Dsp.Rise(i, attack) * mix);
+            crackLevel *= crackFall;
+            thup *= thupFall;
+        }
+
+        // The scraps: a few quick slaps of rubber, fainter as they flutter off.
+        var slap = default(StateVariableFilter);
+        slap.Tune(1400f, 1.1f);
+        for (var k = 0; k < 5; k++)
+        {
+            var at = 0.04f + 0.035f * k + noise.Range(0f, 0.02f);
+            var tick = Dsp.Window(s, at, 0.018f);
+            var amp = noise.Range(0.12f, 0.22f) * (1f - 0.15f * k);
+            for (var i = 0; i < tick.Length; i++)
+            {
+                var fade = 1f - (float)i / tick.Length;
+                tick[i] += amp * fade * fade * slap.BandPass(noise.Next());
+            }
+        }
+
+        return Finish(BalloonPopName, s, 0.7f, 0.03f);
     }
 
     /// <summary>An enemy goes down: its timbers groan, sliding down in pitch, while the sea gulps

@@ -7,7 +7,7 @@ namespace Brinebarrel.Content.Sounds;
 public sealed class SoundLibrary
 {
     private SoundLibrary(AudioClip playerCannon, AudioClip splash, AudioClip treasurePickup, AudioClip gameOver,
-        AudioClip levelStart, AudioClip finale, AudioClip enemyHit, AudioClip enemySinking, AudioClip enemyCannon, AudioClip enemyFireBall, AudioClip music)
+        AudioClip levelStart, AudioClip finale, AudioClip enemyHit, AudioClip enemySinking, AudioClip enemyCannon, AudioClip enemyFireBall, AudioClip balloonPop, AudioClip music)
     {
         PlayerCannon = playerCannon;
         Splash = splash;
@@ -19,8 +19,9 @@ public sealed class SoundLibrary
         EnemySinking = enemySinking;
         EnemyCannon = enemyCannon;
         EnemyFireBall = enemyFireBall;
+        BalloonPop = balloonPop;
         Music = music;
-        All = [PlayerCannon, Splash, TreasurePickup, GameOver, LevelStart, Finale, EnemyHit, EnemySinking, EnemyCannon, EnemyFireBall, Music];
+        All = [PlayerCannon, Splash, TreasurePickup, GameOver, LevelStart, Finale, EnemyHit, EnemySinking, EnemyCannon, EnemyFireBall, BalloonPop, Music];
     }
 
     public AudioClip PlayerCannon { get; }
@@ -42,6 +43,9 @@ public sealed class SoundLibrary
     public AudioClip EnemyCannon { get; }
 
     public AudioClip EnemyFireBall { get; }
+
+    /// <summary>A shot bursts the balloon a treasure hangs from.</summary>
+    public AudioClip BalloonPop { get; }
 
     /// <summary>The background loop; play it looped.</summary>
     public AudioClip Music { get; }
@@ -65,6 +69,7 @@ public sealed class SoundLibrary
             GameSounds.EnemySinking(seed * 7 + 7),
             GameSounds.EnemyCannon(seed * 7 + 8),
             GameSounds.EnemyFireBall(seed * 7 + 9),
+            GameSounds.BalloonPop(seed * 7 + 10),
             music.GetAwaiter().GetResult());
     }
 
@@ -81,6 +86,7 @@ public sealed class SoundLibrary
         Later(GameSounds.EnemySinkingName, () => GameSounds.EnemySinking(seed * 7 + 7)),
         Later(GameSounds.EnemyCannonName, () => GameSounds.EnemyCannon(seed * 7 + 8)),
         Later(GameSounds.EnemyFireBallName, () => GameSounds.EnemyFireBall(seed * 7 + 9)),
+        Later(GameSounds.BalloonPopName, () => GameSounds.BalloonPop(seed * 7 + 10)),
         new AudioClip(GameSounds.MusicName, Task.Run(() => ShantyMusic.RenderPcm16(seed * 7 + 5)), Dsp.Rate));
 
     private static AudioClip Later(string name, Func<AudioClip> make) => new(name, Task.Run(() => make().Samples), Dsp.Rate);
@@ -98,6 +104,7 @@ public sealed class SoundLibrary
         Quiet(GameSounds.EnemySinkingName),
         Quiet(GameSounds.EnemyCannonName),
         Quiet(GameSounds.EnemyFireBallName),
+        Quiet(GameSounds.BalloonPopName),
         Quiet(GameSounds.MusicName));
 
     private static AudioClip Quiet(string name) => new(name, new float[Dsp.Rate / 100], Dsp.Rate);

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Brinebarrel.Content.Pictures;
 using Brinebarrel.Content.Sounds;
 using Brinebarrel.Platform;
+using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Sdl;
 using Brinebarrel.Platform.Settings;
 using Brinebarrel.Scene;
@@ -56,11 +57,34 @@ internal static class Program
 
     private static int Run(Options options, ILog log, DesktopAppServices app)
     {
-        // Pure work on buffers, started before anything waits on the desktop.
+        // Work that needs no desktop starts first, on workers: the sounds, the pictures' painters,
+        // the one-game lock and the store; SDL starts here meanwhile.
         var sounds = SoundLibrary.Start();
+        var art = Task.Run(() => new GameArt());
         var folder = options.Run.DataDir ?? DataFolder.Resolve(Environment.GetEnvironmentVariable);
-        if (!InstanceLock.TryAcquire(folder, out var instanceLock, out var reason))
+        var locking = Task.Run(() => InstanceLock.TryAcquire(folder, out var held, out var why) ? (held, why) : (null, why));
+        SdlBackend? backend;
+        try
         {
+            backend = SdlBackend.Start(WindowOptions(options, () => art.Result.All, startupLine: true), log);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            locking.Result.held?.Dispose();
+            Console.Error.WriteLine($"{Command}: no usable display ({e.Message}); the game needs a desktop session to open its window.");
+            return ExitUsage;
+        }
+        catch (Exception e)
+        {
+            locking.Result.held?.Dispose();
+            Console.Error.WriteLine($"{Command}: the game stopped on an unexpected error: {e.GetType().Name}: {e.Message}");
+            Console.Error.WriteLine(e);
+            return ExitFailed;
+        }
+        var (instanceLock, reason) = locking.Result;
+        if (instanceLock == null)
+        {
+            backend.Dispose();
             Console.Error.WriteLine($"{Command}: {reason}");
             if (DesktopMessage.MayShowBox(headless: false, Environment.GetEnvironmentVariable))
             {
@@ -79,22 +103,11 @@ internal static class Program
             // Filled by the store before the world exists; the game shows them on screen.
             var notices = new PlayerNotices();
             FileSettingsStore? settings = null;
-            SdlBackend? backend = null;
             Task<(World World, GameSceneParts Scene)>? building = null;
-            // The store reads its file while SDL starts.
+            // The store reads its file while the window opens.
             var opening = Task.Run(() => new FileSettingsStore(folder, log, notices));
             try
             {
-                var art = new GameArt();
-                try
-                {
-                    backend = SdlBackend.Start(WindowOptions(options, art, startupLine: true), log);
-                }
-                catch (DisplayUnavailableException e)
-                {
-                    Console.Error.WriteLine($"{Command}: no usable display ({e.Message}); the game needs a desktop session to open its window.");
-                    return ExitUsage;
-                }
                 // The world, its scene and the first frame's atlas are made on a worker while the
                 // window opens here; nothing steps the world until both are done.
                 var sdl = backend;
@@ -112,7 +125,9 @@ internal static class Program
                         Seed = Environment.TickCount,
                         Developer = options.Run.Developer,
                     });
-                    var parts = GameScene.Build(made, art, sounds);
+                    var parts = GameScene.Build(made, art.Result, sounds);
+                    // Its pools are filled here too, and the atlas then packs whatever they show.
+                    made.StartPending();
                     sdl.ComposeFirstFrame(made);
                     return (made, parts);
                 });
@@ -217,7 +232,7 @@ internal static class Program
                 try
                 {
                     // The first-frame line would mix with the summary on standard output.
-                    return window = SdlBackend.Open(WindowOptions(options, art!, startupLine: false), runLog);
+                    return window = SdlBackend.Open(WindowOptions(options, () => art!.All, startupLine: false), runLog);
                 }
                 catch (DisplayUnavailableException e)
                 {
@@ -253,13 +268,13 @@ internal static class Program
     /// rasterised for the window's size while it opens. Only a measured run keeps frame times, and
     /// only plain play says when its first frame is on screen.
     /// </summary>
-    private static SdlWindowOptions WindowOptions(Options options, GameArt art, bool startupLine) => new()
+    private static SdlWindowOptions WindowOptions(Options options, Func<IReadOnlyList<Sprite>> sprites, bool startupLine) => new()
     {
         Fullscreen = options.Fullscreen,
         Unthrottled = options.Unthrottled,
         KeepFrameTimes = options.Run.Stats,
         Icon = IconArt.WindowIcon(),
-        PrepareSprites = art.All,
+        PrepareSprites = sprites,
         ArtCacheFolder = CacheFolder.Resolve(Environment.GetEnvironmentVariable),
         FirstFramePresented = startupLine && options.Run.Stats ? FirstFrameLine : null,
     };

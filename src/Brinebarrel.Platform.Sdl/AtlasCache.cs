@@ -8,7 +8,7 @@ namespace Brinebarrel.Platform.Sdl;
 /// The composed atlas of the first frame, kept in the cache folder so the next start reads its
 /// pages instead of rasterising every picture again. One file: a header (what it was made from,
 /// as a hash of a description of every input, and a checksum of the rest), the size of each
-/// packed picture, the glyph origins and the page pixels. A file that does not match or does not
+/// packed picture, the glyph origins, the window icon and the page pixels. A file that does not match or does not
 /// check out is ignored and made again; it is written beside the old one and renamed over it, so
 /// a start that is cut short leaves the old file or none.
 /// </summary>
@@ -16,11 +16,12 @@ internal sealed class AtlasCache
 {
     public const string FileName = "atlas.bin";
 
-    private const ulong Magic = 0x314C544142524242; // "BBRBATL1", little-endian
+    private const ulong Magic = 0x324C544142524242; // "BBRBATL2", little-endian
     private const int HeaderBytes = 8 + 32 + 32 + 8 + 8;
 
     // A damaged length field must not make us allocate gigabytes.
     private const int MaxEntries = 1 << 20;
+    private const int MaxIconBytes = 1 << 20;
 
     private readonly ILog log;
 
@@ -111,7 +112,7 @@ internal sealed class AtlasCache
 
     /// <summary>Writes a new file (then renamed into place); false, said in the log, when it cannot.</summary>
     public bool Save(byte[] key, byte[] spriteKey, IReadOnlyList<(int Width, int Height)> pictures,
-        IReadOnlyList<(short Left, short Top)> glyphOrigins, IReadOnlyList<(int Width, int Height)> pages, PagePixels pixels)
+        IReadOnlyList<(short Left, short Top)> glyphOrigins, ReadOnlySpan<byte> icon, IReadOnlyList<(int Width, int Height)> pages, PagePixels pixels)
     {
         var temporary = Path.Combine(Folder, $".{FileName}.{Environment.ProcessId}.tmp");
         try
@@ -120,7 +121,7 @@ internal sealed class AtlasCache
             {
                 var hash = new XxHash64();
                 file.Write(new byte[HeaderBytes]);
-                var table = new byte[4 + pictures.Count * 8 + 4 + glyphOrigins.Count * 4 + 4 + pages.Count * 8];
+                var table = new byte[4 + pictures.Count * 8 + 4 + glyphOrigins.Count * 4 + 4 + icon.Length + 4 + pages.Count * 8];
                 var at = 0;
                 void Int(int value)
                 {
@@ -140,6 +141,9 @@ internal sealed class AtlasCache
                     BinaryPrimitives.WriteInt16LittleEndian(table.AsSpan(at + 2), top);
                     at += 4;
                 }
+                Int(icon.Length);
+                icon.CopyTo(table.AsSpan(at));
+                at += icon.Length;
                 Int(pages.Count);
                 foreach (var (w, h) in pages)
                 {
@@ -150,13 +154,22 @@ internal sealed class AtlasCache
                 hash.Append(table);
                 for (var i = 0; i < pages.Count; i++)
                 {
-                    var page = pixels(i);
-                    if (page.Length != pages[i].Width * pages[i].Height * 4)
+                    long written = 0;
+                    for (var strip = 0; ; strip++)
                     {
-                        throw new InvalidOperationException($"atlas page {i} has {page.Length} bytes, not {pages[i].Width}x{pages[i].Height}x4");
+                        var rows = pixels(i, strip);
+                        if (rows.IsEmpty)
+                        {
+                            break;
+                        }
+                        file.Write(rows);
+                        hash.Append(rows);
+                        written += rows.Length;
                     }
-                    file.Write(page);
-                    hash.Append(page);
+                    if (written != (long)pages[i].Width * pages[i].Height * 4)
+                    {
+                        throw new InvalidOperationException($"atlas page {i} has {written} bytes, not {pages[i].Width}x{pages[i].Height}x4");
+                    }
                 }
                 var header = new byte[HeaderBytes];
                 BinaryPrimitives.WriteUInt64LittleEndian(header, Magic);
@@ -187,7 +200,8 @@ internal sealed class AtlasCache
 
     private void Damaged(string why) => log.Line($"The kept pictures in {FilePath} are not usable ({why}); rasterising them again.");
 
-    public delegate ReadOnlySpan<byte> PagePixels(int page);
+    /// <summary>The pixels of a page in strips of whole rows, top to bottom; empty past the last.</summary>
+    public delegate ReadOnlySpan<byte> PagePixels(int page, int strip);
 
     /// <summary>A cache file being read: its table first, then each page in turn.</summary>
     public sealed class Reader : IDisposable
@@ -195,7 +209,8 @@ internal sealed class AtlasCache
         private readonly FileStream file;
         private readonly ulong expected;
         private readonly XxHash64 hash = new();
-        private int pagesRead;
+        private long pixelBytes;
+        private long pixelBytesRead;
 
         internal Reader(FileStream file, ulong expected)
         {
@@ -205,12 +220,16 @@ internal sealed class AtlasCache
 
         public (int Width, int Height)[] Pictures { get; private set; } = [];
         public (short Left, short Top)[] GlyphOrigins { get; private set; } = [];
+
+        /// <summary>The window icon's pixels as kept with the atlas (empty when none was).</summary>
+        public byte[] Icon { get; private set; } = [];
         public (int Width, int Height)[] Pages { get; private set; } = [];
 
-        /// <summary>Reads the next page's pixels into <paramref name="into"/> (its exact size); false when the file ends early.</summary>
-        public bool ReadPage(Span<byte> into)
+        /// <summary>Reads the next pixels, for as many bytes as <paramref name="into"/> holds (the
+        /// pages follow one another, each top row first); false when the file ends early.</summary>
+        public bool Read(Span<byte> into)
         {
-            if (pagesRead >= Pages.Length || into.Length != Pages[pagesRead].Width * Pages[pagesRead].Height * 4)
+            if (pixelBytesRead + into.Length > pixelBytes)
             {
                 return false;
             }
@@ -223,14 +242,29 @@ internal sealed class AtlasCache
                 return false;
             }
             hash.Append(into);
-            pagesRead++;
+            pixelBytesRead += into.Length;
             return true;
         }
 
-        /// <summary>True when every page was read, nothing follows and the checksum holds.</summary>
-        public bool Verify() => pagesRead == Pages.Length && file.Position == file.Length && hash.GetCurrentHashAsUInt64() == expected;
+        /// <summary>True when every page was read whole, nothing follows and the checksum holds.</summary>
+        public bool Verify() => pixelBytesRead == pixelBytes && file.Position == file.Length && hash.GetCurrentHashAsUInt64() == expected;
 
         public void Dispose() => file.Dispose();
+
+        /// <summary>Closes and deletes the file (its pixels did not check out), so the next start makes it again.</summary>
+        public void Discard()
+        {
+            var path = file.Name;
+            file.Dispose();
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Found damaged again next time, and rasterised again.
+            }
+        }
 
         internal bool ReadTable()
         {
@@ -264,6 +298,14 @@ internal sealed class AtlasCache
                 origins[i] = (BinaryPrimitives.ReadInt16LittleEndian(four), BinaryPrimitives.ReadInt16LittleEndian(four.AsSpan(2)));
             }
             count = Int();
+            if (count is < 0 or > MaxIconBytes)
+            {
+                return false;
+            }
+            var icon = new byte[count];
+            file.ReadExactly(icon);
+            hash.Append(icon);
+            count = Int();
             if (count is < 0 or > 64)
             {
                 return false;
@@ -286,7 +328,9 @@ internal sealed class AtlasCache
             }
             Pictures = pictures;
             GlyphOrigins = origins;
+            Icon = icon;
             Pages = pages;
+            pixelBytes = bytes;
             return true;
         }
     }

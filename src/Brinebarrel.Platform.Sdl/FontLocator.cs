@@ -59,13 +59,14 @@ internal static class FontLocator
             {
                 return null;
             }
-            var output = process.StandardOutput.ReadToEndAsync();
+            // Waited for first, then read: its one line fits the pipe, and a plain read needs none
+            // of the machinery an asynchronous one loads.
             if (!process.WaitForExit(5000))
             {
                 process.Kill();
                 return null;
             }
-            var path = output.Result.Trim();
+            var path = process.StandardOutput.ReadToEnd().Trim();
             // Only outline fonts the glyph rasteriser reads; fontconfig may offer bitmap formats.
             var extension = Path.GetExtension(path).ToLowerInvariant();
             return extension is ".ttf" or ".otf" && File.Exists(path) ? path : null;

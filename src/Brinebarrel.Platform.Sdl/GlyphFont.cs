@@ -13,9 +13,10 @@ namespace Brinebarrel.Platform.Sdl;
 internal sealed class GlyphFont : IFontMetrics, IDisposable
 {
     /// <summary>Advances are measured for a line this many pixels tall.</summary>
-    public const int BaseSize = 100;
+    public const int BaseSize = FontMeasures.BaseSize;
 
-    private readonly SKTypeface typeface;
+    private readonly Lazy<SKTypeface?> typeface;
+    private readonly ILog log;
     private readonly int[] codepoints;
     private readonly ushort[] glyphIds;
     private readonly float[] advance;
@@ -26,33 +27,20 @@ internal sealed class GlyphFont : IFontMetrics, IDisposable
     // Advances are measured at BaseSize × EmPerLine (a line BaseSize pixels tall); one em is that many.
     private readonly float emPerBasePixel;
 
-    private GlyphFont(string source, SKTypeface typeface)
+    /// <param name="typeface">The face to draw glyphs with, matching the measures; opened when a
+    /// glyph is first drawn. Null there: the system's default face draws.</param>
+    private GlyphFont(FontMeasures measures, Lazy<SKTypeface?> typeface, ILog log)
     {
-        Source = source;
+        Measures = measures;
+        Source = measures.Source;
         this.typeface = typeface;
-        using var unit = new SKFont(typeface, 1f) { Hinting = SKFontHinting.None, Subpixel = true };
-        var metrics = unit.Metrics;
-        var lineSpan = metrics.Descent - metrics.Ascent;
-        if (!(lineSpan > 0f))
-        {
-            lineSpan = 1.2f;
-        }
-        EmPerLine = 1f / lineSpan;
+        this.log = log;
+        EmPerLine = measures.EmPerLine;
         emPerBasePixel = 1f / (BaseSize * EmPerLine);
-        AscentShare = Math.Clamp(-metrics.Ascent / lineSpan, 0f, 1f);
-
-        var wanted = WantedCodepoints();
-        codepoints = wanted;
-        glyphIds = new ushort[wanted.Length];
-        advance = new float[wanted.Length];
-        using var measure = new SKFont(typeface, BaseSize * EmPerLine) { Hinting = SKFontHinting.None, Subpixel = true };
-        var widths = new float[1];
-        for (var i = 0; i < wanted.Length; i++)
-        {
-            glyphIds[i] = measure.GetGlyph(wanted[i]);
-            measure.GetGlyphWidths([glyphIds[i]], widths, null);
-            advance[i] = widths[0];
-        }
+        AscentShare = measures.AscentShare;
+        codepoints = measures.Codepoints;
+        glyphIds = measures.GlyphIds;
+        advance = measures.Advances;
         Array.Fill(latin, -1);
         for (var i = codepoints.Length - 1; i >= 0; i--)
         {
@@ -76,6 +64,9 @@ internal sealed class GlyphFont : IFontMetrics, IDisposable
         HasGlyphs = latin['A'] >= 0;
     }
 
+    /// <summary>The measures the layout uses (what a later start may read instead of measuring).</summary>
+    public FontMeasures Measures { get; }
+
     /// <summary>Where the glyphs came from (a font file, or the system default).</summary>
     public string Source { get; }
 
@@ -93,7 +84,26 @@ internal sealed class GlyphFont : IFontMetrics, IDisposable
 
     public int GlyphCount => codepoints.Length;
 
-    public SKTypeface Typeface => typeface;
+    /// <summary>The face the glyphs are drawn with, opened at the first call.</summary>
+    public SKTypeface Typeface
+    {
+        get
+        {
+            var face = typeface.Value;
+            if (face != null)
+            {
+                return face;
+            }
+            if (!toldNoFace)
+            {
+                toldNoFace = true;
+                log.Line($"The font {Source} could not be opened again; its glyphs are drawn in the system's default face.");
+            }
+            return SKTypeface.Default;
+        }
+    }
+
+    private bool toldNoFace;
 
     /// <summary>The glyph for a codepoint, or the font's '?' when it has none.</summary>
     public int GlyphIndex(int codepoint)
@@ -135,7 +145,7 @@ internal sealed class GlyphFont : IFontMetrics, IDisposable
         }
     }
 
-    /// <summary>Loads the face at <paramref name="fontPath"/>, else the system's default face.</summary>
+    /// <summary>Loads and measures the face at <paramref name="fontPath"/>, else the system's default face.</summary>
     public static GlyphFont Load(string? fontPath, ILog log)
     {
         if (fontPath != null)
@@ -143,7 +153,7 @@ internal sealed class GlyphFont : IFontMetrics, IDisposable
             var face = TryOpen(fontPath);
             if (face != null)
             {
-                return new GlyphFont(fontPath, face);
+                return new GlyphFont(FontMeasures.Measure(fontPath, face, WantedCodepoints()), new Lazy<SKTypeface?>(face), log);
             }
             log.Line($"Could not read the font {fontPath}; using the system's default face.");
         }
@@ -151,7 +161,8 @@ internal sealed class GlyphFont : IFontMetrics, IDisposable
         {
             log.Line("No TrueType font found (fontconfig's fc-match or DejaVu Sans Bold); using the system's default face.");
         }
-        var font = new GlyphFont("default face", SKTypeface.Default);
+        var fallbackFace = SKTypeface.Default;
+        var font = new GlyphFont(FontMeasures.Measure("default face", fallbackFace, WantedCodepoints()), new Lazy<SKTypeface?>(fallbackFace), log);
         if (!font.HasGlyphs)
         {
             log.Line("The default face has no letters: texts are not shown (install a TrueType font such as DejaVu Sans).");
@@ -159,7 +170,26 @@ internal sealed class GlyphFont : IFontMetrics, IDisposable
         return font;
     }
 
-    public void Dispose() => typeface.Dispose();
+    /// <summary>The measures kept in <paramref name="cacheFolder"/>; null when none are kept for a
+    /// font still there. The face itself is opened only when a glyph must be drawn, which a start
+    /// that reads its atlas from the cache never does: the rasteriser is not even loaded then.</summary>
+    public static GlyphFont? FromKept(string cacheFolder, ILog log)
+    {
+        var kept = FontMeasures.TryRead(cacheFolder, WantedCodepoints());
+        if (kept == null)
+        {
+            return null;
+        }
+        return new GlyphFont(kept, new Lazy<SKTypeface?>(() => TryOpen(kept.Source)), log);
+    }
+
+    public void Dispose()
+    {
+        if (typeface.IsValueCreated)
+        {
+            typeface.Value?.Dispose();
+        }
+    }
 
     private static SKTypeface? TryOpen(string path)
     {

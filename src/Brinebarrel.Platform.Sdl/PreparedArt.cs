@@ -16,17 +16,18 @@ public sealed class PreparedArt
 
     /// <param name="kept">Asked first, on the worker: true when the atlas will be read from the
     /// cache, and nothing is rasterised ahead.</param>
-    internal PreparedArt(IReadOnlyList<Sprite> sprites, float windowScale, float pixelsPerUnit, Func<bool>? kept = null)
+    /// <param name="sprites">Asked for on the worker (the game may still be making them).</param>
+    internal PreparedArt(Func<IReadOnlyList<Sprite>> sprites, float windowScale, float pixelsPerUnit, Func<bool>? kept = null)
     {
         this.windowScale = windowScale;
         this.pixelsPerUnit = pixelsPerUnit;
-        var list = sprites.ToArray();
         work = Task.Run(() =>
         {
             if (kept != null && kept())
             {
                 return new Dictionary<Sprite, AtlasImage>(ReferenceEqualityComparer.Instance);
             }
+            var list = sprites().ToArray();
             var images = ArtRasterizer.Rasterize(list, windowScale, pixelsPerUnit, failures);
             var bySprite = new Dictionary<Sprite, AtlasImage>(list.Length, ReferenceEqualityComparer.Instance);
             for (var i = 0; i < list.Length; i++)

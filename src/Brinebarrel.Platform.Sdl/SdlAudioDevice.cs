@@ -14,13 +14,33 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
 {
     private readonly List<SdlSoundVoice> voices = new(32);
     private readonly List<SdlLoopVoice> loops = new(2);
+    private readonly List<IntPtr> unbound = new(32);
     private readonly SilentAudioDevice silent = new();
+    private readonly ILog log;
     private SDL_AudioDeviceID device;
     private SDL_AudioSpec deviceFormat;
     private bool open;
+    private bool tried;
 
+    /// <remarks>The device itself opens with <see cref="Open"/>: opening it (finding the sound
+    /// server, or finding there is none) takes a while, better spent once the first frame is on
+    /// screen. Voices made before that play once it is open.</remarks>
     public SdlAudioDevice(ILog log)
     {
+        this.log = log;
+    }
+
+    /// <summary>Whether <see cref="Open"/> has run (whatever it found).</summary>
+    public bool HasTriedOpening => tried;
+
+    /// <summary>Opens the sound device, else the dummy driver, and binds the voices made so far.</summary>
+    public void Open()
+    {
+        if (tried)
+        {
+            return;
+        }
+        tried = true;
         // ALSA prints a page of errors when there is no sound card; the line below says it once.
         AlsaQuiet.Apply();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
@@ -57,11 +77,17 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
             {
                 deviceFormat = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = 48000 };
             }
+            // Binding sets each stream's output to the device's format.
+            foreach (var stream in unbound)
+            {
+                SDL_BindAudioStream(device, (SDL_AudioStream*)stream);
+            }
         }
+        unbound.Clear();
     }
 
-    /// <summary>A real sound device plays (false with the silent stand-in).</summary>
-    public bool IsAvailable { get; }
+    /// <summary>A real sound device plays (false with the silent stand-in, and until it is open).</summary>
+    public bool IsAvailable { get; private set; }
 
     /// <summary>The driver SDL uses ("dummy" when there is no sound device).</summary>
     public string Driver => open ? SDL_GetCurrentAudioDriver() ?? "" : "";
@@ -69,21 +95,26 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
     public IAudioVoice CreateVoice(AudioClip clip, bool loop)
     {
         // A clip still being made gets its stream now and sounds once its samples are there.
-        if (!open || (clip.IsReady && clip.SampleCount == 0) || clip.SampleRate <= 0)
+        if ((tried && !open) || (clip.IsReady && clip.SampleCount == 0) || clip.SampleRate <= 0)
         {
             return silent.CreateVoice(clip, loop);
         }
         var format = clip.IsPcm16 ? SDL_AudioFormat.SDL_AUDIO_S16LE : SDL_AudioFormat.SDL_AUDIO_F32LE;
         var source = new SDL_AudioSpec { format = format, channels = 1, freq = clip.SampleRate };
-        var target = deviceFormat;
+        // Before the device is open its format is not known: binding sets it then.
+        var target = open ? deviceFormat : source;
         var stream = SDL_CreateAudioStream(&source, &target);
-        if (stream == null || !SDL_BindAudioStream(device, stream))
+        if (stream == null || (open && !SDL_BindAudioStream(device, stream)))
         {
             if (stream != null)
             {
                 SDL_DestroyAudioStream(stream);
             }
             return silent.CreateVoice(clip, loop);
+        }
+        if (!open)
+        {
+            unbound.Add((IntPtr)stream);
         }
         if (loop)
         {
@@ -106,11 +137,7 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
-        if (!open)
-        {
-            return;
-        }
-        open = false;
+        // Voices made before the device opened (or when none did) have streams all the same.
         foreach (var v in voices)
         {
             v.Release();
@@ -121,6 +148,12 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         }
         voices.Clear();
         loops.Clear();
+        unbound.Clear();
+        if (!open)
+        {
+            return;
+        }
+        open = false;
         SDL_CloseAudioDevice(device);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }

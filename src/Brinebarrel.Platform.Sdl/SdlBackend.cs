@@ -41,14 +41,16 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private readonly CanvasPainter canvasPainter;
     private readonly bool unthrottled;
     private readonly AtlasCache? cache;
-    private readonly byte[]? spriteKey;
+    private readonly Task<byte[]>? spriteKey;
     private SDL_Window* window;
     private SDL_Renderer* renderer;
     private long framePeriodTicks;
     private float pixelDensity = 1f;
     private World? composedFor;
     private Action? firstFramePresented;
-    private ISpriteArt? icon;
+    private readonly ISpriteArt? iconArt;
+    private Task<byte[]?>? iconPixels;
+    private bool iconSet;
     private PreparedArt? prepared;
     private Viewport? viewport;
     private bool atlasBuilt;
@@ -62,35 +64,36 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private FullscreenState fullscreen;
     private SDL_Rect windowedRect;
 
-    private SdlBackend(ILog log, SdlWindowOptions options, (int W, int H, int X, int Y) startRect)
+    private SdlBackend(ILog log, SdlWindowOptions options, (int W, int H, int X, int Y) startRect, Task<GlyphFont> font)
     {
         this.log = log;
         this.options = options;
         this.startRect = startRect;
         unthrottled = options.Unthrottled;
         firstFramePresented = options.FirstFramePresented;
-        icon = options.Icon;
+        iconArt = options.Icon;
         PlannedScale = MathF.Min(startRect.W / Camera.DesignWidth, startRect.H / Camera.DesignHeight);
         if (options.KeepFrameTimes)
         {
             FrameTimes = new FrameTimeStats();
             WorkTimes = new FrameTimeStats();
         }
-        // Started now: finding and reading the font and rasterising the art take longer than making the window.
-        var font = Task.Run(() => LoadFont(log));
         var ppu = new Camera().PixelsPerUnit;
+        // Both on workers: describing the sprites waits for the game to have made them.
+        var sprites = options.PrepareSprites ?? (() => []);
+        var scale = PlannedScale;
         if (options.ArtCacheFolder != null)
         {
             cache = new AtlasCache(options.ArtCacheFolder, log);
-            spriteKey = AtlasCache.KeyOf(DescribeSprites(options.PrepareSprites ?? [], PlannedScale, ppu).ToString());
+            spriteKey = Task.Run(() => AtlasCache.KeyOf(DescribeSprites(sprites(), scale, ppu).ToString()));
         }
         if (options.PrepareSprites != null)
         {
             // With a kept atlas made from these sprites, the start reads it instead.
             var kept = cache;
             var key = spriteKey;
-            prepared = new PreparedArt(options.PrepareSprites, PlannedScale, ppu,
-                kept != null ? () => kept.HoldsSprites(key!) : null);
+            prepared = new PreparedArt(sprites, PlannedScale, ppu,
+                kept != null ? () => kept.HoldsSprites(key!.Result) : null);
         }
         atlas = new SpriteAtlas(log);
         glyphs = new TextGlyphs(font, log);
@@ -139,19 +142,25 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     /// </summary>
     public static SdlBackend Start(SdlWindowOptions options, ILog log)
     {
+        // Started first: reading the font loads the text rasteriser's native library, and the
+        // dynamic loader does one library at a time, so once the window starts loading the GL
+        // driver (large) the font would wait for all of it.
+        var font = Task.Run(() => LoadFont(options.ArtCacheFolder, log));
         // The game's own names in the desktop's lists (and for the audio server).
         SDL_SetHint(SDL_HINT_APP_NAME, options.Title);
         XErrorGuard.Apply();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
+            Settle(font);
             throw new DisplayUnavailableException(SDL_GetError() ?? "SDL could not start its video");
         }
         try
         {
-            return new SdlBackend(log, options, StartRect(options.MonitorShare));
+            return new SdlBackend(log, options, StartRect(options.MonitorShare), font);
         }
         catch
         {
+            Settle(font);
             SDL_Quit();
             throw;
         }
@@ -253,6 +262,11 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
             return;
         }
         Present();
+        if (atlasBuilt && !audio.HasTriedOpening)
+        {
+            // The scene is on screen: now the sound device, which takes a moment to open.
+            audio.Open();
+        }
         viewport = input.Viewport;
         UpdateWindowSize();
         SDL_Event e;
@@ -280,18 +294,18 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         if (!atlasBuilt && ReferenceEquals(composedFor, world))
         {
             atlasBuilt = true;
-            FirstFrameReady();
         }
         if (!atlasBuilt || NeedsRebuild(view.Scale))
         {
             Compose(world, view.Scale > 0f ? view.Scale : atlas.WindowScale > 0f ? atlas.WindowScale : PlannedScale);
             atlasBuilt = true;
-            FirstFrameReady();
         }
+        SetIconWhenReady();
         if (atlas.HasPendingPages && !atlas.Upload())
         {
-            // The renderer takes smaller textures than were composed: pack again for it.
-            Compose(world, atlas.WindowScale);
+            // The renderer takes smaller textures than were composed, or the kept pictures did not
+            // check out (their file is gone now): pack again, and keep what is made in the second case.
+            Compose(world, atlas.WindowScale, keep: atlas.KeptPixelsFailed);
             atlas.Upload();
         }
         atlas.Sync(world.Sprites);
@@ -561,21 +575,27 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
 
     private bool TryRestore(World world, float scale, float ppu, byte[] key)
     {
-        using var kept = cache!.Open(key);
+        var kept = cache!.Open(key);
         if (kept == null)
         {
             return false;
         }
         if (kept.GlyphOrigins.Length == glyphs.PlannedCount)
         {
+            // The atlas reads the pixels from the file as it makes the textures, and closes it then.
             var regions = atlas.Restore(world.Sprites, scale, ppu, glyphs.PlannedCount, kept);
             if (regions != null)
             {
                 glyphs.TakePlannedOrigins(kept.GlyphOrigins);
                 glyphs.TakeBuildRegions(regions);
+                if (kept.Icon.Length == IconSize * IconSize * 4)
+                {
+                    iconPixels = Task.FromResult<byte[]?>(kept.Icon);
+                }
                 return true;
             }
         }
+        kept.Dispose();
         log.Line($"The kept pictures in {cache.FilePath} do not check out; rasterising them again.");
         return false;
     }
@@ -584,14 +604,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     {
         try
         {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(cache!.Folder);
-            }
-            else
-            {
-                Directory.CreateDirectory(cache!.Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
+            CacheFolderAccess.Make(cache!.Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -603,7 +616,9 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         {
             pages[i] = atlas.PageSize(i);
         }
-        cache.Save(key, spriteKey!, atlas.LastComposedSizes, origins, pages, atlas.PagePixels);
+        // The icon is kept too, so a start that reads the atlas draws nothing at all.
+        var icon = iconArt != null ? (iconPixels ??= DrawIcon()).GetAwaiter().GetResult() : null;
+        cache.Save(key, spriteKey!.Result, atlas.LastComposedSizes, origins, icon, pages, atlas.PageStrip);
     }
 
     /// <summary>Everything the first frame's atlas is made from: the code that paints and packs it,
@@ -657,27 +672,80 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         return text;
     }
 
-    private void FirstFrameReady()
+    /// <summary>Gives the window its icon once the icon is drawn and the scene is on screen (not
+    /// before the window shows: setting it would hold that up).</summary>
+    private void SetIconWhenReady()
     {
-        if (icon != null && window != null)
+        if (iconSet || iconArt == null || window == null)
         {
-            // Set with the first frame rather than before the window shows: drawing it would hold that up.
-            SetIcon(window, icon);
-            icon = null;
+            return;
+        }
+        // Kept with the atlas, else drawn on a worker: drawing loads the rasteriser, which takes a while.
+        iconPixels ??= DrawIcon();
+        if (iconPixels.IsCompleted)
+        {
+            var pixels = iconPixels.IsCompletedSuccessfully ? iconPixels.Result : null;
+            iconPixels = null;
+            iconSet = true;
+            if (pixels != null)
+            {
+                SetIcon(window, pixels);
+            }
         }
     }
 
-    private static GlyphFont LoadFont(ILog log)
+    /// <summary>Frees the font of a start that failed; its own failure was logged as it loaded.</summary>
+    private static void Settle(Task<GlyphFont> font)
     {
         try
         {
-            return GlyphFont.Load(FontLocator.Find(), log);
+            font.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // LoadFont falls back to the default face and does not throw; nothing to free then.
+        }
+    }
+
+    /// <summary>The font as the last start measured it when that is kept for a font file still
+    /// there (its face opens on a worker meanwhile); else found, read and measured now, and kept.</summary>
+    private static GlyphFont LoadFont(string? cacheFolder, ILog log)
+    {
+        if (cacheFolder != null && GlyphFont.FromKept(cacheFolder, log) is { } kept)
+        {
+            // Once the measures are a week old the desktop is asked again, meanwhile: a face it
+            // prefers now (a font installed or removed) shows from the next start.
+            if (FontMeasures.IsStale(cacheFolder))
+            {
+                _ = Task.Run(() =>
+                {
+                    if (FontLocator.Find() != kept.Source)
+                    {
+                        FontMeasures.Forget(cacheFolder);
+                    }
+                    else
+                    {
+                        FontMeasures.Touch(cacheFolder);
+                    }
+                });
+            }
+            return kept;
+        }
+        GlyphFont font;
+        try
+        {
+            font = GlyphFont.Load(FontLocator.Find(), log);
         }
         catch (Exception e)
         {
             log.Line($"The font could not be read ({e.GetType().Name}: {e.Message}); using the system's default face.");
-            return GlyphFont.Load(null, log);
+            font = GlyphFont.Load(null, log);
         }
+        if (cacheFolder != null)
+        {
+            font.Measures.TryWrite(cacheFolder, log);
+        }
+        return font;
     }
 
     private static SDL_Rect PictureRect(Viewport view) => new()
@@ -710,23 +778,26 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         return (w, h, bounds.x + (bounds.w - w) / 2, bounds.y + (bounds.h - h) / 2);
     }
 
-    private static void SetIcon(SDL_Window* window, ISpriteArt? icon)
+    private const int IconSize = 64;
+
+    private Task<byte[]?> DrawIcon()
     {
-        if (icon == null)
-        {
-            return;
-        }
-        const int size = 64;
-        var pixels = new byte[size * size * 4];
+        var art = iconArt!;
+        return Task.Run(() => IconPixels(art));
+    }
+
+    /// <summary>The icon's pixels as a surface takes them (straight alpha); null when it cannot be drawn.</summary>
+    private static byte[]? IconPixels(ISpriteArt icon)
+    {
+        var pixels = new byte[IconSize * IconSize * 4];
         try
         {
-            icon.Rasterize(pixels, size, size);
+            icon.Rasterize(pixels, IconSize, IconSize);
         }
         catch (Exception)
         {
-            return;
+            return null;
         }
-        // Surfaces take straight alpha.
         for (var i = 0; i < pixels.Length; i += 4)
         {
             int a = pixels[i + 3];
@@ -737,9 +808,14 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
                 pixels[i + 2] = (byte)Math.Min(255, pixels[i + 2] * 255 / a);
             }
         }
+        return pixels;
+    }
+
+    private static void SetIcon(SDL_Window* window, byte[] pixels)
+    {
         fixed (byte* p = pixels)
         {
-            var surface = SDL_CreateSurfaceFrom(size, size, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)p, size * 4);
+            var surface = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)p, IconSize * 4);
             if (surface != null)
             {
                 SDL_SetWindowIcon(window, surface);

@@ -29,6 +29,7 @@ public sealed class SdlWindowOptions
     /// first written); null keeps nothing.</summary>
     public string? ArtCacheFolder { get; init; }
 
-    /// <summary>Sprites to rasterise on worker threads while the window opens (the scene's art).</summary>
-    public IReadOnlyList<Sprite>? PrepareSprites { get; init; }
+    /// <summary>Sprites to rasterise on worker threads while the window opens (the scene's art);
+    /// asked for once SDL has started, so they may still be in the making when the options are.</summary>
+    public Func<IReadOnlyList<Sprite>>? PrepareSprites { get; init; }
 }

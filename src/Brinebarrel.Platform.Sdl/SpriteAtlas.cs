@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brinebarrel.Platform.Drawing;
 using SDL;
 using static SDL.SDL3;
@@ -22,6 +23,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     // straight to their texture. Until then everything stays in memory, which a worker may fill.
     private bool live;
     private readonly List<AtlasPage> pages = new(2);
+
+    // A restored atlas's file, open until its pixels are in the textures.
+    private AtlasCache.Reader? keptPixels;
     private readonly HashSet<string> reported = new();
     private int catalogVersion = -1;
     private float cameraPixelsPerUnit = 108f;
@@ -79,6 +83,10 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public bool Upload()
     {
         live = true;
+        if (keptPixels != null)
+        {
+            return UploadKept();
+        }
         foreach (var page in pages)
         {
             if (!page.IsUploaded && (Math.Max(page.Width, page.Height) > MaxPageSize || !page.Upload(renderer)))
@@ -88,6 +96,86 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             }
         }
         return true;
+    }
+
+    /// <summary>The restored pages, read from the kept atlas strip by strip into their textures;
+    /// false when a texture cannot be made or the pixels do not check out (then the file is dropped).</summary>
+    private bool UploadKept()
+    {
+        foreach (var page in pages)
+        {
+            if (Math.Max(page.Width, page.Height) > MaxPageSize || !page.BeginUpload(renderer))
+            {
+                log.Line($"Could not make a {page.Width}x{page.Height} atlas texture ({SDL_GetError()}); packing the pictures again.");
+                keptPixels?.Dispose();
+                keptPixels = null;
+                return false;
+            }
+        }
+        if (!ReadKeptPixels((page, firstRow, rows) => pages[page].UploadRows(firstRow, rows)))
+        {
+            return false;
+        }
+        foreach (var page in pages)
+        {
+            page.FinishUpload();
+        }
+        return true;
+    }
+
+    public delegate void KeptRows(int page, int firstRow, ReadOnlySpan<byte> rows);
+
+    /// <summary>
+    /// Reads a restored atlas's pixels from its file, page by page in strips of rows, top first,
+    /// handing each strip to <paramref name="rows"/> (through one strip's buffer: no page is ever
+    /// in memory whole), then checks the file's checksum. False when the pixels run out or do not
+    /// check out: the file is dropped then, and <see cref="KeptPixelsFailed"/> set. Closes the file.
+    /// </summary>
+    public bool ReadKeptPixels(KeptRows rows)
+    {
+        var reader = keptPixels;
+        keptPixels = null;
+        if (reader == null)
+        {
+            return false;
+        }
+        var widest = 0;
+        foreach (var page in pages)
+        {
+            widest = Math.Max(widest, page.Width);
+        }
+        var bytes = AtlasPage.MaxStripBytes(widest);
+        var buffer = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            var ok = true;
+            for (var p = 0; ok && p < pages.Count; p++)
+            {
+                var rowBytes = pages[p].Width * 4;
+                for (var y = 0; ok && y < pages[p].Height; y += AtlasPage.StripRows)
+                {
+                    var strip = new Span<byte>(buffer, Math.Min(AtlasPage.StripRows, pages[p].Height - y) * rowBytes);
+                    ok = reader.Read(strip);
+                    if (ok)
+                    {
+                        rows(p, y, strip);
+                    }
+                }
+            }
+            if (!ok || !reader.Verify())
+            {
+                log.Line("The kept pictures do not check out; rasterising them again.");
+                reader.Discard();
+                KeptPixelsFailed = true;
+                return false;
+            }
+            return true;
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+            reader.Dispose();
+        }
     }
 
     /// <summary>
@@ -151,9 +239,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Packs pictures of the sizes a kept atlas lists (those of <see cref="Compose"/>: the extras,
-    /// the white patch, the catalog's sprites) without their pixels, and fills the pages from the
-    /// reader. Null (and nothing composed) when the pages it packs are not the kept ones or the
-    /// pixels do not check out.
+    /// the white patch, the catalog's sprites) without their pixels; the pages' pixels are read
+    /// from <paramref name="kept"/> straight into their textures by <see cref="Upload"/>, which
+    /// then owns the reader. Null (and nothing composed) when the pages it packs are not the kept ones.
     /// </summary>
     public AtlasRegion[]? Restore(SpriteCatalog catalog, float windowScale, float pixelsPerUnit, int extraCount, AtlasCache.Reader kept)
     {
@@ -172,24 +260,47 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         var ok = pages.Count == kept.Pages.Length;
         for (var i = 0; ok && i < pages.Count; i++)
         {
-            ok = (pages[i].Width, pages[i].Height) == kept.Pages[i] && kept.ReadPage(pages[i].Pixels);
+            ok = (pages[i].Width, pages[i].Height) == kept.Pages[i];
         }
-        if (!ok || !kept.Verify())
+        if (!ok)
         {
             Reset(catalog, 0f, pixelsPerUnit);
             return null;
         }
+        keptPixels = kept;
         LastComposedSizes = sizes;
         return Finish(catalog, regions, extraCount);
     }
 
+    /// <summary>Set when the kept atlas's pixels did not check out at the upload (the file is
+    /// dropped then): compose afresh and keep that.</summary>
+    public bool KeptPixelsFailed { get; private set; }
+
     /// <summary>The composed pages' sizes and, until they are uploaded, their pixels.</summary>
     public (int Width, int Height) PageSize(int page) => (pages[page].Width, pages[page].Height);
 
-    public ReadOnlySpan<byte> PagePixels(int page) => pages[page].Pixels;
+    /// <summary>A strip of a composed page's rows (see <see cref="AtlasPage.StripRows"/>); empty past its last.</summary>
+    public ReadOnlySpan<byte> PageStrip(int page, int strip) =>
+        strip < pages[page].StripCount ? pages[page].Strip(strip) : default;
+
+    /// <summary>A composed page's pixels, whole (a copy).</summary>
+    public byte[] CopyPagePixels(int page)
+    {
+        var copy = new byte[pages[page].Width * pages[page].Height * 4];
+        var at = 0;
+        for (var strip = 0; strip < pages[page].StripCount; strip++)
+        {
+            var rows = pages[page].Strip(strip);
+            rows.CopyTo(copy.AsSpan(at));
+            at += rows.Length;
+        }
+        return copy;
+    }
 
     private void Reset(SpriteCatalog catalog, float windowScale, float pixelsPerUnit)
     {
+        keptPixels?.Dispose();
+        keptPixels = null;
         foreach (var page in pages)
         {
             page.Dispose();
@@ -297,7 +408,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         while (left.Count > 0)
         {
             var (width, height) = PageSizeFor(images, left);
-            var packer = new ShelfPacker(width, height);
+            var packer = new SkylinePacker(width, height);
             var placedHere = new List<(int Index, int X, int Y)>();
             var stillLeft = new List<int>();
             foreach (var index in left)
@@ -323,13 +434,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 }
                 break;
             }
-            var page = new AtlasPage(this, packer, zeroed: withPixels);
+            var page = new AtlasPage(this, packer, inMemory: withPixels);
             if (withPixels)
             {
-                var target = page.Pixels;
                 foreach (var (index, x, y) in placedHere)
                 {
-                    WriteCell(target, page.Width, images[index], x, y);
+                    WriteCell(page, images[index], x, y);
                 }
             }
             pages.Add(page);
@@ -355,6 +465,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
+        keptPixels?.Dispose();
+        keptPixels = null;
         foreach (var page in pages)
         {
             page.Dispose();
@@ -390,31 +502,53 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private static int CellSize(int pixels) => pixels + 2 * Extrude;
 
-    /// <summary>The smallest page (from twice as wide as tall to square, in sixteenths of the width:
-    /// 512x256, 512x288 ... 512x512, 1024x512 ...) that holds all that is left with a fifth of it
-    /// still free (for text styles and late sprites), or the largest page. The steps between
-    /// the powers of two matter: the page's texels are held twice at the start (here and in the
-    /// driver), and a page just too full for 2048x1024 need not take 2048x2048.</summary>
+    /// <summary>The smallest page (from twice as wide as tall to square, its sides in steps of 256
+    /// and 128 texels) that holds all that is left with a tenth of it still free (for the odd late
+    /// glyph or text style), or the largest page. Pages of any size are fine for the renderer, and a
+    /// page's texels are held twice at the start (here and in the driver): a page just too full
+    /// for one power of two should not take the next.</summary>
     private (int Width, int Height) PageSizeFor(List<AtlasImage> images, List<int> left)
     {
-        for (var width = 512; width <= MaxPageSize; width *= 2)
+        long cells = 0;
+        var widest = 0;
+        foreach (var index in left)
         {
-            for (var height = width / 2; height <= width; height += width / 16)
+            var w = CellSize(images[index].Width);
+            cells += (long)w * CellSize(images[index].Height);
+            widest = Math.Max(widest, w);
+        }
+        // Sizes too small to hold the cells at all are not tried.
+        var sizes = new List<(int Width, int Height)>();
+        for (var width = 512; width <= MaxPageSize; width += 256)
+        {
+            for (var height = width / 2; height <= width; height += 128)
             {
-                var trial = new ShelfPacker(width, height);
-                var fits = true;
-                foreach (var index in left)
+                if (width >= widest && (long)width * height * 9 / 10 >= cells)
                 {
-                    if (!trial.TryPack(CellSize(images[index].Width), CellSize(images[index].Height), out _, out _))
-                    {
-                        fits = false;
-                        break;
-                    }
+                    sizes.Add((width, height));
                 }
-                if (fits && trial.UsedHeight <= height * 4 / 5)
+            }
+        }
+        sizes.Sort((a, b) =>
+        {
+            var byArea = ((long)a.Width * a.Height).CompareTo((long)b.Width * b.Height);
+            return byArea != 0 ? byArea : a.Width.CompareTo(b.Width);
+        });
+        foreach (var (width, height) in sizes)
+        {
+            var trial = new SkylinePacker(width, height);
+            var fits = true;
+            foreach (var index in left)
+            {
+                if (!trial.TryPack(CellSize(images[index].Width), CellSize(images[index].Height), out _, out _))
                 {
-                    return (width, height);
+                    fits = false;
+                    break;
                 }
+            }
+            if (fits && trial.UsedHeight <= height * 9 / 10)
+            {
+                return (width, height);
             }
         }
         return (MaxPageSize, MaxPageSize);
@@ -429,27 +563,40 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             image.Width, image.Height);
     }
 
-    /// <summary>Copies the image into its cell, repeating its edge pixels out to the cell's border.</summary>
-    private static void WriteCell(Span<byte> page, int pageWidth, AtlasImage image, int cellX, int cellY)
+    /// <summary>Copies the image into its cell on the page, repeating its edge pixels out to the cell's border.</summary>
+    private static void WriteCell(AtlasPage page, AtlasImage image, int cellX, int cellY)
     {
         int cellW = CellSize(image.Width), cellH = CellSize(image.Height);
-        ReadOnlySpan<byte> source = image.Pixels;
-        var rowBytes = image.Width * 4;
         for (var row = 0; row < cellH; row++)
         {
-            var sy = Math.Clamp(row - Extrude, 0, image.Height - 1);
-            var dst = page.Slice(((cellY + row) * pageWidth + cellX) * 4, cellW * 4);
-            var src = source.Slice(sy * rowBytes, rowBytes);
-            for (var col = 0; col < Extrude; col++)
-            {
-                src[..4].CopyTo(dst[(col * 4)..]);
-            }
-            src.CopyTo(dst[(Extrude * 4)..]);
-            var last = src[^4..];
-            for (var col = Extrude + image.Width; col < cellW; col++)
-            {
-                last.CopyTo(dst[(col * 4)..]);
-            }
+            WriteCellRow(image, row, page.Row(cellY + row).Slice(cellX * 4, cellW * 4));
+        }
+    }
+
+    /// <summary>Copies the image into a buffer of exactly its cell.</summary>
+    private static void WriteCell(Span<byte> cell, AtlasImage image)
+    {
+        int cellW = CellSize(image.Width), cellH = CellSize(image.Height);
+        for (var row = 0; row < cellH; row++)
+        {
+            WriteCellRow(image, row, cell.Slice(row * cellW * 4, cellW * 4));
+        }
+    }
+
+    private static void WriteCellRow(AtlasImage image, int row, Span<byte> dst)
+    {
+        var rowBytes = image.Width * 4;
+        var sy = Math.Clamp(row - Extrude, 0, image.Height - 1);
+        var src = ((ReadOnlySpan<byte>)image.Pixels).Slice(sy * rowBytes, rowBytes);
+        for (var col = 0; col < Extrude; col++)
+        {
+            src[..4].CopyTo(dst[(col * 4)..]);
+        }
+        src.CopyTo(dst[(Extrude * 4)..]);
+        var last = src[^4..];
+        for (var col = Extrude + image.Width; col < dst.Length / 4; col++)
+        {
+            last.CopyTo(dst[(col * 4)..]);
         }
     }
 
@@ -457,18 +604,16 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         if (page.HasPixels)
         {
-            WriteCell(page.Pixels, page.Width, image, cellX, cellY);
+            WriteCell(page, image, cellX, cellY);
             return;
         }
         int cellW = CellSize(image.Width), cellH = CellSize(image.Height);
         var cell = new byte[cellW * cellH * 4];
-        WriteCell(cell, cellW, image, 0, 0);
+        WriteCell(cell, image);
         var rect = new SDL_Rect { x = cellX, y = cellY, w = cellW, h = cellH };
         fixed (byte* p = cell)
         {
             SDL_UpdateTexture(page.Texture, &rect, (IntPtr)p, cellW * 4);
         }
     }
-
-
 }

@@ -16,6 +16,7 @@ internal sealed class TextGlyphs : IDisposable
     private readonly Dictionary<GlyphStyle, GlyphSet> sets = new();
     private readonly List<GlyphSet> pending = new();
     private readonly List<List<int>> pendingMade = new();
+    private readonly List<bool> pendingCommon = new();
     private readonly List<int> scratchGlyphs = new(64);
     private readonly ILog log;
     private bool toldMany;
@@ -49,6 +50,7 @@ internal sealed class TextGlyphs : IDisposable
         sets.Clear();
         pending.Clear();
         pendingMade.Clear();
+        pendingCommon.Clear();
         if (!Font.HasGlyphs)
         {
             return;
@@ -140,6 +142,7 @@ internal sealed class TextGlyphs : IDisposable
         }
         pending.Clear();
         pendingMade.Clear();
+        pendingCommon.Clear();
     }
 
     /// <summary>The set for a label's style, made now if it is new; <paramref name="layoutChanged"/>
@@ -161,16 +164,16 @@ internal sealed class TextGlyphs : IDisposable
                     log.Line($"More than {ManyStyles} text styles (size, colour, outline) in use; further ones are drawn in the nearest style.");
                 }
                 set = Nearest(style);
-                Fill(set, layout, atlas, withCommon: false);
+                Fill(set, layout, atlas, ahead: null);
                 return set;
             }
             set = new GlyphSet(Font, style);
             sets.Add(style, set);
-            Fill(set, layout, atlas, withCommon: true);
+            Fill(set, layout, atlas, ahead: text.Alphabet == null ? Font.CommonGlyphs() : GlyphsOf(text.Alphabet));
         }
         else if (layoutChanged)
         {
-            Fill(set, layout, atlas, withCommon: false);
+            Fill(set, layout, atlas, ahead: null);
         }
         return set;
     }
@@ -193,7 +196,8 @@ internal sealed class TextGlyphs : IDisposable
         return best!;
     }
 
-    private void Fill(GlyphSet set, TextLayout layout, SpriteAtlas atlas, bool withCommon)
+    /// <summary>Makes the glyphs of the layout the set lacks, and those of <paramref name="ahead"/> (a new set's alphabet).</summary>
+    private void Fill(GlyphSet set, TextLayout layout, SpriteAtlas atlas, IEnumerable<int>? ahead)
     {
         scratchGlyphs.Clear();
         for (var i = 0; i < layout.GlyphCount; i++)
@@ -204,13 +208,13 @@ internal sealed class TextGlyphs : IDisposable
                 scratchGlyphs.Add(g);
             }
         }
-        if (scratchGlyphs.Count == 0 && !withCommon)
+        if (scratchGlyphs.Count == 0 && ahead == null)
         {
             return;
         }
         var pictures = new List<AtlasImage>();
         var made = new List<int>();
-        set.Rasterize(withCommon ? Font.CommonGlyphs().Concat(scratchGlyphs) : scratchGlyphs, pictures, made);
+        set.Rasterize(ahead != null ? ahead.Concat(scratchGlyphs) : scratchGlyphs, pictures, made);
         if (pictures.Count > 0)
         {
             set.TakeRegions(made, atlas.Add(pictures), 0);
@@ -225,21 +229,32 @@ internal sealed class TextGlyphs : IDisposable
             if (components[i] is Text text && text.FontSize > 0f)
             {
                 var style = GlyphStyle.Of(text.FontSize, windowScale, text.Color, text.OutlineColor, text.OutlineWidth);
-                List<int> planned;
+                int at;
                 if (!sets.TryGetValue(style, out var set))
                 {
                     set = new GlyphSet(Font, style);
                     sets.Add(style, set);
                     pending.Add(set);
-                    planned = new List<int>();
-                    pendingMade.Add(planned);
-                    Plan(Font.CommonGlyphs(), planned);
+                    pendingMade.Add(new List<int>());
+                    pendingCommon.Add(false);
+                    at = pending.Count - 1;
                 }
                 else
                 {
-                    planned = pendingMade[pending.IndexOf(set)];
+                    at = pending.IndexOf(set);
                 }
-                Plan(GlyphsOf(text), planned);
+                var planned = pendingMade[at];
+                // A style gets the whole common set once any of its labels may show anything.
+                if (text.Alphabet == null && !pendingCommon[at])
+                {
+                    pendingCommon[at] = true;
+                    Plan(Font.CommonGlyphs(), planned);
+                }
+                Plan(GlyphsOf(text.Value), planned);
+                if (text.Alphabet != null)
+                {
+                    Plan(GlyphsOf(text.Alphabet), planned);
+                }
             }
         }
         var t = obj.Transform;
@@ -260,9 +275,9 @@ internal sealed class TextGlyphs : IDisposable
         }
     }
 
-    private IEnumerable<int> GlyphsOf(Text text)
+    private IEnumerable<int> GlyphsOf(string value)
     {
-        foreach (var rune in text.Value.EnumerateRunes())
+        foreach (var rune in value.EnumerateRunes())
         {
             if (rune.Value is not ('\n' or '\r'))
             {

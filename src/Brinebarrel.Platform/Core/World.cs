@@ -142,6 +142,13 @@ public sealed class World
         return (T)value;
     }
 
+    /// <summary>
+    /// Runs the Start of everything made so far, ahead of the first frame (at game time 0): a
+    /// scene built on a worker while the window opens is started there too, so the first frame
+    /// only has to draw. Call it on the thread that owns the world, before the first <see cref="Step"/>.
+    /// </summary>
+    public void StartPending() => Lifecycle.RunPendingStarts();
+
     /// <summary>One frame of the time the backend measured.</summary>
     public void Step() => Step(Backend.FrameSeconds);
 

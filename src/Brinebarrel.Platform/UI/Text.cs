@@ -93,6 +93,14 @@ public sealed class Text : Component
     public Color OutlineColor { get; set; } = new(0.1f, 0.06f, 0.03f, 1f);
     public float OutlineWidth { get; set; }
 
+    /// <summary>
+    /// The characters the label may come to show besides those of its text when the scene is
+    /// built; null (the default) for any printable character. The window makes each text style's
+    /// letters ahead from this, so a title (an empty alphabet) or a counter ("0123456789") costs
+    /// only its own letters. Anything else it shows later is made when first shown.
+    /// </summary>
+    public string? Alphabet { get; set; }
+
     /// <summary>Bumped whenever the text changes (backends cache measurements by it).</summary>
     public int Version { get; private set; }
 

@@ -76,7 +76,9 @@ public static class CoveBuilder
         message.AddComponent<RectTransform>().Size = new Vector2(1400f, 200f);
         var caption = Label(scene, message, "Caption", new Vector2(0f, 40f), new Vector2(1400f, 90f), 70f);
         caption.Value = "TIME'S UP! Sail to Skull Cove!";
+        caption.Alphabet = "";
         var seconds = Label(scene, message, "Seconds", new Vector2(0f, -55f), new Vector2(300f, 100f), 92f);
+        seconds.Alphabet = "0123456789";
         var countdown = message.AddComponent<CoveCountdown>();
         countdown.label = seconds;
 

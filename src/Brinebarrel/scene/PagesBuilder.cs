@@ -39,8 +39,8 @@ public static class PagesBuilder
         // Start page: the title, the progress on a sheet of parchment, and the play button.
         var start = Element(scene, "StartPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, start, 0.4f);
-        Label(scene, start, "Title", new Vector2(0f, 330f), new Vector2(1600f, 180f), 150f, Gold).Value = "BRINEBARREL";
-        Label(scene, start, "Tagline", new Vector2(0f, 215f), new Vector2(1600f, 70f), 46f, Cream).Value = "Sink their ships, grab the gold, reach Skull Cove!";
+        Fixed(Label(scene, start, "Title", new Vector2(0f, 330f), new Vector2(1600f, 180f), 150f, Gold), "BRINEBARREL");
+        Fixed(Label(scene, start, "Tagline", new Vector2(0f, 215f), new Vector2(1600f, 70f), 46f, Cream), "Sink their ships, grab the gold, reach Skull Cove!");
         var sheet = Element(scene, "ProgressSheet", start, new Vector2(0f, -20f), new Vector2(860f, 330f));
         var sheetImage = sheet.AddComponent<Image>();
         sheetImage.Sprite = art.UiPanel;
@@ -56,13 +56,13 @@ public static class PagesBuilder
         var flash = difficultyRed.GameObject.AddComponent<LabelFlash>();
         flash.label = difficultyRed;
         var play = WideButtonAt(scene, start, "PlayButton", new Vector2(0f, -325f), "PLAY", primary: true);
-        Label(scene, start, "QuitHint", new Vector2(0f, -475f), new Vector2(1200f, 60f), 36f, Cream).Value = "Esc: leave the game";
+        Fixed(Label(scene, start, "QuitHint", new Vector2(0f, -475f), new Vector2(1200f, 60f), 36f, Cream), "Esc: leave the game");
 
         // Game over: the replay button, and a hint to sail a lower level while the level is above 0.
         var gameOver = Element(scene, "GameOverPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, gameOver, 0.5f);
-        Label(scene, gameOver, "Title", new Vector2(0f, 250f), new Vector2(1600f, 170f), 136f, Gold).Value = "GAME OVER";
-        Label(scene, gameOver, "Subtitle", new Vector2(0f, 140f), new Vector2(1600f, 70f), 52f, Cream).Value = "Yer ship be sunk, but yer treasure be safe.";
+        Fixed(Label(scene, gameOver, "Title", new Vector2(0f, 250f), new Vector2(1600f, 170f), 136f, Gold), "GAME OVER");
+        Fixed(Label(scene, gameOver, "Subtitle", new Vector2(0f, 140f), new Vector2(1600f, 70f), 52f, Cream), "Yer ship be sunk, but yer treasure be safe.");
         var replay = WideButtonAt(scene, gameOver, "ReplayButton", new Vector2(0f, -60f), "SAIL AGAIN", primary: true);
         var lowerHint = Label(scene, gameOver, "LowerLevelHint", new Vector2(0f, -250f), new Vector2(1500f, 120f), 42f, Cream);
         lowerHint.Value = "Too rough out there? Pick a lower pirate level on the start page.";
@@ -73,23 +73,24 @@ public static class PagesBuilder
         var wonCover = won.AddComponent<Image>();
         wonCover.Color = Color.White.WithAlpha(0f);
         wonCover.RaycastTarget = true;
-        Label(scene, won, "Title", new Vector2(0f, 260f), new Vector2(1600f, 160f), 120f, Gold).Value = "SKULL COVE!";
-        Label(scene, won, "Subtitle", new Vector2(0f, 150f), new Vector2(1600f, 70f), 50f, Cream).Value = "Ye made it to the cove, matey.";
+        Fixed(Label(scene, won, "Title", new Vector2(0f, 260f), new Vector2(1600f, 160f), 120f, Gold), "SKULL COVE!");
+        Fixed(Label(scene, won, "Subtitle", new Vector2(0f, 150f), new Vector2(1600f, 70f), 50f, Cream), "Ye made it to the cove, matey.");
         var levelCaption = Label(scene, won, "PirateLevelCaption", new Vector2(-250f, 40f), new Vector2(600f, 90f), 60f, Cream);
         levelCaption.Alignment = TextAlignment.Right;
-        levelCaption.Value = "Pirate level";
+        Fixed(levelCaption, "Pirate level");
         var victoryLevel = Label(scene, won, "VictoryPirateLevel", new Vector2(230f, 40f), new Vector2(300f, 100f), 86f, Gold);
         victoryLevel.Alignment = TextAlignment.Left;
         victoryLevel.Value = "0";
+        victoryLevel.Alphabet = Digits;
         var continueButton = WideButtonAt(scene, won, "ContinueButton", new Vector2(0f, -170f), "SET SAIL", primary: true);
 
         // Pause: resume (the way back) and quit to the start page.
         var paused = Element(scene, "PausedPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, paused, 0.5f);
-        Label(scene, paused, "Title", new Vector2(0f, 260f), new Vector2(1600f, 170f), 136f, Gold).Value = "PAUSED";
+        Fixed(Label(scene, paused, "Title", new Vector2(0f, 260f), new Vector2(1600f, 170f), 136f, Gold), "PAUSED");
         var resume = WideButtonAt(scene, paused, "ResumeButton", new Vector2(0f, 40f), "RESUME", primary: true);
         var quit = WideButtonAt(scene, paused, "QuitButton", new Vector2(0f, -150f), "QUIT TO MENU", primary: false);
-        Label(scene, paused, "QuitNote", new Vector2(0f, -265f), new Vector2(1400f, 60f), 38f, Cream).Value = "Treasure ye collected stays yers.";
+        Fixed(Label(scene, paused, "QuitNote", new Vector2(0f, -265f), new Vector2(1400f, 60f), 38f, Cream), "Treasure ye collected stays yers.");
 
         // The pause button sits in the play view, under the sound switches in the top right corner.
         var pauseObject = Element(scene, "PauseButton", hud.Canvas.GameObject, PauseButtonPosition, new Vector2(150f, 150f));
@@ -169,8 +170,17 @@ public static class PagesBuilder
         var button = obj.AddComponent<Button>();
         obj.AddComponent<ButtonFeel>().button = button;
         // The caption sits a little above the middle, on the face rather than the shadow.
-        Label(scene, obj, "Caption", new Vector2(0f, 4f), new Vector2(WideButton.X - 80f, 100f), 58f, Cream).Value = caption;
+        Fixed(Label(scene, obj, "Caption", new Vector2(0f, 4f), new Vector2(WideButton.X - 80f, 100f), 58f, Cream), caption);
         return button;
+    }
+
+    private const string Digits = "0123456789";
+
+    /// <summary>A label that always shows <paramref name="value"/>: only its own letters are made for it.</summary>
+    private static void Fixed(Text label, string value)
+    {
+        label.Value = value;
+        label.Alphabet = "";
     }
 
     private static Text SheetLabel(SceneContext scene, GameObject sheet, string name, float y)

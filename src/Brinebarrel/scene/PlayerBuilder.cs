@@ -136,6 +136,8 @@ public static class PlayerBuilder
         guide.cannon = input;
         guide.ballBody = balls.originalCannonBall!.GetComponent<Rigidbody2D>();
         guide.dotSprite = art.AimDot;
+        // Its dots are made in its Start; the sprite is catalogued now so the first atlas holds it.
+        scene.World.Sprites.Add(art.AimDot);
         guide.sortingOrder = SortingOrders.AimingGuide;
 
         return new PlayerParts

@@ -37,7 +37,10 @@ public static class ScoreBoardBuilder
         var skull = Element(scene, "Skull", board, new Vector2(-200f, -44f), new Vector2(52f, 52f));
         skull.AddComponent<Image>().Sprite = ScoreBoardArt.Skull();
         var caption = Element(scene, "PirateLevelCaption", board, new Vector2(-40f, -44f), new Vector2(240f, 50f));
-        Label(caption, 36f, Cream, TextAlignment.Left).Value = "Pirate level";
+        var captionText = Label(caption, 36f, Cream, TextAlignment.Left);
+        captionText.Value = "Pirate level";
+        // Only its own letters are made for it.
+        captionText.Alphabet = "";
         var levelObject = Element(scene, "PirateLevel", board, new Vector2(190f, -44f), new Vector2(120f, 56f));
         var level = Label(levelObject, 44f, Gold, TextAlignment.Left);
         level.Value = "0";

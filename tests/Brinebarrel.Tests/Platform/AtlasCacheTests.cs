@@ -51,15 +51,25 @@ public sealed class AtlasCacheTests
     {
         var atlas = new SpriteAtlas(new RecordingLog());
         atlas.Compose(catalog, 1f, 108f, null, Glyphs());
-        Assert.True(cache.Save(Key, Sprites, atlas.LastComposedSizes, Origins, [atlas.PageSize(0)], atlas.PagePixels));
-        return atlas.PagePixels(0).ToArray();
+        Assert.True(cache.Save(Key, Sprites, atlas.LastComposedSizes, Origins, [], [atlas.PageSize(0)], atlas.PageStrip));
+        return atlas.CopyPagePixels(0);
     }
 
-    private static (SpriteAtlas Atlas, AtlasRegion[]? Glyphs) Restore(AtlasCache cache, SpriteCatalog catalog, byte[] key)
+    /// <summary>Restores the atlas and reads its pixels as the upload does; null glyphs when either fails.</summary>
+    private static (SpriteAtlas Atlas, AtlasRegion[]? Glyphs, byte[] Pixels) Restore(AtlasCache cache, SpriteCatalog catalog, byte[] key)
     {
         var atlas = new SpriteAtlas(new RecordingLog());
-        using var kept = cache.Open(key);
-        return (atlas, kept == null ? null : atlas.Restore(catalog, 1f, 108f, 2, kept));
+        var kept = cache.Open(key);
+        var glyphs = kept == null ? null : atlas.Restore(catalog, 1f, 108f, 2, kept);
+        if (glyphs == null)
+        {
+            kept?.Dispose();
+            return (atlas, null, []);
+        }
+        var (width, height) = atlas.PageSize(0);
+        var pixels = new byte[width * height * 4];
+        var read = atlas.ReadKeptPixels((page, firstRow, rows) => rows.CopyTo(pixels.AsSpan(firstRow * width * 4)));
+        return (atlas, read ? glyphs : null, pixels);
     }
 
     [Fact]
@@ -73,10 +83,10 @@ public sealed class AtlasCacheTests
         Assert.False(cache.HoldsSprites(AtlasCache.KeyOf("sprites B")));
 
         var again = Catalog();
-        var (atlas, glyphs) = Restore(cache, again, Key);
+        var (_, glyphs, restored) = Restore(cache, again, Key);
         Assert.NotNull(glyphs);
         Assert.Equal(2, glyphs!.Length);
-        Assert.Equal(pixels, atlas.PagePixels(0).ToArray());
+        Assert.Equal(pixels, restored);
         for (var i = 0; i < built.Sprites.Count; i++)
         {
             var a = (AtlasRegion)built.Sprites[i].BackendHandle!;
@@ -121,6 +131,8 @@ public sealed class AtlasCacheTests
         File.WriteAllBytes(path, bytes);
 
         Assert.Null(Restore(cache, Catalog(), Key).Glyphs);
+        // Pixels that do not check out take the file with them.
+        Assert.True(damage is "header" or "empty" or "truncated" || !File.Exists(path));
 
         ComposeAndKeep(cache, Catalog());
         Assert.NotNull(Restore(cache, Catalog(), Key).Glyphs);
@@ -138,7 +150,7 @@ public sealed class AtlasCacheTests
         // Same key but a catalog with one more sprite: the table no longer fits it.
         var grown = Catalog();
         grown.Add(new Sprite("late", new Pattern(8, 8, 5), 1f));
-        var (atlas, glyphs) = Restore(cache, grown, Key);
+        var (atlas, glyphs, _) = Restore(cache, grown, Key);
         Assert.Null(glyphs);
         Assert.Equal(0, atlas.PageCount);
     }

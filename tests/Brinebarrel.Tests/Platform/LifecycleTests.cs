@@ -34,6 +34,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Starting_ahead_of_the_first_frame_runs_each_Start_once_and_hidden_ones_wait()
+    {
+        var shown = t.Create("shown").AddComponent<Probe>();
+        var hiddenObject = t.Create("hidden");
+        hiddenObject.SetActive(false);
+        var hidden = hiddenObject.AddComponent<Probe>();
+
+        t.World.StartPending();
+        Assert.Equal(["Awake", "OnEnable", "Start"], shown.Journal);
+
+        t.Step();
+        hiddenObject.SetActive(true);
+        t.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "Update"], shown.Journal);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update"], hidden.Journal);
+    }
+
+    [Fact]
     public void A_behaviour_on_a_hidden_object_wakes_when_the_object_is_first_shown()
     {
         var obj = t.Create("o");

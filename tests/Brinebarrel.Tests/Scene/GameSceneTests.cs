@@ -50,6 +50,19 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void Every_sprite_of_the_first_frames_is_in_the_catalog_once_the_scene_is_built()
+    {
+        // The window packs (and keeps for the next start) the catalog as the scene leaves it; a
+        // sprite first given out in a Start would be drawn on its own at the first frame.
+        var t = new TestWorld();
+        TestScene.Whole(t);
+        var built = t.World.Sprites.Sprites.Select(s => s.Name).ToList();
+        t.Step();
+        t.Step();
+        Assert.Equal(built, t.World.Sprites.Sprites.Select(s => s.Name));
+    }
+
+    [Fact]
     public void A_click_on_the_sea_sails_there_and_a_pull_fires_a_ball_that_falls_back_into_the_pool()
     {
         var f = new Fixture();

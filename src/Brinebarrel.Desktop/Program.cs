@@ -330,7 +330,7 @@ internal static class Program
         var folder = DataFolder.Resolve(Environment.GetEnvironmentVariable);
         return $"""
             Brinebarrel {version}: a pirate ship arcade game. Sail left and right on one side-on sea,
-            tap to steer, and drag back and release to fire the cannon like a slingshot.
+            click to steer, and drag back and release to fire the cannon like a slingshot.
 
             Usage: {Command} [options]
 

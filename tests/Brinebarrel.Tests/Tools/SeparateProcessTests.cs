@@ -86,6 +86,18 @@ public class SeparateProcessTests
     }
 
     [Fact]
+    public void The_help_speaks_of_the_mouse_a_desktop_player_holds()
+    {
+        using var players = new TempFolder();
+
+        var (exit, output, _) = Launch(players.Path, "--help");
+
+        Assert.Equal(0, exit);
+        Assert.Contains("click to steer", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("tap", output, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
     public void Play_allocates_nothing_after_warm_up_also_when_the_runtime_recompiles_hot_code_early()
     {
         // The runtime moves a method onto optimised code once it has been called often, in a long

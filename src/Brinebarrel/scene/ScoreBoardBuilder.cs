@@ -17,6 +17,10 @@ public static class ScoreBoardBuilder
     /// <summary>Where the board hangs: the top left corner of the view, in design pixels.</summary>
     public static readonly Vector2 Position = new(-682f, 452f);
 
+    /// <summary>Where a "+value" starts, on the board, and the room it has.</summary>
+    public static readonly Vector2 PopupRest = new(-168f, -160f);
+    public static readonly Vector2 PopupSize = new(180f, 70f);
+
     public static ScoreBoardParts Build(SceneContext scene, HudParts hud, FlowParts flow)
     {
         var board = Element(scene, "ScoreBoard", hud.Canvas.GameObject, Position, new Vector2(540f, 170f));
@@ -45,16 +49,17 @@ public static class ScoreBoardBuilder
         var level = Label(levelObject, 44f, Gold, TextAlignment.Left);
         level.Value = "0";
 
-        // "+value" rises beside the sign, clear of the growing number.
+        // "+value" rises under the coin towards the sign and stops short of it: beside the sign the
+        // level clock starts, and to the right of the coin the toast line runs.
         var popups = new Text[3];
         for (var i = 0; i < popups.Length; i++)
         {
-            var obj = Element(scene, "ScorePopup" + i, board, new Vector2(390f, 0f), new Vector2(200f, 70f));
-            popups[i] = Label(obj, 54f, Gold, TextAlignment.Left);
+            var obj = Element(scene, "ScorePopup" + i, board, PopupRest, PopupSize);
+            popups[i] = Label(obj, 50f, Gold, TextAlignment.Left);
         }
         var popup = board.AddComponent<ScorePopup>();
         popup.labels = popups;
-        popup.rise = 60f;
+        popup.rise = 36f;
 
         var game = flow.GameManager;
         game.gameLabelTextCurrentScore = counter;

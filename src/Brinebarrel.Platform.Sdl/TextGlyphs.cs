@@ -17,6 +17,7 @@ internal sealed class TextGlyphs : IDisposable
     private readonly List<GlyphSet> pending = new();
     private readonly List<List<int>> pendingMade = new();
     private readonly List<bool> pendingCommon = new();
+    private readonly HashSet<GlyphStyle> lateStyles = new();
     private readonly List<int> scratchGlyphs = new(64);
     private readonly ILog log;
     private bool toldMany;
@@ -211,6 +212,11 @@ internal sealed class TextGlyphs : IDisposable
         if (scratchGlyphs.Count == 0 && ahead == null)
         {
             return;
+        }
+        if (lateStyles.Add(set.Style))
+        {
+            // Drawing them loads the rasteriser and packs them mid-play: worth knowing once.
+            log.Line($"Glyphs for text in a {set.PixelSize}px style were made during play: name the label's Alphabet, or show its letters when the scene is built.");
         }
         var pictures = new List<AtlasImage>();
         var made = new List<int>();

@@ -47,12 +47,17 @@ public static class PagesBuilder
         sheetImage.SliceBorder = GameArt.PanelBorder;
         var highScore = SheetLabel(scene, sheet, "HighScore", 80f);
         highScore.Value = "Biggest Treasure: 0";
+        highScore.Alphabet = Digits;
         var currentScore = SheetLabel(scene, sheet, "CurrentScore", 0f);
         currentScore.Value = "Current Treasure: 0";
+        currentScore.Alphabet = Digits;
         var difficulty = SheetLabel(scene, sheet, "CurrentDifficulty", -80f);
         difficulty.Value = "Pirate Level: 0";
+        difficulty.Alphabet = Digits;
         var difficultyRed = SheetLabel(scene, sheet, "CurrentDifficultyRed", -80f);
         difficultyRed.Color = Warning;
+        // Shown only when it flashes, with the same caption as the plain one.
+        difficultyRed.Alphabet = "Pirate Level: " + Digits;
         var flash = difficultyRed.GameObject.AddComponent<LabelFlash>();
         flash.label = difficultyRed;
         var play = WideButtonAt(scene, start, "PlayButton", new Vector2(0f, -325f), "PLAY", primary: true);
@@ -65,7 +70,7 @@ public static class PagesBuilder
         Fixed(Label(scene, gameOver, "Subtitle", new Vector2(0f, 140f), new Vector2(1600f, 70f), 52f, Cream), "Yer ship be sunk, but yer treasure be safe.");
         var replay = WideButtonAt(scene, gameOver, "ReplayButton", new Vector2(0f, -60f), "SAIL AGAIN", primary: true);
         var lowerHint = Label(scene, gameOver, "LowerLevelHint", new Vector2(0f, -250f), new Vector2(1500f, 120f), 42f, Cream);
-        lowerHint.Value = "Too rough out there? Pick a lower pirate level on the start page.";
+        Fixed(lowerHint, "Too rough out there? Pick a lower pirate level on the start page.");
 
         // Level won: the cove behind, the new pirate level on the score board, and the way on.
         var won = Element(scene, "LevelWonPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));

@@ -32,6 +32,7 @@ public static class ScoreBoardBuilder
         var coin = Element(scene, "Coin", counterObject, new Vector2(-248f, 2f), new Vector2(76f, 76f));
         coin.AddComponent<Image>().Sprite = ScoreBoardArt.Coin();
         counter.Value = "Treasure: 0";
+        counter.Alphabet = Digits;
         var shake = counterObject.AddComponent<Shaker>();
         shake.intensity = 6f;
         shake.duration = 0.35f;
@@ -48,6 +49,7 @@ public static class ScoreBoardBuilder
         var levelObject = Element(scene, "PirateLevel", board, new Vector2(190f, -44f), new Vector2(120f, 56f));
         var level = Label(levelObject, 44f, Gold, TextAlignment.Left);
         level.Value = "0";
+        level.Alphabet = Digits;
 
         // "+value" rises under the coin towards the sign and stops short of it: beside the sign the
         // level clock starts, and to the right of the coin the toast line runs.
@@ -56,6 +58,7 @@ public static class ScoreBoardBuilder
         {
             var obj = Element(scene, "ScorePopup" + i, board, PopupRest, PopupSize);
             popups[i] = Label(obj, 50f, Gold, TextAlignment.Left);
+            popups[i].Alphabet = "+" + Digits;
         }
         var popup = board.AddComponent<ScorePopup>();
         popup.labels = popups;
@@ -67,6 +70,9 @@ public static class ScoreBoardBuilder
         game.scorePopup = popup;
         return new ScoreBoardParts { TreasureCounter = counter, CounterShake = shake, PirateLevel = level, Popup = popup };
     }
+
+    // What the counters show besides their captions: only these glyphs are made ahead for them.
+    private const string Digits = "0123456789";
 
     private static Text Label(GameObject obj, float size, Color color, TextAlignment alignment)
     {

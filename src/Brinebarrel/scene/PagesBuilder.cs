@@ -61,7 +61,7 @@ public static class PagesBuilder
         var flash = difficultyRed.GameObject.AddComponent<LabelFlash>();
         flash.label = difficultyRed;
         var play = WideButtonAt(scene, start, "PlayButton", new Vector2(0f, -325f), "PLAY", primary: true);
-        Fixed(Label(scene, start, "QuitHint", new Vector2(0f, -475f), new Vector2(1200f, 60f), 36f, Cream), "Esc: leave the game");
+        KeyHint(scene, start, "Esc: leave the game");
 
         // Game over: the replay button, and a hint to sail a lower level while the level is above 0.
         var gameOver = Element(scene, "GameOverPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
@@ -71,6 +71,8 @@ public static class PagesBuilder
         var replay = WideButtonAt(scene, gameOver, "ReplayButton", new Vector2(0f, -60f), "SAIL AGAIN", primary: true);
         var lowerHint = Label(scene, gameOver, "LowerLevelHint", new Vector2(0f, -250f), new Vector2(1500f, 120f), 42f, Cream);
         Fixed(lowerHint, "Too rough out there? Pick a lower pirate level on the start page.");
+        // Escape here sails again at once rather than leaving: say so before it surprises anyone.
+        KeyHint(scene, gameOver, "Esc: sail again");
 
         // Level won: the cove behind, the new pirate level on the score board, and the way on.
         var won = Element(scene, "LevelWonPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
@@ -96,6 +98,7 @@ public static class PagesBuilder
         var resume = WideButtonAt(scene, paused, "ResumeButton", new Vector2(0f, 40f), "RESUME", primary: true);
         var quit = WideButtonAt(scene, paused, "QuitButton", new Vector2(0f, -150f), "QUIT TO MENU", primary: false);
         Fixed(Label(scene, paused, "QuitNote", new Vector2(0f, -265f), new Vector2(1400f, 60f), 38f, Cream), "Treasure ye collected stays yers.");
+        KeyHint(scene, paused, "Esc: resume");
 
         // The pause button sits in the play view, under the sound switches in the top right corner.
         var pauseObject = Element(scene, "PauseButton", hud.Canvas.GameObject, PauseButtonPosition, new Vector2(150f, 150f));
@@ -180,6 +183,14 @@ public static class PagesBuilder
     }
 
     private const string Digits = "0123456789";
+
+    /// <summary>The line at the foot of a page that says what the Escape key does there.</summary>
+    private static Text KeyHint(SceneContext scene, GameObject page, string value)
+    {
+        var hint = Label(scene, page, "KeyHint", new Vector2(0f, -475f), new Vector2(1200f, 60f), 36f, Cream);
+        Fixed(hint, value);
+        return hint;
+    }
 
     /// <summary>A label that always shows <paramref name="value"/>: only its own letters are made for it.</summary>
     private static void Fixed(Text label, string value)

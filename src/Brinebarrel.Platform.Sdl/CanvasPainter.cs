@@ -21,6 +21,10 @@ internal sealed unsafe class CanvasPainter
     private readonly SpriteAtlas atlas;
     private readonly TextGlyphs glyphs;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+
+    // The glyph set each label was last drawn from: a label that comes to another set (the window
+    // was resized, or its colour changed) makes sure that set has its letters.
+    private readonly ConditionalWeakTable<Text, GlyphSet> drawnWith = new();
     private float windowScale;
 
     public CanvasPainter(QuadBatch batch, SpriteAtlas atlas, TextGlyphs glyphs)
@@ -245,10 +249,15 @@ internal sealed unsafe class CanvasPainter
         {
             return;
         }
-        var set = glyphs.SetFor(text, layout, changed, windowScale, atlas);
+        drawnWith.TryGetValue(text, out var previous);
+        var set = glyphs.SetFor(text, layout, changed, previous, windowScale, atlas);
         if (set == null)
         {
             return;
+        }
+        if (!ReferenceEquals(set, previous))
+        {
+            drawnWith.AddOrUpdate(text, set);
         }
         DrawGlyphs(text, layout, set, min, max, color, m);
     }

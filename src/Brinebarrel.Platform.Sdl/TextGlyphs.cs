@@ -18,6 +18,7 @@ internal sealed class TextGlyphs : IDisposable
     private readonly List<List<int>> pendingMade = new();
     private readonly List<bool> pendingCommon = new();
     private readonly HashSet<GlyphStyle> lateStyles = new();
+    private float plannedScale;
     private readonly List<int> scratchGlyphs = new(64);
     private readonly ILog log;
     private bool toldMany;
@@ -48,6 +49,7 @@ internal sealed class TextGlyphs : IDisposable
     /// kept from an earlier start, <see cref="TakePlannedOrigins"/>), then <see cref="TakeBuildRegions"/>.</summary>
     public void PlanBuild(World world, float windowScale)
     {
+        plannedScale = windowScale;
         sets.Clear();
         pending.Clear();
         pendingMade.Clear();
@@ -146,9 +148,10 @@ internal sealed class TextGlyphs : IDisposable
         pendingCommon.Clear();
     }
 
-    /// <summary>The set for a label's style, made now if it is new; <paramref name="layoutChanged"/>
-    /// makes sure every glyph of the label's layout is there.</summary>
-    public GlyphSet? SetFor(Text text, TextLayout layout, bool layoutChanged, float windowScale, SpriteAtlas atlas)
+    /// <summary>The set for a label's style, made now if it is new; <paramref name="layoutChanged"/>,
+    /// or a set other than the one the label was last drawn from (<paramref name="previous"/>), makes
+    /// sure every glyph of the label's layout is there.</summary>
+    public GlyphSet? SetFor(Text text, TextLayout layout, bool layoutChanged, GlyphSet? previous, float windowScale, SpriteAtlas atlas)
     {
         if (!Font.HasGlyphs)
         {
@@ -165,16 +168,16 @@ internal sealed class TextGlyphs : IDisposable
                     log.Line($"More than {ManyStyles} text styles (size, colour, outline) in use; further ones are drawn in the nearest style.");
                 }
                 set = Nearest(style);
-                Fill(set, layout, atlas, ahead: null);
+                Fill(set, layout, atlas, ahead: null, windowScale);
                 return set;
             }
             set = new GlyphSet(Font, style);
             sets.Add(style, set);
-            Fill(set, layout, atlas, ahead: text.Alphabet == null ? Font.CommonGlyphs() : GlyphsOf(text.Alphabet));
+            Fill(set, layout, atlas, ahead: text.Alphabet == null ? Font.CommonGlyphs() : GlyphsOf(text.Alphabet), windowScale);
         }
-        else if (layoutChanged)
+        else if (layoutChanged || !ReferenceEquals(set, previous))
         {
-            Fill(set, layout, atlas, ahead: null);
+            Fill(set, layout, atlas, ahead: null, windowScale);
         }
         return set;
     }
@@ -198,7 +201,7 @@ internal sealed class TextGlyphs : IDisposable
     }
 
     /// <summary>Makes the glyphs of the layout the set lacks, and those of <paramref name="ahead"/> (a new set's alphabet).</summary>
-    private void Fill(GlyphSet set, TextLayout layout, SpriteAtlas atlas, IEnumerable<int>? ahead)
+    private void Fill(GlyphSet set, TextLayout layout, SpriteAtlas atlas, IEnumerable<int>? ahead, float windowScale)
     {
         scratchGlyphs.Clear();
         for (var i = 0; i < layout.GlyphCount; i++)
@@ -213,9 +216,10 @@ internal sealed class TextGlyphs : IDisposable
         {
             return;
         }
-        if (lateStyles.Add(set.Style))
+        // After a resize every style is made again, as it should be; otherwise drawing glyphs now
+        // loads the rasteriser and packs them mid-play: worth knowing, once a style.
+        if (windowScale == plannedScale && lateStyles.Add(set.Style))
         {
-            // Drawing them loads the rasteriser and packs them mid-play: worth knowing once.
             log.Line($"Glyphs for text in a {set.PixelSize}px style were made during play: name the label's Alphabet, or show its letters when the scene is built.");
         }
         var pictures = new List<AtlasImage>();

@@ -20,11 +20,15 @@ internal sealed unsafe class CanvasPainter
     private readonly QuadBatch batch;
     private readonly SpriteAtlas atlas;
     private readonly TextGlyphs glyphs;
-    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    private readonly ConditionalWeakTable<Text, Label> labels = new();
 
-    // The glyph set each label was last drawn from: a label that comes to another set (the window
-    // was resized, or its colour changed) makes sure that set has its letters.
-    private readonly ConditionalWeakTable<Text, GlyphSet> drawnWith = new();
+    /// <summary>A label's layout, and the glyph set it was last drawn from: a label that comes to
+    /// another set (the window was resized, or its colour changed) makes sure that set has its letters.</summary>
+    private sealed class Label
+    {
+        public readonly TextLayout Layout = new();
+        public GlyphSet? DrawnWith;
+    }
     private float windowScale;
 
     public CanvasPainter(QuadBatch batch, SpriteAtlas atlas, TextGlyphs glyphs)
@@ -54,7 +58,7 @@ internal sealed unsafe class CanvasPainter
         {
             if (components[i] is Text text)
             {
-                layouts.GetValue(text, static _ => new TextLayout());
+                labels.GetValue(text, static _ => new Label());
             }
         }
         var t = obj.Transform;
@@ -243,22 +247,19 @@ internal sealed unsafe class CanvasPainter
             return;
         }
         var (min, max) = rect != null ? rect.LocalRect : (Vector2.Zero, Vector2.Zero);
-        var layout = layouts.GetValue(text, static _ => new TextLayout());
+        var label = labels.GetValue(text, static _ => new Label());
+        var layout = label.Layout;
         var changed = layout.Update(text, glyphs.Font, max.X - min.X);
         if (layout.LineCount == 0)
         {
             return;
         }
-        drawnWith.TryGetValue(text, out var previous);
-        var set = glyphs.SetFor(text, layout, changed, previous, windowScale, atlas);
+        var set = glyphs.SetFor(text, layout, changed, label.DrawnWith, windowScale, atlas);
         if (set == null)
         {
             return;
         }
-        if (!ReferenceEquals(set, previous))
-        {
-            drawnWith.AddOrUpdate(text, set);
-        }
+        label.DrawnWith = set;
         DrawGlyphs(text, layout, set, min, max, color, m);
     }
 

@@ -186,14 +186,7 @@ internal sealed class AtlasCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Line($"The pictures could not be kept for the next start ({e.Message}); it rasterises them again.");
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Left behind: the next save writes over it.
-            }
+            CacheFolderAccess.Delete(temporary);
             return false;
         }
     }
@@ -256,14 +249,7 @@ internal sealed class AtlasCache
         {
             var path = file.Name;
             file.Dispose();
-            try
-            {
-                File.Delete(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Found damaged again next time, and rasterised again.
-            }
+            CacheFolderAccess.Delete(path);
         }
 
         internal bool ReadTable()

@@ -1,6 +1,7 @@
 namespace Brinebarrel.Platform.Sdl;
 
-/// <summary>The cache folder, made on first use and private to the user where the system allows.</summary>
+/// <summary>The cache folder, made on first use and private to the user where the system allows,
+/// and the files kept in it.</summary>
 internal static class CacheFolderAccess
 {
     /// <summary>Makes the folder if it is missing; throws <see cref="IOException"/> or
@@ -14,6 +15,20 @@ internal static class CacheFolderAccess
         else
         {
             Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    /// <summary>Deletes the file if it can: one that stays (in use, no right) is written over, or
+    /// found not to check out, next time.</summary>
+    public static void Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind, harmlessly.
         }
     }
 }

@@ -175,14 +175,7 @@ internal sealed class FontMeasures
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Line($"The font's measures could not be kept for the next start ({e.Message}); it measures them again.");
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Left behind: the next write goes over it.
-            }
+            CacheFolderAccess.Delete(temporary);
             return false;
         }
     }
@@ -216,17 +209,7 @@ internal sealed class FontMeasures
     }
 
     /// <summary>Drops the kept measures (the desktop now offers another face): the next start measures again.</summary>
-    public static void Forget(string folder)
-    {
-        try
-        {
-            File.Delete(Path.Combine(folder, FileName));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Read again next time and found to differ again.
-        }
-    }
+    public static void Forget(string folder) => CacheFolderAccess.Delete(Path.Combine(folder, FileName));
 
     private static (long Length, long Ticks)? FileStamp(string path)
     {

@@ -302,6 +302,8 @@ public sealed class GameManager : Behaviour
                 break;
             case PageState.Start:
                 toaster?.reset();
+                // No level runs here: the clock is rewound, and with it the dusk clears to day.
+                actualTimer?.resetTimer();
                 startPage?.SetActive(true);
                 gameOverPage?.SetActive(false);
                 levelWonPage?.SetActive(false);
@@ -318,6 +320,7 @@ public sealed class GameManager : Behaviour
                 break;
             case PageState.GameOver:
                 toaster?.reset();
+                actualTimer?.resetTimer();
                 startPage?.SetActive(false);
                 gameOverPage?.SetActive(true);
                 levelWonPage?.SetActive(false);
@@ -326,6 +329,8 @@ public sealed class GameManager : Behaviour
                 lowerDiffyHint?.SetActive(currentDifficulty > 0);
                 break;
             case PageState.WonLevel:
+                // The level is over at the cove: the evening was its clock's, so day comes back.
+                actualTimer?.resetTimer();
                 startPage?.SetActive(false);
                 gameOverPage?.SetActive(false);
                 levelWonPage?.SetActive(true);

@@ -137,6 +137,8 @@ public sealed partial class LevelManager : Behaviour
     public void timeIsUp()
     {
         spawningAllowed = false;
+        // The cove's message takes the line across the top: a hint still showing would lie over it.
+        toaster?.reset();
         upgradeManager?.resetAllUpgrades(false);
         resetLevel(false, true);
         if (skullIsland != null)

@@ -69,4 +69,68 @@ public class LevelSceneTests
         plain.PressKey(Key.N);
         Assert.Equal(0, plainParts.Flow.GameManager.getCurrentDifficulty());
     }
+
+    [Theory]
+    [InlineData("won at the cove, then back")]
+    [InlineData("quit from the pause page")]
+    public void Day_comes_back_on_the_start_page_whichever_way_the_level_ended(string way)
+    {
+        var t = new TestWorld();
+        var parts = TestScene.Sailing(t);
+        var game = parts.Flow.GameManager;
+        var dusk = parts.Clock.Dusk;
+        var land = parts.Dusk.Tints.Single(d => d.GameObject.Name == "Islands").pictures[0];
+        if (way.StartsWith("won"))
+        {
+            parts.Clock.Timer.cheatAllmostDone();
+            t.Run(1f);
+            // The race to the cove is sailed at the deepest dusk.
+            Assert.Equal(1f, dusk.Color.A, 2);
+            var island = parts.Cove.Island.Transform.Position;
+            var ship = parts.Player.Movement;
+            // The hull that the sailing fixture turned off is what lands at the cove.
+            parts.Player.HullArea.Enabled = true;
+            ship.Transform.Position = new Vector3(island.X - CoveBuilder.LandingHalfWidth - 1f, ship.Transform.Position.Y, 0f);
+            t.Step(2);
+            Assert.Equal(PageState.WonLevel, game.CurrentPage);
+            t.PressKey(Key.Escape);
+        }
+        else
+        {
+            t.Run(35f);
+            Assert.True(dusk.Color.A > 0.4f);
+            t.Step();
+            Assert.True(land.Color.R < 0.95f);
+            game.pauseGame();
+            game.onPressQuitFromPause();
+        }
+        t.Step();
+        Assert.Equal(PageState.Start, game.CurrentPage);
+        Assert.Equal(0f, dusk.Color.A);
+        Assert.True(land.Color.R == 1f && land.Color.G == 1f && land.Color.B == 1f, $"the land is still {land.Color}");
+
+        // The next level starts in daylight with its full time, as before.
+        game.startGame();
+        t.Step();
+        Assert.True(parts.Clock.Timer.IsRunning);
+        Assert.True(dusk.Color.A < 0.01f);
+    }
+
+    [Fact]
+    public void A_hint_still_showing_when_the_time_runs_out_leaves_the_line_to_the_cove_message()
+    {
+        var t = new TestWorld();
+        var parts = TestScene.Sailing(t);
+        var toast = parts.Toasts.Label;
+        t.Run(1f);
+        Assert.Equal(Constants.TXT_TOAST_SWIPE, toast.Value);
+        parts.Clock.Timer.cheatAllmostDone();
+        t.Run(1f);
+        Assert.True(parts.Cove.Message.ActiveInHierarchy);
+        Assert.Equal("", toast.Value);
+        // Nor do the hints still to come turn up during the race.
+        t.Run(15f);
+        Assert.Equal("", toast.Value);
+        Assert.True(parts.Cove.Message.ActiveInHierarchy);
+    }
 }

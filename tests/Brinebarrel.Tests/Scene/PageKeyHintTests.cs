@@ -34,7 +34,7 @@ public class PageKeyHintTests
         var buttons = new List<Button>();
         shown.GetComponentsInChildren(buttons);
         Assert.NotEmpty(buttons);
-        Assert.All(buttons, b => Assert.False(Overlap(CanvasRect(b.GameObject), CanvasRect(label.GameObject)), b.GameObject.Name));
+        Assert.All(buttons, b => Assert.False(CanvasRects.Overlap(CanvasRects.Of(b.GameObject), CanvasRects.Of(label.GameObject)), b.GameObject.Name));
 
         t.PressKey(Key.Escape);
         if (page == "start")
@@ -66,14 +66,5 @@ public class PageKeyHintTests
         }
     }
 
-    private static (Vector2 Min, Vector2 Max) CanvasRect(GameObject obj)
-    {
-        var (min, max) = obj.GetComponent<RectTransform>()!.LocalRect;
-        var a = obj.Transform.TransformPoint(min);
-        var b = obj.Transform.TransformPoint(max);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

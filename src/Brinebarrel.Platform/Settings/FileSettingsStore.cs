@@ -83,6 +83,7 @@ public sealed class FileSettingsStore : ISettingsStore
         try
         {
             Load();
+            PrepareSave();
         }
         catch (Exception e)
         {
@@ -241,6 +242,34 @@ public sealed class FileSettingsStore : ISettingsStore
         using var handle = File.OpenHandle(tempPath, FileMode.Create, FileAccess.Write, FileShare.None);
         RandomAccess.Write(handle, content.WrittenSpan, 0);
         RandomAccess.FlushToDisk(handle);
+    }
+
+    /// <summary>
+    /// Goes once through a whole save at load, into this session's temp file, which is then
+    /// removed; settings.json and its backup are not touched. A returning player's file may need
+    /// no save at start, so the first real one can come in play (a sound switch), and the first
+    /// save of a process makes managed memory that later ones do not: the JSON writer builds its
+    /// text encoder at its first key, and each C call is bound at its first use.
+    /// </summary>
+    private void PrepareSave()
+    {
+        if (saveBlocked || corruptFileInPlace || !Directory.Exists(Folder))
+        {
+            // No save can happen, or none ever did: the first start saves its first keys at once.
+            return;
+        }
+        try
+        {
+            WriteDurably();
+            File.Delete(tempPath);
+            UnixDirectorySync.TrySync(Folder);
+        }
+        catch (Exception)
+        {
+            // Only a rehearsal: whatever went wrong, the real save meets it again and tells the
+            // player; it must not block saving the way a failed load does.
+            TryDelete(tempPath);
+        }
     }
 
     private void Load()

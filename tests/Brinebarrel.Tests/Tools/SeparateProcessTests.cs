@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Brinebarrel.Flow;
+using Brinebarrel.Platform.Settings;
 using Brinebarrel.Tests.Platform.Settings;
 using Brinebarrel.Tests.Support;
 
@@ -113,5 +115,36 @@ public class SeparateProcessTests
         var summary = JsonDocument.Parse(output).RootElement;
         AllocationCount.Of(summary.GetProperty("allocatedBytesAfterWarmup").GetInt64()).AssertNone();
         Assert.Equal(0, summary.GetProperty("gen0Collections").GetInt32());
+    }
+
+    /// <summary>What an earlier game left in the data folder, as stored keys and values.</summary>
+    public static TheoryData<string, (string Key, int Value)[]> ReturningPlayers => new()
+    {
+        { "sound and music switches stored", [(Constants.SAVE_MUSIC_OFF, 0), (Constants.SAVE_SOUND_OFF, 0)] },
+        { "a pirate level above 0", [(Constants.SAVE_MUSIC_OFF, 0), (Constants.SAVE_SOUND_OFF, 0), (Constants.SAVE_CURR_DIFFY, 3), (Constants.SAVE_HIGH_DIFFY, 3)] },
+        { "a high score", [(Constants.SAVE_MUSIC_OFF, 0), (Constants.SAVE_SOUND_OFF, 0), (Constants.SAVE_HIGH_SCORE, 4000), (Constants.SAVE_CURR_SCORE, 4000)] },
+        { "only a high score", [(Constants.SAVE_HIGH_SCORE, 4000)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReturningPlayers))]
+    public void Play_allocates_nothing_after_warm_up_for_a_returning_player(string what, (string Key, int Value)[] stored)
+    {
+        // A returning player's file may need no save at start, and the first save of the process
+        // then comes in play (the automatic player flips the sound switch). Its own process, as the
+        // first save's costs are paid once per process.
+        using var players = new TempFolder();
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("settings.json"), "{" + string.Join(",", stored.Select(s => $"\"{s.Key}\": {s.Value}")) + "}");
+
+        var (exit, output, error) = Launch(players.Path,
+            "--headless", "--autoplay", "--seed", "11", "--game-seconds", "45", "--data-dir", data.Path);
+
+        Assert.True(exit == 0, error);
+        var summary = JsonDocument.Parse(output).RootElement;
+        var allocated = AllocationCount.Of(summary.GetProperty("allocatedBytesAfterWarmup").GetInt64());
+        Assert.True(allocated.Bytes == 0, $"{what}: {allocated}");
+        // The save rehearsed at load leaves no file of its own behind.
+        Assert.Empty(Directory.EnumerateFiles(data.Path, FileSettingsStore.TempFilePrefix + "*"));
     }
 }

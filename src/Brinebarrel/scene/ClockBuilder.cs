@@ -24,21 +24,21 @@ public static class ClockBuilder
     public static ClockParts Build(SceneContext scene, HudParts hud, BackdropParts backdrop)
     {
         var art = scene.Art;
-        var display = Element(scene, "TimerLabel", hud.Canvas.GameObject, Position, art.UiClockFrame.Size);
+        var display = scene.Element("TimerLabel", hud.Canvas.GameObject, Position, art.UiClockFrame.Size);
         display.AddComponent<Image>().Sprite = art.UiClockFrame;
 
         // Pinned at its right end, by the cove: the route shrinks towards the cove as time goes.
         var half = RouteLength / 2f;
-        var bar = Element(scene, "Route", display, new Vector2(half, 0f), new Vector2(RouteLength, art.UiClockRoute.Size.Y));
+        var bar = scene.Element("Route", display, new Vector2(half, 0f), new Vector2(RouteLength, art.UiClockRoute.Size.Y));
         bar.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
         bar.AddComponent<Image>().Sprite = art.UiClockRoute;
 
-        var cove = Element(scene, "Cove", display, new Vector2(half + 28f, 0f), art.UiClockCove.Size);
+        var cove = scene.Element("Cove", display, new Vector2(half + 28f, 0f), art.UiClockCove.Size);
         cove.AddComponent<Image>().Sprite = art.UiClockCove;
 
         var start = scene.Child("MarkerStart", display, -half, ShipLift);
         var finish = scene.Child("MarkerFinish", display, half, ShipLift);
-        var marker = Element(scene, "Marker", display, new Vector2(-half, ShipLift), art.UiClockShip.Size);
+        var marker = scene.Element("Marker", display, new Vector2(-half, ShipLift), art.UiClockShip.Size);
         marker.AddComponent<Image>().Sprite = art.UiClockShip;
 
         var dusk = scene.SpriteObject("DuskSky", backdrop.Backdrop, art.DuskSky, SortingOrders.DuskSky);
@@ -62,12 +62,5 @@ public static class ClockBuilder
             MarkerFinish = finish,
             Dusk = dusk,
         };
-    }
-
-    private static GameObject Element(SceneContext scene, string name, GameObject parent, Vector2 position, Vector2 size)
-    {
-        var obj = scene.Child(name, parent, position.X, position.Y);
-        obj.AddComponent<RectTransform>().Size = size;
-        return obj;
     }
 }

@@ -24,7 +24,7 @@ public static class HudBuilder
         // switched on every page as well as during play.
         var switchesObject = scene.Child("SoundSwitches");
         switchesObject.AddComponent<Canvas>().SortOrder = SwitchesCanvasOrder;
-        var buttons = Element(scene, "SoundButtons", switchesObject, new Vector2(760f, 440f), new Vector2(340f, 170f));
+        var buttons = scene.Element("SoundButtons", switchesObject, new Vector2(760f, 440f), new Vector2(340f, 170f));
         var switches = buttons.AddComponent<SoundAndMusicButtons>();
         switches.manager = sound.Manager;
         var (musicButton, crossMusic) = SwitchButton(scene, buttons, "MusicButton", new Vector2(-80f, 0f), art.UiIconMusic);
@@ -36,9 +36,9 @@ public static class HudBuilder
 
         // Messages for the player from the platform (progress that cannot be saved): at the bottom
         // edge, over the deep water, clear of the play band and of the toast line; two lines fit.
-        var notices = Element(scene, "Notices", canvasObject, new Vector2(0f, -460f), new Vector2(1500f, 100f));
+        var notices = scene.Element("Notices", canvasObject, new Vector2(0f, -460f), new Vector2(1500f, 100f));
         var noticeLine = notices.AddComponent<NoticeLine>();
-        var noticeText = Element(scene, "NoticeText", notices, Vector2.Zero, new Vector2(1500f, 100f)).AddComponent<Text>();
+        var noticeText = scene.Element("NoticeText", notices, Vector2.Zero, new Vector2(1500f, 100f)).AddComponent<Text>();
         noticeText.FontSize = 40f;
         noticeText.Color = new Color(1f, 0.9f, 0.55f, 1f);
         noticeText.OutlineWidth = 3f;
@@ -54,22 +54,16 @@ public static class HudBuilder
         };
     }
 
-    private static GameObject Element(SceneContext scene, string name, GameObject parent, Vector2 position, Vector2 size)
-    {
-        var obj = scene.Child(name, parent, position.X, position.Y);
-        obj.AddComponent<RectTransform>().Size = size;
-        return obj;
-    }
 
     private static (Button Button, GameObject Cross) SwitchButton(SceneContext scene, GameObject parent, string name, Vector2 position, Sprite icon)
     {
-        var obj = Element(scene, name, parent, position, new Vector2(150f, 150f));
+        var obj = scene.Element(name, parent, position, new Vector2(150f, 150f));
         obj.AddComponent<Image>().Sprite = scene.Art.UiButtonRound;
         var button = obj.AddComponent<Button>();
-        var iconObject = Element(scene, name + "Icon", obj, Vector2.Zero, new Vector2(90f, 90f));
+        var iconObject = scene.Element(name + "Icon", obj, Vector2.Zero, new Vector2(90f, 90f));
         iconObject.AddComponent<Image>().Sprite = icon;
         // The cross sits on the rim, so a switched-off button still shows which switch it is.
-        var cross = Element(scene, name + "Cross", obj, new Vector2(46f, -46f), new Vector2(84f, 84f));
+        var cross = scene.Element(name + "Cross", obj, new Vector2(46f, -46f), new Vector2(84f, 84f));
         cross.AddComponent<Image>().Sprite = scene.Art.UiCross;
         cross.SetActive(false);
         return (button, cross);

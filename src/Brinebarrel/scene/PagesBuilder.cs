@@ -32,16 +32,16 @@ public static class PagesBuilder
         var game = flow.GameManager;
 
         // The cove is drawn first: the level-won page opens onto it.
-        var caveBack = Element(scene, "CaveBack", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        var caveBack = scene.Element("CaveBack", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, caveBack, 0.35f);
-        Element(scene, "CoveFrame", caveBack, Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<Image>().Sprite = art.UiCoveFrame;
+        scene.Element("CoveFrame", caveBack, Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<Image>().Sprite = art.UiCoveFrame;
 
         // Start page: the title, the progress on a sheet of parchment, and the play button.
-        var start = Element(scene, "StartPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        var start = scene.Element("StartPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, start, 0.4f);
         Fixed(Label(scene, start, "Title", new Vector2(0f, 330f), new Vector2(1600f, 180f), 150f, Gold), "BRINEBARREL");
         Fixed(Label(scene, start, "Tagline", new Vector2(0f, 215f), new Vector2(1600f, 70f), 46f, Cream), "Sink their ships, grab the gold, reach Skull Cove!");
-        var sheet = Element(scene, "ProgressSheet", start, new Vector2(0f, -20f), new Vector2(860f, 330f));
+        var sheet = scene.Element("ProgressSheet", start, new Vector2(0f, -20f), new Vector2(860f, 330f));
         var sheetImage = sheet.AddComponent<Image>();
         sheetImage.Sprite = art.UiPanel;
         sheetImage.SliceBorder = GameArt.PanelBorder;
@@ -64,7 +64,7 @@ public static class PagesBuilder
         KeyHint(scene, start, "Esc: leave the game");
 
         // Game over: the replay button, and a hint to sail a lower level while the level is above 0.
-        var gameOver = Element(scene, "GameOverPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        var gameOver = scene.Element("GameOverPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, gameOver, 0.5f);
         Fixed(Label(scene, gameOver, "Title", new Vector2(0f, 250f), new Vector2(1600f, 170f), 136f, Gold), "GAME OVER");
         Fixed(Label(scene, gameOver, "Subtitle", new Vector2(0f, 140f), new Vector2(1600f, 70f), 52f, Cream), "Yer ship be sunk, but yer treasure be safe.");
@@ -75,7 +75,7 @@ public static class PagesBuilder
         KeyHint(scene, gameOver, "Esc: sail again");
 
         // Level won: the cove behind, the new pirate level on the score board, and the way on.
-        var won = Element(scene, "LevelWonPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        var won = scene.Element("LevelWonPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         // Clear, over the cove's own dimming, but it takes the presses all the same.
         var wonCover = won.AddComponent<Image>();
         wonCover.Color = Color.White.WithAlpha(0f);
@@ -92,7 +92,7 @@ public static class PagesBuilder
         var continueButton = WideButtonAt(scene, won, "ContinueButton", new Vector2(0f, -170f), "SET SAIL", primary: true);
 
         // Pause: resume (the way back) and quit to the start page.
-        var paused = Element(scene, "PausedPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
+        var paused = scene.Element("PausedPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, paused, 0.5f);
         Fixed(Label(scene, paused, "Title", new Vector2(0f, 260f), new Vector2(1600f, 170f), 136f, Gold), "PAUSED");
         var resume = WideButtonAt(scene, paused, "ResumeButton", new Vector2(0f, 40f), "RESUME", primary: true);
@@ -101,11 +101,11 @@ public static class PagesBuilder
         KeyHint(scene, paused, "Esc: resume");
 
         // The pause button sits in the play view, under the sound switches in the top right corner.
-        var pauseObject = Element(scene, "PauseButton", hud.Canvas.GameObject, PauseButtonPosition, new Vector2(150f, 150f));
+        var pauseObject = scene.Element("PauseButton", hud.Canvas.GameObject, PauseButtonPosition, new Vector2(150f, 150f));
         pauseObject.AddComponent<Image>().Sprite = art.UiButtonRound;
         var pause = pauseObject.AddComponent<Button>();
         pauseObject.AddComponent<ButtonFeel>().button = pause;
-        Element(scene, "PauseIcon", pauseObject, Vector2.Zero, new Vector2(90f, 90f)).AddComponent<Image>().Sprite = art.UiIconPause;
+        scene.Element("PauseIcon", pauseObject, Vector2.Zero, new Vector2(90f, 90f)).AddComponent<Image>().Sprite = art.UiIconPause;
 
         play.OnClick = game.startGame;
         replay.OnClick = game.onPressReplayAfterGameOver;
@@ -162,7 +162,7 @@ public static class PagesBuilder
 
     private static void Dimmer(SceneContext scene, GameObject page, float alpha)
     {
-        var dim = Element(scene, "Dimmer", page, Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<Image>();
+        var dim = scene.Element("Dimmer", page, Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<Image>();
         dim.Sprite = scene.Art.UiPixel;
         dim.Color = new Color(0.02f, 0.05f, 0.12f, alpha);
         // The dimmed sea takes every press, so a click beside a button never steers or fires.
@@ -171,7 +171,7 @@ public static class PagesBuilder
 
     private static Button WideButtonAt(SceneContext scene, GameObject page, string name, Vector2 position, string caption, bool primary)
     {
-        var obj = Element(scene, name, page, position, WideButton);
+        var obj = scene.Element(name, page, position, WideButton);
         var image = obj.AddComponent<Image>();
         image.Sprite = primary ? scene.Art.UiButtonWidePrimary : scene.Art.UiButtonWide;
         image.SliceBorder = GameArt.ButtonBorder;
@@ -208,7 +208,7 @@ public static class PagesBuilder
 
     private static Text Label(SceneContext scene, GameObject parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
     {
-        var text = Element(scene, name, parent, position, size).AddComponent<Text>();
+        var text = scene.Element(name, parent, position, size).AddComponent<Text>();
         // Room for a caption and a long number, so refreshing a label never grows its buffer.
         text.Reserve(72);
         text.FontSize = fontSize;
@@ -216,12 +216,5 @@ public static class PagesBuilder
         text.OutlineColor = Ink;
         text.OutlineWidth = fontSize * 0.085f;
         return text;
-    }
-
-    private static GameObject Element(SceneContext scene, string name, GameObject parent, Vector2 position, Vector2 size)
-    {
-        var obj = scene.Child(name, parent, position.X, position.Y);
-        obj.AddComponent<RectTransform>().Size = size;
-        return obj;
     }
 }

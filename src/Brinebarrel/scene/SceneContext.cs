@@ -3,6 +3,7 @@ using Brinebarrel.Content.Pictures;
 using Brinebarrel.Content.Sounds;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform.UI;
 
 namespace Brinebarrel.Scene;
 
@@ -34,6 +35,14 @@ public sealed class SceneContext
     {
         var obj = World.CreateObject(name, parent ?? Root);
         obj.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return obj;
+    }
+
+    /// <summary>A UI element: a child placed on its parent's canvas with a rectangle of <paramref name="size"/> design pixels.</summary>
+    public GameObject Element(string name, GameObject parent, Vector2 position, Vector2 size)
+    {
+        var obj = Child(name, parent, position.X, position.Y);
+        obj.AddComponent<RectTransform>().Size = size;
         return obj;
     }
 

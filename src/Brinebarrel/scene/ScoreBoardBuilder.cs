@@ -23,13 +23,13 @@ public static class ScoreBoardBuilder
 
     public static ScoreBoardParts Build(SceneContext scene, HudParts hud, FlowParts flow)
     {
-        var board = Element(scene, "ScoreBoard", hud.Canvas.GameObject, Position, new Vector2(540f, 170f));
+        var board = scene.Element("ScoreBoard", hud.Canvas.GameObject, Position, new Vector2(540f, 170f));
         board.AddComponent<Image>().Sprite = ScoreBoardArt.Sign();
 
         // The label, with its coin below it, is a child of the board: the board stays put while they shake.
-        var counterObject = Element(scene, "TreasureCounter", board, new Vector2(42f, 24f), new Vector2(400f, 80f));
+        var counterObject = scene.Element("TreasureCounter", board, new Vector2(42f, 24f), new Vector2(400f, 80f));
         var counter = Label(counterObject, 44f, Gold, TextAlignment.Left);
-        var coin = Element(scene, "Coin", counterObject, new Vector2(-248f, 2f), new Vector2(76f, 76f));
+        var coin = scene.Element("Coin", counterObject, new Vector2(-248f, 2f), new Vector2(76f, 76f));
         coin.AddComponent<Image>().Sprite = ScoreBoardArt.Coin();
         counter.Value = "Treasure: 0";
         counter.Alphabet = Digits;
@@ -39,14 +39,14 @@ public static class ScoreBoardBuilder
         shake.xAxis = true;
         shake.yAxis = true;
 
-        var skull = Element(scene, "Skull", board, new Vector2(-200f, -44f), new Vector2(52f, 52f));
+        var skull = scene.Element("Skull", board, new Vector2(-200f, -44f), new Vector2(52f, 52f));
         skull.AddComponent<Image>().Sprite = ScoreBoardArt.Skull();
-        var caption = Element(scene, "PirateLevelCaption", board, new Vector2(-40f, -44f), new Vector2(240f, 50f));
+        var caption = scene.Element("PirateLevelCaption", board, new Vector2(-40f, -44f), new Vector2(240f, 50f));
         var captionText = Label(caption, 36f, Cream, TextAlignment.Left);
         captionText.Value = "Pirate level";
         // Only its own letters are made for it.
         captionText.Alphabet = "";
-        var levelObject = Element(scene, "PirateLevel", board, new Vector2(190f, -44f), new Vector2(120f, 56f));
+        var levelObject = scene.Element("PirateLevel", board, new Vector2(190f, -44f), new Vector2(120f, 56f));
         var level = Label(levelObject, 44f, Gold, TextAlignment.Left);
         level.Value = "0";
         level.Alphabet = Digits;
@@ -56,7 +56,7 @@ public static class ScoreBoardBuilder
         var popups = new Text[3];
         for (var i = 0; i < popups.Length; i++)
         {
-            var obj = Element(scene, "ScorePopup" + i, board, PopupRest, PopupSize);
+            var obj = scene.Element("ScorePopup" + i, board, PopupRest, PopupSize);
             popups[i] = Label(obj, 50f, Gold, TextAlignment.Left);
             popups[i].Alphabet = "+" + Digits;
         }
@@ -85,12 +85,5 @@ public static class ScoreBoardBuilder
         text.OutlineColor = Ink;
         text.OutlineWidth = size * 0.085f;
         return text;
-    }
-
-    private static GameObject Element(SceneContext scene, string name, GameObject parent, Vector2 position, Vector2 size)
-    {
-        var obj = scene.Child(name, parent, position.X, position.Y);
-        obj.AddComponent<RectTransform>().Size = size;
-        return obj;
     }
 }

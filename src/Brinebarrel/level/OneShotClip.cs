@@ -9,8 +9,10 @@ namespace Brinebarrel.Level;
 /// </summary>
 internal static class OneShotClip
 {
-    /// <summary>Seconds the clip lasts (0 when the animator has none of that name), and whether a
-    /// state of the same name plays it.</summary>
+    /// <summary>Seconds the clip of that name lasts (0 when the animator has none; the last one
+    /// when several share the name), and whether the animator has a state of that name to play.
+    /// The state is played by its own name whatever its clip is called, so the two are looked up
+    /// apart.</summary>
     public static float Length(Animator? anim, string clipName, out bool playable)
     {
         var length = 0f;
@@ -25,8 +27,8 @@ internal static class OneShotClip
             if (states[i].Clip.Name == clipName)
             {
                 length = states[i].Clip.Length;
-                playable = states[i].State == clipName;
             }
+            playable |= states[i].State == clipName;
         }
         return length;
     }

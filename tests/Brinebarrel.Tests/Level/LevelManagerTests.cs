@@ -18,7 +18,8 @@ public class LevelManagerTests
     /// <summary>A level hub with its sea line, a splash pool and hit flashes, and a sound player.</summary>
     private sealed class Fixture
     {
-        public Fixture(int maxSplashes = 3, int hitAnims = 4, string splashClip = "splash1")
+        public Fixture(int maxSplashes = 3, int hitAnims = 4, string splashClip = "splash1", string? splashState = null,
+            string hitState = "hitAnimation", string hitClip = "hitAnimation")
         {
             var soundObject = T.Create("Sound");
             Sound = soundObject.AddComponent<SoundAndMusic>();
@@ -33,7 +34,7 @@ public class LevelManagerTests
             splash.Transform.Position = new Vector3(0f, SplashY, 0.5f);
             splash.AddComponent<SpriteRenderer>();
             var animator = splash.AddComponent<Animator>();
-            animator.AddState(splashClip, new TweenClip(splashClip, ClipLength, Vector3.One, Vector3.One * 2f, 1f, 0f));
+            animator.AddState(splashState ?? splashClip, new TweenClip(splashClip, ClipLength, Vector3.One, Vector3.One * 2f, 1f, 0f));
             splash.AddComponent<Splash>().soundAndMusic = Sound;
 
             Hits = new HitAnim[hitAnims];
@@ -41,7 +42,7 @@ public class LevelManagerTests
             {
                 var hit = T.Create("Hit" + i, effects);
                 hit.AddComponent<SpriteRenderer>();
-                hit.AddComponent<Animator>().AddState("hitAnimation", new TweenClip("hitAnimation", 0.3f, Vector3.One, Vector3.One, 1f, 0f));
+                hit.AddComponent<Animator>().AddState(hitState, new TweenClip(hitClip, 0.3f, Vector3.One, Vector3.One, 1f, 0f));
                 Hits[i] = hit.AddComponent<HitAnim>();
             }
             Hub = hub.AddComponent<LevelManager>();
@@ -115,6 +116,36 @@ public class LevelManagerTests
         Assert.Equal(0f, f.Hub.Splashes[0].AnimationDuration);
         f.T.Step(2);
         Assert.False(f.Shown(f.Hub.Splashes[0]));
+    }
+
+    /// <summary>The state of the effect's name is played whatever its clip is called; the time on
+    /// screen is the length of the clip of that name.</summary>
+    [Theory]
+    [InlineData("splash1", "waterBurst", true, 0f)]
+    [InlineData("rise", "splash1", false, ClipLength)]
+    [InlineData("splash1", "splash1", true, ClipLength)]
+    public void A_splash_plays_its_state_by_name_and_lasts_as_long_as_its_clip_of_that_name(string state, string clip, bool plays, float lasts)
+    {
+        var f = new Fixture(maxSplashes: 1, splashClip: clip, splashState: state);
+        var splash = f.Hub.Splashes[0];
+        f.Hub.makeSplash(Vector3.Zero);
+        var animator = splash.GameObject.GetComponent<Animator>()!;
+        Assert.Equal(plays, animator.IsPlaying);
+        Assert.Equal(plays ? "splash1" : null, animator.CurrentState);
+        Assert.Equal(lasts, splash.AnimationDuration);
+    }
+
+    [Theory]
+    [InlineData("hitAnimation", "sparkle", true, 0f)]
+    [InlineData("flash", "hitAnimation", false, 0.3f)]
+    public void A_hit_flash_plays_its_state_by_name_and_lasts_as_long_as_its_clip_of_that_name(string state, string clip, bool plays, float lasts)
+    {
+        var f = new Fixture(hitState: state, hitClip: clip);
+        f.Hub.makeHitAnim(Vector3.One);
+        var animator = f.Hits[0].GameObject.GetComponent<Animator>()!;
+        Assert.Equal(plays, animator.IsPlaying);
+        Assert.Equal(plays ? "hitAnimation" : null, animator.CurrentState);
+        Assert.Equal(lasts, f.Hits[0].AnimationDuration, 4);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class BusyScene
         for (var i = 0; i < 120; i++)
         {
             var obj = World.CreateObject("Target" + i, filler);
-            obj.Tag = "enShip";
+            obj.Tag = Tags.enShip;
             obj.Transform.LocalPosition = new Vector3(-8f + (i % 16) * 1.05f, -1f + (i / 16) * 0.75f, 0f);
             obj.AddComponent<BoxCollider2D>().Size = new Vector2(0.4f, 0.12f);
             obj.AddComponent<SpriteRenderer>().Sprite = dotSprite;
@@ -314,13 +314,13 @@ public sealed class BusyScene
         {
             switch (other.Tag)
             {
-                case "enemyProjectile":
+                case Tags.enemyProjectile:
                     other.GameObject.GetComponentInChildren<EnemyProjectile>()?.deactivate();
                     break;
-                case "enShip":
+                case Tags.enShip:
                     other.GameObject.GetComponentInChildren<Enemy>()?.sink(true);
                     break;
-                case "airJelly":
+                case Tags.airJelly:
                     other.GameObject.GetComponentInParent<Enemy>()?.sink(true);
                     break;
             }

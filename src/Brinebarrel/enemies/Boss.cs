@@ -48,7 +48,7 @@ public sealed class Boss : Behaviour
     /// <summary>The boss's hoard: the treasure manager's boss treasure, priced at arrival.</summary>
     public Treasure? treasure;
     private int livesLeft;
-    private Vector3 farFarAway = new(1000f, 100f, 0f);
+    private Vector3 farFarAway = Constants.PARKING_PLACE;
 
     public bool IsSinking => isSinking;
 

@@ -1,3 +1,4 @@
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Physics;
 using Brinebarrel.Player;
@@ -11,13 +12,11 @@ namespace Brinebarrel.Enemies;
 /// </summary>
 public sealed class CloudCollider : Behaviour
 {
-    private const string PlayerBallTag = "plBall";
-
     public CloudHole? hole;
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Tag != PlayerBallTag || hole!.GameObject.ActiveSelf)
+        if (other.Tag != Tags.plBall || hole!.GameObject.ActiveSelf)
         {
             return;
         }

@@ -105,7 +105,7 @@ public class Enemy : Behaviour
         currentDirection = Vector3.Zero;
         scaleRight = spritesHandle!.Transform.LocalScale;
         scaleLeft = new Vector3(-scaleRight.X, scaleRight.Y, scaleRight.Z);
-        farFarAway = new Vector3(1000f, 100f, 0f);
+        farFarAway = Constants.PARKING_PLACE;
         deactivate();
         isolateSpritesOnLayers(follow.uniqueFollowUpNumber);
         levelManager = FindObjectOfType<LevelManager>(includeHidden: true);
@@ -250,7 +250,7 @@ public class Enemy : Behaviour
     /// a standing protection, or was spent on one in this step, does not reach the hull.</summary>
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Tag != "plBall" || isSinking() || isShieldedFrom(other))
+        if (other.Tag != Tags.plBall || isSinking() || isShieldedFrom(other))
         {
             return;
         }

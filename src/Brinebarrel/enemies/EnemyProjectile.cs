@@ -16,14 +16,13 @@ public sealed class EnemyProjectile : Behaviour
     public Rigidbody2D? rigidBody;
 
     // Set at construction: a pool parks its copies before their start step has run.
-    private Vector3 farFarAway = new(1000f, 100f, 0f);
+    private Vector3 farFarAway = Constants.PARKING_PLACE;
 
     /// <summary>A glowing trail, cleared at each launch so it never streaks from the parking place.</summary>
     public TrailRenderer? trail;
 
     protected override void Start()
     {
-        farFarAway = new Vector3(1000f, 100f, 0f);
         deactivate();
     }
 

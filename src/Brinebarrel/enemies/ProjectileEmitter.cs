@@ -13,7 +13,7 @@ namespace Brinebarrel.Enemies;
 /// </summary>
 public class ProjectileEmitter : Behaviour
 {
-    // Parked enemies (and the parked boss) wait at (1000, 100): past either limit a cannon is silent.
+    // Parked enemies (and the parked boss) wait at Constants.PARKING_PLACE: past either limit a cannon is silent.
     private const float XLimit = 50f;
     private const float YLimit = 50f;
     private const float IndicatorWindow = 2.5f;

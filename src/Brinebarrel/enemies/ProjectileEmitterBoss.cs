@@ -1,3 +1,4 @@
+using Brinebarrel.Flow;
 using Brinebarrel.Level;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Physics;
@@ -107,7 +108,7 @@ public sealed class ProjectileEmitterBoss : ProjectileEmitter
     protected override void OnTriggerEnter(Collider2D other)
     {
         // A volley can bring several balls into the port in one step: only the first counts.
-        if (takenDown || other.Tag != "plBall")
+        if (takenDown || other.Tag != Tags.plBall)
         {
             return;
         }

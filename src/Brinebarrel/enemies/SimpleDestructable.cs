@@ -1,3 +1,4 @@
+using Brinebarrel.Flow;
 using Brinebarrel.Level;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Physics;
@@ -63,7 +64,7 @@ public sealed class SimpleDestructable : Behaviour
 
     private void onContactAsEnemyPart(GameObject other)
     {
-        if (other.Tag != "plBall")
+        if (other.Tag != Tags.plBall)
         {
             return;
         }
@@ -81,10 +82,10 @@ public sealed class SimpleDestructable : Behaviour
     {
         switch (other.Tag)
         {
-            case "givesDamage":
+            case Tags.givesDamage:
                 performDramaticExit();
                 return;
-            case "enemyProjectile":
+            case Tags.enemyProjectile:
             {
                 var projectile = other.GetComponentInChildren<EnemyProjectile>(includeHidden: true);
                 if (projectile == null)
@@ -94,7 +95,7 @@ public sealed class SimpleDestructable : Behaviour
                 projectile.deactivate();
                 break;
             }
-            case "enShip":
+            case Tags.enShip:
             {
                 var enemy = other.GetComponentInChildren<Enemy>(includeHidden: true);
                 if (enemy == null || enemy.isSinking())
@@ -104,7 +105,7 @@ public sealed class SimpleDestructable : Behaviour
                 enemy.receiveDamage();
                 break;
             }
-            case "tentacle":
+            case Tags.tentacle:
             {
                 var enemy = other.GetComponentInParent<Enemy>();
                 var tentacle = other.GetComponentInParent<SimpleDestructable>();
@@ -115,7 +116,7 @@ public sealed class SimpleDestructable : Behaviour
                 tentacle.receiveDamage();
                 break;
             }
-            case "airJelly":
+            case Tags.airJelly:
             {
                 var enemy = other.GetComponentInParent<Enemy>();
                 if (enemy == null || enemy.isSinking())

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Numerics;
 using Brinebarrel.Platform;
 
 namespace Brinebarrel.Flow;
@@ -13,6 +14,10 @@ public static class Constants
     // Developer switch: the developer keys work only when the launcher turned it on
     // (--developer); a player's game never has it.
     public static bool CHEATING(World world) => world.Developer;
+
+    // Where an idle pool member waits (every pool's farFarAway): far right of the view and high
+    // above it, out of sight and out of every contact.
+    public static readonly Vector3 PARKING_PLACE = new(1000f, 100f, 0f);
 
     // Pirate level and enemy scripts
     public static readonly int MAX_DIFF_LEVEL_DESIGNED = 50;

@@ -356,12 +356,12 @@ public sealed partial class LevelManager : Behaviour
     protected override void OnTriggerEnter(Collider2D other)
     {
         var obj = other.GameObject;
-        if (obj.Tag == "plBall")
+        if (obj.Tag == Tags.plBall)
         {
             makeSplash(obj.Transform.Position);
             obj.GetComponentInChildren<CannonBall>()?.deactivate();
         }
-        else if (obj.Tag == "enemyProjectile")
+        else if (obj.Tag == Tags.enemyProjectile)
         {
             makeSplash(obj.Transform.Position);
             obj.GetComponentInChildren<EnemyProjectile>()?.deactivate();

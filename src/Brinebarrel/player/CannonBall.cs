@@ -41,7 +41,7 @@ public sealed class CannonBall : Behaviour
 
     protected override void Start()
     {
-        farFarAway = new Vector3(1000f, 100f, 0f);
+        farFarAway = Constants.PARKING_PLACE;
         trailStart = trail!.StartColor;
         trailEnd = trail.EndColor;
         deactivate();

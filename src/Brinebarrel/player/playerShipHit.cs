@@ -45,24 +45,24 @@ public sealed class playerShipHit : Behaviour
         }
         switch (other.Tag)
         {
-            case "givesDamage":
-            case "tentacle":
-            case "enemyProjectile":
+            case Tags.givesDamage:
+            case Tags.tentacle:
+            case Tags.enemyProjectile:
                 onPlayerDied();
                 break;
-            case "enShip":
+            case Tags.enShip:
                 hitByEnemy(other.GameObject.GetComponentInChildren<Enemy>(includeHidden: true));
                 break;
-            case "treasure":
+            case Tags.treasure:
                 collect(other.GameObject);
                 break;
-            case "skullIsland":
+            case Tags.skullIsland:
                 reachCove(other.GameObject);
                 break;
-            case "airJelly":
+            case Tags.airJelly:
                 hitByEnemy(other.GameObject.GetComponentInParent<Enemy>());
                 break;
-            case "enBoss":
+            case Tags.enBoss:
                 hitByBoss(other.GameObject.GetComponentInParent<Boss>());
                 break;
         }

@@ -1,4 +1,5 @@
 using Brinebarrel.Effects;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Physics;
 
@@ -59,7 +60,7 @@ public sealed class AirTreasure : Treasure
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Tag != "plBall")
+        if (other.Tag != Tags.plBall)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
@@ -25,7 +26,7 @@ public class Treasure : Behaviour
 
     // Set at construction, not at start: the pool parks copies before their start step runs, and
     // a copy parked at the origin would sit on the ship on the first frame.
-    private Vector3 farFarAway = new(1000f, 100f, 0f);
+    private Vector3 farFarAway = Constants.PARKING_PLACE;
     protected bool available = true;
     protected bool shouldBeSinking;
 
@@ -52,7 +53,6 @@ public class Treasure : Behaviour
         PrepareInvoke(nameof(checkForShine));
         PrepareInvoke(nameof(startSinking));
         PrepareInvoke(nameof(deactivate));
-        farFarAway = new Vector3(1000f, 100f, 0f);
         deactivate();
         initialize();
         ship = FindObjectOfType<playerShipMovement>(includeHidden: true)?.Transform;

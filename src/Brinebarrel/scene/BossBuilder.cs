@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
@@ -63,8 +64,8 @@ public static class BossBuilder
     {
         var art = scene.FleetArt;
         var world = scene.WorldArt;
-        var root = scene.Child("Boss", fleet.Holder, RewardsBuilder.Parking.X, RewardsBuilder.Parking.Y);
-        root.Tag = "enBoss";
+        var root = scene.Child("Boss", fleet.Holder, Constants.PARKING_PLACE.X, Constants.PARKING_PLACE.Y);
+        root.Tag = Tags.enBoss;
         var body = art.BossShipBody;
         var layout = new Layout(body.Pivot.X * body.Size.X - SternPoke / Scale);
         var handle = scene.Child("SpritesHandle", root, 0f, Waterline);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Effects;
+using Brinebarrel.Flow;
 using Brinebarrel.Level;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Physics;
@@ -38,7 +39,7 @@ public static class CoveBuilder
     {
         var art = scene.WorldArt;
         var island = scene.Child("SkullIsland", null, SpawnX, BackdropBuilder.SeaLevel);
-        island.Tag = "skullIsland";
+        island.Tag = Tags.skullIsland;
         var sprites = scene.Child("Sprites", island);
         var shake = sprites.AddComponent<Shaker>();
         shake.intensity = 0.06f;

@@ -1,5 +1,6 @@
 using Brinebarrel.Effects;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
@@ -52,8 +53,8 @@ public static class EnemiesBuilder
 
     private static EnemyProjectile Shot(SceneContext scene, GameObject parent, string name, float radius)
     {
-        var obj = scene.Child(name, parent, RewardsBuilder.Parking.X, RewardsBuilder.Parking.Y);
-        obj.Tag = "enemyProjectile";
+        var obj = scene.Child(name, parent, Constants.PARKING_PLACE.X, Constants.PARKING_PLACE.Y);
+        obj.Tag = Tags.enemyProjectile;
         var body = obj.AddComponent<Rigidbody2D>();
         body.Mass = ShotMass;
         body.GravityScale = ShotGravityScale;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinebarrel.Content.Pictures;
 using Brinebarrel.Effects;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
@@ -87,7 +88,7 @@ public static class EnemiesScene
             Kit = kit;
             Scene = kit.Scene;
             SeaGoing = seaGoing;
-            Root = Scene.Child(name, kit.Holder, 1000f, 100f);
+            Root = Scene.Child(name, kit.Holder, Constants.PARKING_PLACE.X, Constants.PARKING_PLACE.Y);
             Root.Tag = tag;
             Hull = Root.AddComponent<BoxCollider2D>();
             Hull.Size = hullSize;
@@ -216,7 +217,7 @@ public static class EnemiesScene
     private static EnemyParts LightShip(Kit kit)
     {
         var ship = kit.Scene.FleetArt.LightShip;
-        var f = new Frame<Enemy>(kit, "LightShip", "enShip", LightShipSpeed, SeaLine, 0.05f, seaGoing: true, airLoot: false,
+        var f = new Frame<Enemy>(kit, "LightShip", Tags.enShip, LightShipSpeed, SeaLine, 0.05f, seaGoing: true, airLoot: false,
             hullSize: new Vector2(3.1f, 0.8f), hullOffset: new Vector2(0f, 0.25f));
         f.Rigging(ship, kit.Scene.FleetArt.LightShipRigging, LightShipBillow);
         var body = f.Picture("Body", kit.Scene.FleetArt.LightShipBody, Vector2.Zero);
@@ -232,7 +233,7 @@ public static class EnemiesScene
     private static EnemyParts HeavyShip(Kit kit)
     {
         var art = kit.Scene.WorldArt;
-        var f = new Frame<Enemy>(kit, "HeavyShip", "enShip", HeavyShipSpeed, SeaLine, 0.04f, seaGoing: true, airLoot: false,
+        var f = new Frame<Enemy>(kit, "HeavyShip", Tags.enShip, HeavyShipSpeed, SeaLine, 0.04f, seaGoing: true, airLoot: false,
             hullSize: new Vector2(5f, 1.15f), hullOffset: new Vector2(0f, 0.35f));
         f.Rigging(kit.Scene.FleetArt.HeavyShip, kit.Scene.FleetArt.HeavyShipRigging, HeavyShipBillow);
         var body = f.Picture("Body", kit.Scene.FleetArt.HeavyShipBody, Vector2.Zero);
@@ -250,7 +251,7 @@ public static class EnemiesScene
     private static EnemyParts Airship(Kit kit, string name, Sprite balloon, float speed, float height, bool shielded)
     {
         var art = kit.Scene.WorldArt;
-        var f = new Frame<Enemy>(kit, name, "enShip", speed, height, 0.12f, seaGoing: false, airLoot: true,
+        var f = new Frame<Enemy>(kit, name, Tags.enShip, speed, height, 0.12f, seaGoing: false, airLoot: true,
             hullSize: new Vector2(3.4f, 2.5f), hullOffset: new Vector2(-0.1f, 0.95f));
         var blur = f.Picture("PropellerBlur", art.AirshipPropellerBlur, PartsLayout.AirshipPropeller);
         blur.Color = Color.White.WithAlpha(0.55f);
@@ -273,7 +274,7 @@ public static class EnemiesScene
     private static EnemyParts AirJelly(Kit kit)
     {
         var art = kit.Scene.WorldArt;
-        var f = new Frame<EnemyAirJelly>(kit, "AirJelly", "airJelly", AirJellySpeed, AirJellyHeight, 0.22f, seaGoing: false, airLoot: true,
+        var f = new Frame<EnemyAirJelly>(kit, "AirJelly", Tags.airJelly, AirJellySpeed, AirJellyHeight, 0.22f, seaGoing: false, airLoot: true,
             hullSize: new Vector2(1.5f, 1.1f), hullOffset: new Vector2(0f, 0.45f));
         var glow = f.Picture("Glow", art.JellyGlow, MonsterLayout.JellyGlow);
         var tendrils = f.Picture("Tendrils", art.JellyTendrils[0], MonsterLayout.JellyTendrils);
@@ -281,7 +282,7 @@ public static class EnemiesScene
         var sting = tendrils.GameObject.AddComponent<BoxCollider2D>();
         sting.Size = new Vector2(1.3f, 1.6f);
         sting.Offset = new Vector2(0f, -0.9f);
-        tendrils.GameObject.Tag = "airJelly";
+        tendrils.GameObject.Tag = Tags.airJelly;
         f.Followers.Add(tendrils);
         var body = f.Picture("Bell", art.JellyBell, Vector2.Zero);
         var pulse = body.GameObject.AddComponent<BellPulse>();
@@ -293,9 +294,9 @@ public static class EnemiesScene
             kit.Scene.World.Sprites.Add(frame);
         }
         var orb = new Vector2(0.5f, 0.5f);
-        f.Enemy.protection0 = f.Protection("Sac0", art.JellyOrb, art.JellyOrbBurst, MonsterLayout.JellyOrb0, orb, "airJelly", wreckSpin: 40f);
-        f.Enemy.protection1 = f.Protection("Sac1", art.JellyOrb, art.JellyOrbBurst, MonsterLayout.JellyOrb1, orb, "airJelly", wreckSpin: -40f);
-        f.Enemy.protection2 = f.Protection("Sac2", art.JellyOrb, art.JellyOrbBurst, MonsterLayout.JellyOrb2, orb, "airJelly", wreckSpin: 25f);
+        f.Enemy.protection0 = f.Protection("Sac0", art.JellyOrb, art.JellyOrbBurst, MonsterLayout.JellyOrb0, orb, Tags.airJelly, wreckSpin: 40f);
+        f.Enemy.protection1 = f.Protection("Sac1", art.JellyOrb, art.JellyOrbBurst, MonsterLayout.JellyOrb1, orb, Tags.airJelly, wreckSpin: -40f);
+        f.Enemy.protection2 = f.Protection("Sac2", art.JellyOrb, art.JellyOrbBurst, MonsterLayout.JellyOrb2, orb, Tags.airJelly, wreckSpin: 25f);
         f.Damage(new Vector2(0f, 0.5f), 0.7f);
         return f.Parts(body);
     }
@@ -304,7 +305,7 @@ public static class EnemiesScene
     private static EnemyParts Dragon(Kit kit)
     {
         var art = kit.Scene.WorldArt;
-        var f = new Frame<EnemyDragon>(kit, "Dragon", "enShip", DragonSpeed, DragonHeight, 0.18f, seaGoing: false, airLoot: true,
+        var f = new Frame<EnemyDragon>(kit, "Dragon", Tags.enShip, DragonSpeed, DragonHeight, 0.18f, seaGoing: false, airLoot: true,
             hullSize: new Vector2(3.2f, 1.4f), hullOffset: new Vector2(-0.2f, 0.2f));
         // Both whole wings go behind the body: the enemy numbers its pictures in hierarchy order.
         var wings = kit.Scene.Child("AnimatingWings", f.Bob);
@@ -332,7 +333,7 @@ public static class EnemiesScene
     private static EnemyParts Kraken(Kit kit)
     {
         var art = kit.Scene.WorldArt;
-        var f = new Frame<EnemyKraken>(kit, "Kraken", "enShip", KrakenSpeed, SeaLine, 0.08f, seaGoing: true, airLoot: false,
+        var f = new Frame<EnemyKraken>(kit, "Kraken", Tags.enShip, KrakenSpeed, SeaLine, 0.08f, seaGoing: true, airLoot: false,
             hullSize: new Vector2(2.2f, 1.7f), hullOffset: new Vector2(0f, 0.7f));
         f.Enemy.invulnarable1 = GreatTentacle(f, "GreatTentacle1", art.KrakenTentacle3, MonsterLayout.KrakenTentacle4, 1.1f);
         f.Enemy.invulnarable2 = GreatTentacle(f, "GreatTentacle2", art.KrakenTentacle1, new Vector2(-0.6f, 0f), 1.2f);
@@ -343,11 +344,11 @@ public static class EnemiesScene
         blink.head = body;
         lids.Color = Color.White.WithAlpha(0f);
         var stump = art.KrakenTentacleStump;
-        f.Enemy.protection0 = f.Protection("Tentacle0", art.KrakenTentacle1, stump, MonsterLayout.KrakenTentacle1, new Vector2(0.6f, 1.9f), "tentacle",
+        f.Enemy.protection0 = f.Protection("Tentacle0", art.KrakenTentacle1, stump, MonsterLayout.KrakenTentacle1, new Vector2(0.6f, 1.9f), Tags.tentacle,
             new Vector2(0.2f, 0.9f), wreckSpin: 0f);
-        f.Enemy.protection1 = f.Protection("Tentacle1", art.KrakenTentacle2, stump, MonsterLayout.KrakenTentacle2, new Vector2(0.6f, 1.7f), "tentacle",
+        f.Enemy.protection1 = f.Protection("Tentacle1", art.KrakenTentacle2, stump, MonsterLayout.KrakenTentacle2, new Vector2(0.6f, 1.7f), Tags.tentacle,
             new Vector2(-0.2f, 0.8f), wreckSpin: 0f);
-        f.Enemy.protection2 = f.Protection("Tentacle2", art.KrakenTentacle3, stump, MonsterLayout.KrakenTentacle3, new Vector2(0.6f, 2.1f), "tentacle",
+        f.Enemy.protection2 = f.Protection("Tentacle2", art.KrakenTentacle3, stump, MonsterLayout.KrakenTentacle3, new Vector2(0.6f, 2.1f), Tags.tentacle,
             new Vector2(0.05f, 1f), wreckSpin: 0f);
         foreach (var p in new[] { f.Enemy.protection0, f.Enemy.protection1, f.Enemy.protection2 })
         {
@@ -367,7 +368,7 @@ public static class EnemiesScene
         var picture = f.Picture(name, sprite, at);
         f.Followers.Add(picture);
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        picture.GameObject.Tag = "tentacle";
+        picture.GameObject.Tag = Tags.tentacle;
         var area = picture.GameObject.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(0.6f, 2f);
         area.Offset = new Vector2(0f, 0.9f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinebarrel.Content.Pictures;
 using Brinebarrel.Effects;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
@@ -176,7 +177,7 @@ public static class PlayerBuilder
     {
         var pool = scene.Child("CannonBalls");
         var template = scene.Child("CannonBall", pool);
-        template.Tag = "plBall";
+        template.Tag = Tags.plBall;
         var body = template.AddComponent<Rigidbody2D>();
         body.Mass = BallMass;
         body.GravityScale = BallGravityScale;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Effects;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
@@ -33,8 +34,6 @@ public static class RewardsBuilder
     public const int BossValue = 120;
     public const float BossFloatingTime = 12f;
     public const float BossDrift = 0.6f;
-
-    public static readonly Vector3 Parking = new(1000f, 100f, 0f);
 
     private const int BalloonPopSeed = 31;
 
@@ -145,8 +144,8 @@ public static class RewardsBuilder
 
     private static GameObject Piece(SceneContext scene, GameObject parent, string name)
     {
-        var obj = scene.Child(name, parent, Parking.X, Parking.Y);
-        obj.Tag = "treasure";
+        var obj = scene.Child(name, parent, Constants.PARKING_PLACE.X, Constants.PARKING_PLACE.Y);
+        obj.Tag = Tags.treasure;
         return obj;
     }
 

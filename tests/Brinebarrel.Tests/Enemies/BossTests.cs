@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform.Physics;
 using Brinebarrel.Player;
 using Brinebarrel.Scene;
@@ -9,7 +10,6 @@ namespace Brinebarrel.Tests.Enemies;
 
 public class BossTests
 {
-    private static readonly Vector3 Parking = new(1000f, 100f, 0f);
 
     /// <summary>The whole scene, the boss parked; <see cref="Arrive"/> brings it.</summary>
     private sealed class Fixture
@@ -209,7 +209,7 @@ public class BossTests
         cannon.activate();
         // A "plBall" that is no ball, and something else entirely.
         var fake = f.T.Create("NotABall");
-        fake.Tag = "plBall";
+        fake.Tag = Tags.plBall;
         fake.AddComponent<BoxCollider2D>().Size = new Vector2(0.3f, 0.3f);
         var spot = cannon.Transform.TransformPoint(cannon.GetComponent<BoxCollider2D>()!.Offset);
         fake.Transform.Position = new Vector3(spot, 0f);
@@ -263,7 +263,7 @@ public class BossTests
         Assert.False(timer.GameObject.ActiveSelf);
 
         f.T.Run(5.1f);
-        Assert.Equal(Parking, f.Boss.Transform.Position);
+        Assert.Equal(Constants.PARKING_PLACE, f.Boss.Transform.Position);
         Assert.Equal(0f, f.Boss.Transform.LocalRotation);
         Assert.True(timer.GameObject.ActiveSelf);
         Assert.InRange(timer.getTimeLeft(), -0.05f, 0.2f);
@@ -334,7 +334,7 @@ public class BossTests
         f.Boss.deactivate();
         f.T.Run(8f);
         Assert.Equal(shots, BossShots());
-        Assert.Equal(Parking, f.Boss.Transform.Position);
+        Assert.Equal(Constants.PARKING_PLACE, f.Boss.Transform.Position);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
@@ -133,8 +134,8 @@ public class CloudTests
     }
 
     [Theory]
-    [InlineData("enemyProjectile")]
-    [InlineData("enShip")]
+    [InlineData(Tags.enemyProjectile)]
+    [InlineData(Tags.enShip)]
     [InlineData("Untagged")]
     public void Anything_but_a_player_ball_passes_through_the_cloud(string tag)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Scene;
 using Brinebarrel.Tests.Support;
 using static Brinebarrel.Enemies.EnemyProjectileManager;
@@ -8,7 +9,6 @@ namespace Brinebarrel.Tests.Enemies;
 
 public class EnemyProjectileManagerTests
 {
-    private static readonly Vector3 Parking = new(1000f, 100f, 0f);
 
     private static (TestWorld T, EnemiesParts Parts) Make(int cannonBalls, int fireBalls)
     {
@@ -33,7 +33,7 @@ public class EnemyProjectileManagerTests
         Assert.All(pools.CannonBalls.Concat(pools.FireBalls), p =>
         {
             Assert.True(p.isAvailable());
-            Assert.Equal(Parking, p.Transform.Position);
+            Assert.Equal(Constants.PARKING_PLACE, p.Transform.Position);
         });
         // Copies keep their kind: a fire ball copy still trails flames.
         Assert.NotNull(pools.FireBalls[1].trail);
@@ -93,10 +93,10 @@ public class EnemyProjectileManagerTests
         Assert.All(pools.CannonBalls.Concat(pools.FireBalls), p =>
         {
             Assert.True(p.isAvailable());
-            Assert.Equal(Parking, p.Transform.Position);
+            Assert.Equal(Constants.PARKING_PLACE, p.Transform.Position);
         });
         t.Run(0.2f);
-        Assert.All(pools.CannonBalls.Concat(pools.FireBalls), p => Assert.Equal(Parking, p.Transform.Position));
+        Assert.All(pools.CannonBalls.Concat(pools.FireBalls), p => Assert.Equal(Constants.PARKING_PLACE, p.Transform.Position));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Physics;
 using Brinebarrel.Tests.Support;
@@ -8,13 +9,12 @@ namespace Brinebarrel.Tests.Enemies;
 
 public class EnemyProjectileTests
 {
-    private static readonly Vector3 Parking = new(1000f, 100f, 0f);
 
     private static (TestWorld T, EnemyProjectile Shot) Make(float mass = 2f)
     {
         var t = new TestWorld();
         var obj = t.Create("EnemyCannonBall");
-        obj.Tag = "enemyProjectile";
+        obj.Tag = Tags.enemyProjectile;
         var body = obj.AddComponent<Rigidbody2D>();
         body.Mass = mass;
         obj.AddComponent<CircleCollider2D>().Radius = 0.15f;
@@ -28,10 +28,10 @@ public class EnemyProjectileTests
     {
         var (t, shot) = Make();
         shot.deactivate();
-        Assert.Equal(Parking, shot.Transform.Position);
+        Assert.Equal(Constants.PARKING_PLACE, shot.Transform.Position);
         t.Step();
         Assert.True(shot.isAvailable());
-        Assert.Equal(Parking, shot.Transform.Position);
+        Assert.Equal(Constants.PARKING_PLACE, shot.Transform.Position);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class EnemyProjectileTests
         }
         t.Run(0.1f);
         Assert.True(shot.isAvailable());
-        Assert.Equal(Parking, shot.Transform.Position);
+        Assert.Equal(Constants.PARKING_PLACE, shot.Transform.Position);
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class EnemyTests
         Assert.All(all, e =>
         {
             Assert.False(e.IsActivated);
-            Assert.Equal(FleetFixture.Parking.X, e.Transform.Position.X);
+            Assert.Equal(Constants.PARKING_PLACE.X, e.Transform.Position.X);
         });
         // Copies share the template's spawn points, which stay where the scene put them.
         Assert.Same(f.Fleet.LightShip.SpawnLeft, f.Hub.LightShips[2].spawnPoint1);
@@ -254,7 +254,7 @@ public sealed class EnemyTests
         Assert.True(light.Transform.Position.Y < -9f);
         f.T.Run(0.2f);
         Assert.False(light.IsActivated);
-        Assert.Equal(FleetFixture.Parking.X, light.Transform.Position.X);
+        Assert.Equal(Constants.PARKING_PLACE.X, light.Transform.Position.X);
         Assert.Empty(f.Afloat);
     }
 
@@ -277,7 +277,7 @@ public sealed class EnemyTests
         f.Hub.resetLevel(false, false);
         f.T.Run(0.5f);
         Assert.False(ship.IsActivated);
-        Assert.Equal(FleetFixture.Parking.X, ship.Transform.Position.X);
+        Assert.Equal(Constants.PARKING_PLACE.X, ship.Transform.Position.X);
     }
 
     [Fact]
@@ -293,7 +293,7 @@ public sealed class EnemyTests
         {
             Assert.False(e.Enemy.IsActivated);
             Assert.False(e.Enemy.isSinking());
-            Assert.Equal(FleetFixture.Parking.X, e.Enemy.Transform.Position.X);
+            Assert.Equal(Constants.PARKING_PLACE.X, e.Enemy.Transform.Position.X);
         });
         // Every enemy, ball and treasure waits on one spot: none of them may touch off anything
         // there, and no parked enemy's area touches anything at all.

@@ -14,8 +14,6 @@ namespace Brinebarrel.Tests.Enemies;
 /// balls on them and find what came of it.</summary>
 internal sealed class FleetFixture
 {
-    public static readonly Vector3 Parking = new(1000f, 100f, 0f);
-
     public FleetFixture(bool open = true, bool developer = false)
     {
         T = new TestWorld(developer: developer);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Scene;
 
 namespace Brinebarrel.Tests.Enemies;
@@ -71,11 +72,11 @@ public sealed class SimpleDestructableTests
     }
 
     [Theory]
-    [InlineData("givesDamage", false, 0)]
-    [InlineData("plBall", true, 0)]
-    [InlineData("treasure", true, 0)]
-    [InlineData("tentacle", true, 0)]
-    [InlineData("airJelly", true, 0)]
+    [InlineData(Tags.givesDamage, false, 0)]
+    [InlineData(Tags.plBall, true, 0)]
+    [InlineData(Tags.treasure, true, 0)]
+    [InlineData(Tags.tentacle, true, 0)]
+    [InlineData(Tags.airJelly, true, 0)]
     public void A_bare_object_of_each_tag_breaks_the_ram_only_when_it_harms_the_ship(string tag, bool stands, int flashes)
     {
         // A tentacle or jelly with no enemy above it is ignored, never a crash.
@@ -129,7 +130,7 @@ public sealed class SimpleDestructableTests
         FleetFixture.Enter(ship, -6f);
         f.T.Step();
         var shield = ship.protection0!;
-        foreach (var tag in new[] { "enShip", "enemyProjectile", "tentacle", "givesDamage", "airJelly" })
+        foreach (var tag in new[] { Tags.enShip, Tags.enemyProjectile, Tags.tentacle, Tags.givesDamage, Tags.airJelly })
         {
             f.Touch(tag, FleetFixture.At(shield)).SetActive(false);
         }
@@ -148,7 +149,7 @@ public sealed class SimpleDestructableTests
         var r = new RamFixture();
         var wreck = r.Ram.damageAnim!;
         var rest = wreck.Transform.LocalPosition;
-        r.F.Touch("givesDamage", r.RamAt).SetActive(false);
+        r.F.Touch(Tags.givesDamage, r.RamAt).SetActive(false);
         r.F.T.Run(0.5f);
         Assert.NotEqual(rest, wreck.Transform.LocalPosition);
         r.F.T.Run(2f);

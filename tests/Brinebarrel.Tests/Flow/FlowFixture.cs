@@ -52,7 +52,7 @@ internal sealed class FlowFixture
     }
 
     /// <summary>Something harmful touches the hull in the next physics step.</summary>
-    public void HitShip(string tag = "givesDamage")
+    public void HitShip(string tag = Tags.givesDamage)
     {
         var hazard = T.Create("Hazard");
         hazard.Tag = tag;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
+using Brinebarrel.Flow;
 using Brinebarrel.Level;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Audio;
@@ -167,28 +168,28 @@ public class LevelManagerTests
     }
 
     [Theory]
-    [InlineData("plBall", true)]
-    [InlineData("enemyProjectile", true)]
-    [InlineData("treasure", false)]
-    [InlineData("enShip", false)]
+    [InlineData(Tags.plBall, true)]
+    [InlineData(Tags.enemyProjectile, true)]
+    [InlineData(Tags.treasure, false)]
+    [InlineData(Tags.enShip, false)]
     public void The_sea_line_splashes_and_recycles_falling_balls_and_shots_and_ignores_the_rest(string tag, bool swallowed)
     {
         var f = new Fixture();
         var obj = f.Falling(tag, new Vector3(-3f, -1.5f, 0f));
-        if (tag == "plBall")
+        if (tag == Tags.plBall)
         {
             var ball = obj.AddComponent<Brinebarrel.Player.CannonBall>();
             ball.rigidBody = obj.GetComponent<Rigidbody2D>();
             ball.trail = obj.AddComponent<TrailRenderer>();
         }
-        else if (tag == "enemyProjectile")
+        else if (tag == Tags.enemyProjectile)
         {
             obj.AddComponent<EnemyProjectile>().rigidBody = obj.GetComponent<Rigidbody2D>();
             f.T.Step();
             obj.GetComponent<EnemyProjectile>()!.activate(new Vector3(-3f, -1.5f, 0f), new Vector2(0f, -400f));
         }
         f.T.Step();
-        if (tag == "plBall")
+        if (tag == Tags.plBall)
         {
             obj.GetComponent<Brinebarrel.Player.CannonBall>()!.activate(new Vector3(-3f, -1.5f, 0f), new Vector3(0f, -400f, 0f));
         }
@@ -198,7 +199,7 @@ public class LevelManagerTests
         if (swallowed)
         {
             Assert.Equal(-3f, splash.Transform.Position.X, 3);
-            Assert.Equal(new Vector3(1000f, 100f, 0f), obj.Transform.Position);
+            Assert.Equal(Constants.PARKING_PLACE, obj.Transform.Position);
             Assert.False(f.Shown(f.Hub.Splashes[1]));
         }
         else

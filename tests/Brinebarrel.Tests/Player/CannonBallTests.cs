@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Flow;
 
 namespace Brinebarrel.Tests.Player;
 
@@ -15,8 +16,8 @@ public class CannonBallTests
         Assert.All(f.Balls.Balls, b =>
         {
             Assert.True(b.isAvailable());
-            Assert.Equal(new Vector3(1000f, 100f, 0f), b.Transform.Position);
-            Assert.Equal("plBall", b.GameObject.Tag);
+            Assert.Equal(Constants.PARKING_PLACE, b.Transform.Position);
+            Assert.Equal(Tags.plBall, b.GameObject.Tag);
             Assert.Same(f.Balls.Balls[0].GameObject.Parent, b.GameObject.Parent);
         });
         Assert.Equal(5, f.Balls.Balls.Distinct().Count());
@@ -99,7 +100,7 @@ public class CannonBallTests
         f.T.Run(6f);
         Assert.True(ball.isAvailable());
         Assert.False(ball.trail.Enabled);
-        Assert.Equal(new Vector3(1000f, 100f, 0f), ball.Transform.Position);
+        Assert.Equal(Constants.PARKING_PLACE, ball.Transform.Position);
     }
 
     [Fact]

@@ -28,10 +28,10 @@ public class PlayerShipHitTests
     }
 
     [Theory]
-    [InlineData("givesDamage", true)]
-    [InlineData("tentacle", true)]
-    [InlineData("enemyProjectile", true)]
-    [InlineData("plBall", false)]
+    [InlineData(Tags.givesDamage, true)]
+    [InlineData(Tags.tentacle, true)]
+    [InlineData(Tags.enemyProjectile, true)]
+    [InlineData(Tags.plBall, false)]
     [InlineData("Untagged", false)]
     public void Enemy_fire_hazards_and_tentacles_sink_the_ship_and_other_tags_do_nothing(string tag, bool sinks)
     {

@@ -67,7 +67,5 @@ internal sealed class LootFixture
     public ParticleEffect CoinsLarge => Level.CoinParticlesLarge;
     public Vector3 ShipAt => Player.Ship.Transform.Position;
 
-    public static readonly Vector3 Parking = new(1000f, 100f, 0f);
-
     public IEnumerable<Treasure> Afloat => Manager.Treasures.Concat(Manager.AirTreasures).Where(t => !t.isAvailable());
 }

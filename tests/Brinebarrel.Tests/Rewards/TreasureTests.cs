@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Flow;
 using Brinebarrel.Rewards;
 
 namespace Brinebarrel.Tests.Rewards;
@@ -14,7 +15,7 @@ public class TreasureTests
         var t = new Brinebarrel.Tests.Support.TestWorld();
         var treasure = t.Create("Copy").AddComponent<Treasure>();
         treasure.deactivate();
-        Assert.Equal(LootFixture.Parking, treasure.Transform.Position);
+        Assert.Equal(Constants.PARKING_PLACE, treasure.Transform.Position);
         Assert.True(treasure.isAvailable());
     }
 
@@ -28,7 +29,7 @@ public class TreasureTests
         Assert.All(f.Manager.Treasures.Concat(f.Manager.AirTreasures).Append(f.Boss), t =>
         {
             Assert.True(t.isAvailable());
-            Assert.Equal(LootFixture.Parking, t.Transform.Position);
+            Assert.Equal(Constants.PARKING_PLACE, t.Transform.Position);
         });
         Assert.Equal(0, f.Game.getCurrentScore());
         Assert.Empty(f.T.Audio.Played);
@@ -39,7 +40,7 @@ public class TreasureTests
     public void Nothing_that_reaches_the_parking_place_collects_the_pool_waiting_there()
     {
         var f = new LootFixture();
-        f.Player.Ship.Transform.Position = LootFixture.Parking;
+        f.Player.Ship.Transform.Position = Constants.PARKING_PLACE;
         f.T.Run(0.5f);
         Assert.Equal(0, f.Game.getCurrentScore());
         Assert.Equal(0, f.Player.Hits.TreasureCollected);
@@ -97,7 +98,7 @@ public class TreasureTests
         f.T.Run(0.15f); // 7.05 s
         Assert.True(t.isAvailable());
         Assert.False(t.isSinking());
-        Assert.Equal(LootFixture.Parking, t.Transform.Position);
+        Assert.Equal(Constants.PARKING_PLACE, t.Transform.Position);
         Assert.Equal(0, f.Game.getCurrentScore());
     }
 
@@ -143,7 +144,7 @@ public class TreasureTests
 
         // Their pending steps went with them: nothing moves or fires later.
         f.T.Run(LootFixture.FloatingTime + 3f);
-        Assert.Equal(LootFixture.Parking, f.Manager.Treasures[0].Transform.Position);
+        Assert.Equal(Constants.PARKING_PLACE, f.Manager.Treasures[0].Transform.Position);
     }
 
     [Fact]
@@ -234,7 +235,7 @@ public class TreasureTests
     private static Brinebarrel.Platform.GameObject Ball(LootFixture f, Vector3 at)
     {
         var ball = f.T.Create("Ball");
-        ball.Tag = "plBall";
+        ball.Tag = Tags.plBall;
         ball.Transform.Position = at;
         ball.AddComponent<Brinebarrel.Platform.Physics.CircleCollider2D>().Radius = 0.15f;
         return ball;

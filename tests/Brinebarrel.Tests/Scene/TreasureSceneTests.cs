@@ -35,7 +35,7 @@ public class TreasureSceneTests
         f.T.Run(3f);
         Assert.Equal(RewardsBuilder.PoolCount, f.Treasure.Treasures.Count);
         Assert.Equal(RewardsBuilder.PoolCount, f.Treasure.AirTreasures.Count);
-        Assert.All(f.Treasure.Treasures.Concat(f.Treasure.AirTreasures), t => Assert.Equal(RewardsBuilder.Parking, t.Transform.Position));
+        Assert.All(f.Treasure.Treasures.Concat(f.Treasure.AirTreasures), t => Assert.Equal(Constants.PARKING_PLACE, t.Transform.Position));
         Assert.Equal(0, f.Game.getCurrentScore());
         Assert.Equal("Treasure: 0", f.Parts.ScoreBoard.TreasureCounter.Value);
         Assert.DoesNotContain("treasurePickup", f.T.Audio.Played);

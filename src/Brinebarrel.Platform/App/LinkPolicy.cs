@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Brinebarrel.Platform;
@@ -74,6 +75,11 @@ public static class LinkPolicy
         {
             return "IP address instead of a host name";
         }
+        if (uri.Port == 0)
+        {
+            // Nothing listens there; a browser shows an error page at best.
+            return "port 0 in the address";
+        }
         var hostProblem = CheckHost(uri.Host);
         if (hostProblem is not null)
         {
@@ -82,6 +88,12 @@ public static class LinkPolicy
         accepted = uri;
         return "";
     }
+
+    // Names that only mean something on the player's own machine or network: the loopback names,
+    // mDNS, the names home routers hand out (.lan, .home.arpa) and the rest of .arpa, which holds
+    // no web sites at all.
+    private static readonly FrozenSet<string> PrivateTopLevels = FrozenSet.ToFrozenSet(
+        ["localhost", "localdomain", "local", "internal", "lan", "arpa"], StringComparer.Ordinal);
 
     private static string? CheckHost(string host)
     {
@@ -96,7 +108,7 @@ public static class LinkPolicy
             return "not a public host name";
         }
         var last = labels[^1].ToLowerInvariant();
-        if (last == "localhost" || last == "local" || last == "internal")
+        if (PrivateTopLevels.Contains(last))
         {
             return "not a public host name";
         }

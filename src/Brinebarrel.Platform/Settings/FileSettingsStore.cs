@@ -352,6 +352,11 @@ public sealed class FileSettingsStore : ISettingsStore
                 values.SetString(key, text);
             }
         }
+        if (file.OutOfRange is not null)
+        {
+            var names = string.Join(", ", file.OutOfRange.Select(LogText.Quote));
+            log.Line($"Settings: {file.OutOfRange.Count} key(s) in {source} hold a whole number beyond the 32-bit range, read as the nearest one that fits: {names}.");
+        }
         if (file.Ignored is not null)
         {
             var names = string.Join(", ", file.Ignored.Select(LogText.Quote));
@@ -372,7 +377,26 @@ public sealed class FileSettingsStore : ISettingsStore
     }
 
     /// <summary>What a good file holds, fully decoded: a text entry has a non-null text.</summary>
-    private sealed record SavedFile(List<(string Key, int Number, string? Text)> Entries, List<string>? Ignored);
+    private sealed record SavedFile(List<(string Key, int Number, string? Text)> Entries, List<string>? Ignored, List<string>? OutOfRange);
+
+    /// <summary>
+    /// Any whole number, written plainly or not (1e3). One beyond the 32-bit range (a purse that
+    /// grew past the top in an older version, a hand edit) keeps as much of its worth as an int can
+    /// hold instead of reading as nothing, and says so in <paramref name="outOfRange"/>. Fractions
+    /// are no number the game ever wrote and stay ignored.
+    /// </summary>
+    private static bool TryWholeNumber(JsonElement value, out int whole, out bool outOfRange)
+    {
+        whole = 0;
+        outOfRange = false;
+        if (!value.TryGetDouble(out var number) || !double.IsFinite(number) || number != Math.Floor(number))
+        {
+            return false;
+        }
+        outOfRange = number is > int.MaxValue or < int.MinValue;
+        whole = (int)Math.Clamp(number, int.MinValue, int.MaxValue);
+        return true;
+    }
 
     private static SavedFile? TryRead(string path, out ReadProblem problem)
     {
@@ -430,6 +454,7 @@ public sealed class FileSettingsStore : ISettingsStore
             // valid JSON but no text, and the whole file then counts as damaged.
             var entries = new List<(string, int, string?)>();
             List<string>? ignored = null;
+            List<string>? outOfRange = null;
             try
             {
                 foreach (var property in document.RootElement.EnumerateObject())
@@ -439,6 +464,13 @@ public sealed class FileSettingsStore : ISettingsStore
                     {
                         case JsonValueKind.Number when property.Value.TryGetInt32(out var number):
                             entries.Add((name, number, null));
+                            break;
+                        case JsonValueKind.Number when TryWholeNumber(property.Value, out var whole, out var clamped):
+                            entries.Add((name, whole, null));
+                            if (clamped)
+                            {
+                                (outOfRange ??= new List<string>()).Add(name);
+                            }
                             break;
                         case JsonValueKind.String:
                             entries.Add((name, 0, property.Value.GetString()!));
@@ -455,7 +487,7 @@ public sealed class FileSettingsStore : ISettingsStore
                 return null;
             }
             problem = ReadProblem.None;
-            return new SavedFile(entries, ignored);
+            return new SavedFile(entries, ignored, outOfRange);
         }
     }
 

@@ -134,7 +134,8 @@ public sealed class Boss : Behaviour
         justArrivedTimeLeft = Constants.TIME_REPULSION_INSTEAD_OF_DEATH;
         if (treasure != null)
         {
-            treasure.value = currentDifficultyLevel * Constants.REWARD_DIFFICULTY_MULTIPLIER;
+            // Stops at the largest int at absurd pirate levels instead of turning into a debt.
+            treasure.value = (int)Math.Min((long)currentDifficultyLevel * Constants.REWARD_DIFFICULTY_MULTIPLIER, int.MaxValue);
         }
         LastArrival = (currentDifficultyLevel, firstCannon, secondCannon);
     }

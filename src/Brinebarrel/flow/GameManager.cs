@@ -358,7 +358,7 @@ public sealed class GameManager : Behaviour
 
     public void OnPlayerScored(int value)
     {
-        currentScore += value;
+        currentScore = addWithoutWrapping(currentScore, value);
         if (gameLabelTextCurrentScore != null)
         {
             gameLabelTextCurrentScore.SetNumber(TreasurePrefix, currentScore);
@@ -369,10 +369,14 @@ public sealed class GameManager : Behaviour
 
     public void increaseDifficulty()
     {
-        currentDifficulty += 1;
+        currentDifficulty = addWithoutWrapping(currentDifficulty, 1);
         showPirateLevel();
         soundAndMusic?.playFinale();
     }
+
+    /// <summary>Treasure and pirate level stop at the largest int: wrapping round to a negative
+    /// number would lose the whole purse at the next start.</summary>
+    private static int addWithoutWrapping(int total, int added) => (int)Math.Clamp((long)total + added, 0L, int.MaxValue);
 
     /// <summary>Stores the run: on the ship's death, on reaching Skull Cove and on quitting from the pause page.</summary>
     internal void updateHighscore()

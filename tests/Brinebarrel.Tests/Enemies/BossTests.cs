@@ -64,6 +64,7 @@ public class BossTests
     [InlineData(40, 2.4f, 1.6f, 1.6f, 1f, 1200)]
     [InlineData(50, 3f, 1f, 1f, 0.5f, 1500)]
     [InlineData(59, 3f, 1f, 0.6f, 0.5f, 1770)]
+    [InlineData(int.MaxValue, 3f, 1f, 0.6f, 0.5f, int.MaxValue)]
     public void The_pirate_level_sets_how_close_it_comes_its_hatch_rhythm_its_reload_and_its_hoard(
         int level, float advance, float closed, float open, float reload, int hoard)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Flow;
+using Brinebarrel.Platform.Input;
 using Brinebarrel.Platform.Settings;
 using Brinebarrel.Scene;
 
@@ -111,5 +112,37 @@ public class StoredProgressTests
         watch.Check();
         Assert.Equal(401, second.Durable(Constants.SAVE_CURR_SCORE));
         Assert.Equal(401, second.Durable(Constants.SAVE_HIGH_SCORE));
+    }
+
+    [Fact]
+    public void Treasure_and_pirate_level_near_the_largest_int_stop_there_through_play_and_the_next_start()
+    {
+        const int Top = int.MaxValue;
+        var store = new MemorySettingsStore();
+        store.SetInt(Constants.SAVE_CURR_SCORE, Top - 1500);
+        store.SetInt(Constants.SAVE_HIGH_SCORE, Top - 1500);
+        store.SetInt(Constants.SAVE_CURR_DIFFY, Top - 1);
+        store.SetInt(Constants.SAVE_HIGH_DIFFY, Top - 1);
+        store.Flush();
+        var f = new FlowFixture(store, developer: true);
+        f.Play();
+        // A pickup in play, then the developer keys, each far past the top.
+        f.FloatTreasure(f.Ship.Transform.Position.X);
+        f.T.Step(10);
+        Assert.Equal(Top - 1500 + RewardsBuilder.FloatingValue, f.Game.getCurrentScore());
+        f.T.PressKey(Key.T);
+        f.T.PressKey(Key.T);
+        Assert.Equal(Top, f.Game.getCurrentScore());
+        f.Level.timeIsUp();
+        f.T.PressKey(Key.P);
+        Assert.Equal(Top, f.Game.getCurrentDifficulty());
+        f.HitShip();
+
+        Assert.Equal(Top, f.Durable(Constants.SAVE_CURR_SCORE));
+        Assert.Equal(Top, f.Durable(Constants.SAVE_HIGH_SCORE));
+        Assert.Equal(Top, f.Durable(Constants.SAVE_CURR_DIFFY));
+        var next = new FlowFixture(store.Restart());
+        Assert.Equal("Current Treasure: 2147483647", next.Pages.CurrentScore.Value);
+        Assert.Equal("Pirate Level: 2147483647", next.Pages.CurrentDifficulty.Value);
     }
 }

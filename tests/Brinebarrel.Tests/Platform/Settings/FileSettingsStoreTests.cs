@@ -232,24 +232,51 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Keys_with_values_that_are_neither_int_nor_text_are_ignored_with_one_log_line()
+    public void Keys_with_values_that_are_neither_a_whole_number_nor_text_are_ignored_with_one_log_line()
     {
         File.WriteAllText(MainFile, """
-            { "half": 1.5, "big": 3000000000, "exp": 1e3, "yes": true, "nothing": null,
-              "obj": { "a": 1 }, "list": [1], "score": 7, "day": "d" }
+            { "half": 1.5, "yes": true, "nothing": null,
+              "obj": { "a": 1 }, "list": [1], "score": 7, "exp": 1e3, "day": "d" }
             """);
 
         var store = Open();
 
         Assert.Equal(7, store.GetInt("score", 0));
+        Assert.Equal(1000, store.GetInt("exp", 0));
         Assert.Equal("d", store.GetString("day", ""));
-        foreach (var key in new[] { "half", "big", "exp", "yes", "nothing", "obj", "list" })
+        foreach (var key in new[] { "half", "yes", "nothing", "obj", "list" })
         {
             Assert.False(store.HasKey(key), key);
         }
         var line = Assert.Single(log.Lines);
-        Assert.Contains("ignored 7 key(s)", line);
-        Assert.Contains("\"half\", \"big\", \"exp\", \"yes\", \"nothing\", \"obj\", \"list\"", line);
+        Assert.Contains("ignored 5 key(s)", line);
+        Assert.Contains("\"half\", \"yes\", \"nothing\", \"obj\", \"list\"", line);
+    }
+
+    [Fact]
+    public void Whole_numbers_beyond_the_int_range_load_as_the_nearest_int_with_one_log_line()
+    {
+        File.WriteAllText(MainFile, """
+            { "treasure": 3000000000, "debt": -3000000000, "huge": 1e30, "top": 2147483647, "long": 99999999999999999999999 }
+            """);
+
+        var store = Open();
+
+        Assert.Equal(int.MaxValue, store.GetInt("treasure", 0));
+        Assert.Equal(int.MinValue, store.GetInt("debt", 0));
+        Assert.Equal(int.MaxValue, store.GetInt("huge", 0));
+        Assert.Equal(int.MaxValue, store.GetInt("top", 0));
+        Assert.Equal(int.MaxValue, store.GetInt("long", 0));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("4 key(s)", line);
+        Assert.Contains("\"treasure\", \"debt\", \"huge\", \"long\"", line);
+
+        // Saved back as ints the next start reads without a word.
+        store.SetInt("other", 1);
+        store.Flush();
+        var again = new RecordingLog();
+        Assert.Equal(int.MaxValue, new FileSettingsStore(folder.Path, again).GetInt("treasure", 0));
+        Assert.Empty(again.Lines);
     }
 
     [Fact]

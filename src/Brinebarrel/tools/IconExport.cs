@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Immutable;
 using System.Text;
 using Brinebarrel.Content.Pictures;
 using Brinebarrel.Content.Toolkit;
@@ -16,13 +17,13 @@ namespace Brinebarrel.Tools;
 public static class IconExport
 {
     /// <summary>The hicolor theme's sizes, each in its own <c>NxN/apps</c> folder.</summary>
-    public static readonly int[] HicolorSizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
+    public static readonly ImmutableArray<int> HicolorSizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
 
     /// <summary>Windows shows 16 to 48 in lists and 256 in large views (PNG-compressed entries).</summary>
-    public static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
+    public static readonly ImmutableArray<int> IcoSizes = [16, 24, 32, 48, 64, 128, 256];
 
     /// <summary>The icns element types that hold PNG data, with their pixel sizes.</summary>
-    public static readonly (string Type, int Size)[] IcnsElements =
+    public static readonly ImmutableArray<(string Type, int Size)> IcnsElements =
     [
         ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024),
         ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512),

@@ -231,7 +231,7 @@ public sealed class BusyScene
             // would sink it and end the busy level.
             var side = frame / 60 % 2 == 0 ? 1f : -1f;
             var type = frame / 120 % 2 == 0 ? EnemyProjectileManager.ProjectileType.CannonBall : EnemyProjectileManager.ProjectileType.FireBall;
-            Parts.Enemies.ProjectileManager.addEnemyProjectileToWorld(new Vector3(side * 8.5f, 1f, 0f), new Vector2(side * 260f, 420f), type);
+            Parts.Projectiles.ProjectileManager.addEnemyProjectileToWorld(new Vector3(side * 8.5f, 1f, 0f), new Vector2(side * 260f, 420f), type);
         }
         // Every enemy of the game is out, a quarter second apart, and keeps coming back; the
         // scripted shots sink some. The ram and the bumper go back on every ten seconds.
@@ -264,7 +264,7 @@ public sealed class BusyScene
         // close to full: iron balls and fire balls arcing across the sea.
         if (frame % 90 == 45)
         {
-            var shots = Parts.Enemies.ProjectileManager;
+            var shots = Parts.Projectiles.ProjectileManager;
             for (var i = 0; i < 9; i++)
             {
                 var side = i % 2 == 0 ? -1f : 1f;

@@ -17,7 +17,6 @@ namespace Brinebarrel.Level;
 /// </summary>
 public sealed partial class LevelManager : Behaviour
 {
-    private const int HitAnimCount = 4;
     private const int InstructionsScoreLimit = 300;
     private const float InstructionsGap = 2f;
     private const float ShipBackToMiddleDistance = 1f;
@@ -46,10 +45,9 @@ public sealed partial class LevelManager : Behaviour
     public EnemyKraken? originalFrontSeaKraken;
     public Boss? originalFrontSeaBoss;
 
-    // The level scripts send light and heavy ships 0 to 2 and airships 0 and 1.
-    public int maxLightShipsFrontSeaEnemy = 3;
-    public int maxHeavyShipsFrontSeaEnemy = 3;
-    public int maxAirshipsFrontSeaEnemy = 2;
+    public int maxLightShipsFrontSeaEnemy = PoolSizes.LightShips;
+    public int maxHeavyShipsFrontSeaEnemy = PoolSizes.HeavyShips;
+    public int maxAirshipsFrontSeaEnemy = PoolSizes.Airships;
 
     /// <summary>The one splash laid out in the scene; its copies fill the pool.</summary>
     public Animator? originalSplash;
@@ -389,7 +387,7 @@ public sealed partial class LevelManager : Behaviour
 
     private void deactivateHitPool()
     {
-        for (var i = 0; i < HitAnimCount && i < hitAnims.Length; i++)
+        for (var i = 0; i < PoolSizes.HitFlashes && i < hitAnims.Length; i++)
         {
             hitAnims[i].deactivate();
         }
@@ -410,12 +408,12 @@ public sealed partial class LevelManager : Behaviour
 
     public void makeHitAnim(Vector3 pos)
     {
-        if (hitAnims.Length < HitAnimCount)
+        if (hitAnims.Length < PoolSizes.HitFlashes)
         {
             return;
         }
         hitAnims[currentHitId].showAndDisappear(pos);
-        currentHitId = currentHitId == HitAnimCount - 1 ? 0 : currentHitId + 1;
+        currentHitId = currentHitId == PoolSizes.HitFlashes - 1 ? 0 : currentHitId + 1;
     }
 
     public void playTreasureParticles(Vector3 pos) => burst(coinParticles, pos);

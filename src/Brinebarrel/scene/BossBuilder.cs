@@ -26,7 +26,7 @@ public static class BossBuilder
 
     // The boss's object stands at its arrival height; its waterline is the other ships'.
     private const float ArrivalHeight = -0.14f;
-    private const float Waterline = EnemiesScene.SeaLine - ArrivalHeight;
+    private const float Waterline = FleetBuilder.SeaLine - ArrivalHeight;
 
     /// <summary>How far the stern's picture reaches right of the boss's own point: at the lowest
     /// pirate levels a little of it is still beyond the edge of the view.</summary>
@@ -76,7 +76,7 @@ public static class BossBuilder
         for (var i = 0; i < ship.Sails.Count; i++)
         {
             var sail = scene.SpriteObject("Sail" + i, handle, ship.Sails[i], SortingOrders.BossShip - 1, layout.Handle(ship.Layout.Sails[i]));
-            EnemiesScene.Billow(sail.GameObject, SailBillow);
+            FleetBuilder.Billow(sail.GameObject, SailBillow);
         }
         var picture = scene.SpriteObject("Body", handle, body, SortingOrders.BossShip, layout.Handle(Vector2.Zero));
         var bowX = (1f - body.Pivot.X) * body.Size.X;

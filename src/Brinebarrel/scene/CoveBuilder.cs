@@ -28,11 +28,6 @@ public static class CoveBuilder
     /// <summary>Half the width of the area the ship must touch: the beach; the bow moors over the jetty.</summary>
     public const float LandingHalfWidth = 2.9f;
 
-    // Behind the middle waves the rock, in front of them the beach and its surf; all behind the ship.
-    public const int RockOrder = SortingOrders.WavesMiddle - 100;
-    public const int BeachOrder = SortingOrders.WavesMiddle + 100;
-    public const int SurfOrder = SortingOrders.WavesMiddle + 150;
-    public const int ArrowOrder = SortingOrders.HeatIcons - 10;
     public static readonly Vector2 ArrowPosition = new(7.3f, 0.5f);
 
     public static CoveParts Build(SceneContext scene, HudParts hud, PlayerParts player, LevelParts level)
@@ -46,9 +41,9 @@ public static class CoveBuilder
         shake.duration = 0.5f;
         shake.xAxis = true;
         shake.yAxis = true;
-        scene.SpriteObject("Rock", sprites, art.SkullIslandBack, RockOrder);
-        scene.SpriteObject("Beach", sprites, art.SkullIslandFront, BeachOrder);
-        var surf = scene.SpriteObject("Surf", sprites, art.SkullIslandMask, SurfOrder).GameObject;
+        scene.SpriteObject("Rock", sprites, art.SkullIslandBack, SortingOrders.CoveRock);
+        scene.SpriteObject("Beach", sprites, art.SkullIslandFront, SortingOrders.CoveBeach);
+        var surf = scene.SpriteObject("Surf", sprites, art.SkullIslandMask, SortingOrders.CoveSurf).GameObject;
         var landing = island.AddComponent<BoxCollider2D>();
         landing.Size = new Vector2(LandingHalfWidth * 2f, 2.6f);
         landing.Offset = new Vector2(0f, 0.8f);
@@ -116,7 +111,7 @@ public static class CoveBuilder
     private static GameObject Arrow(SceneContext scene, GameObject parent, string name, float side)
     {
         var holder = scene.Child(name, parent, ArrowPosition.X * side, 0f);
-        var sprite = scene.SpriteObject("Sprite", holder, scene.WorldArt.RewardArrow, ArrowOrder);
+        var sprite = scene.SpriteObject("Sprite", holder, scene.WorldArt.RewardArrow, SortingOrders.RewardArrow);
         sprite.Transform.LocalScale = new Vector3(side, 1f, 1f);
         var nudge = sprite.GameObject.AddComponent<Swell>();
         nudge.amplitudeX = 0.25f * side;

@@ -66,7 +66,7 @@ public static class EnemyCannonsBuilder
     public static Vector2 ForceFor(float speed, float elevation)
     {
         var radians = elevation * MathF.PI / 180f;
-        var perStep = speed * EnemiesBuilder.ShotMass / Physics2D.FixedStep;
+        var perStep = speed * EnemyProjectilesBuilder.ShotMass / Physics2D.FixedStep;
         return new Vector2(perStep * MathF.Cos(radians), perStep * MathF.Sin(radians));
     }
 

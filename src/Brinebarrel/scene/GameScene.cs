@@ -22,15 +22,15 @@ public static class GameScene
         var scenery = SceneryBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, flow, sound);
         var rewards = RewardsBuilder.Build(scene, flow, sound);
-        var enemies = EnemiesBuilder.Build(scene);
-        var fleet = EnemiesScene.Build(scene, sound, rewards);
+        var projectiles = EnemyProjectilesBuilder.Build(scene);
+        var fleet = FleetBuilder.Build(scene, sound, rewards);
         var cannons = EnemyCannonsBuilder.Build(scene, fleet, sound);
         var level = LevelBuilder.Build(scene, flow, sound, player, rewards);
         HoldFleet(level, fleet);
         var hud = HudBuilder.Build(scene, sound);
         var scoreBoard = ScoreBoardBuilder.Build(scene, hud, flow);
-        var developer = DeveloperBuilder.Build(scene, player, rewards, enemies);
-        level.Manager.enemyProjectileManager = enemies.ProjectileManager;
+        var developer = DeveloperBuilder.Build(scene, player, rewards, projectiles);
+        level.Manager.enemyProjectileManager = projectiles.ProjectileManager;
         var clock = ClockBuilder.Build(scene, hud, backdrop);
         var toasts = ToasterBuilder.Build(scene);
         var upgrades = UpgradesBuilder.Build(scene, flow, player);
@@ -51,7 +51,7 @@ public static class GameScene
         game.levelManager = level.Manager;
         game.playerShipMvmnt = player.Movement;
         game.toaster = toasts.Toaster;
-        game.enemyProjectileManager = enemies.ProjectileManager;
+        game.enemyProjectileManager = projectiles.ProjectileManager;
         level.Manager.actualTimer = clock.Timer;
         level.Manager.toaster = toasts.Toaster;
         level.Manager.upgradeManager = upgrades.UpgradeManager;
@@ -65,7 +65,7 @@ public static class GameScene
             Player = player,
             Hud = hud,
             Rewards = rewards,
-            Enemies = enemies,
+            Projectiles = projectiles,
             Fleet = fleet,
             Cannons = cannons,
             Level = level,

@@ -19,7 +19,7 @@ public sealed record GameSceneParts
     public required PlayerParts Player { get; init; }
     public required HudParts Hud { get; init; }
     public required RewardsParts Rewards { get; init; }
-    public required EnemiesParts Enemies { get; init; }
+    public required EnemyProjectilesParts Projectiles { get; init; }
     public required EnemyFleetParts Fleet { get; init; }
     public required EnemyCannonsParts Cannons { get; init; }
     public required LevelParts Level { get; init; }

@@ -10,20 +10,17 @@ namespace Brinebarrel.Scene;
 /// <summary>The interface over the sea: the sound and music switches and the notice line.</summary>
 public static class HudBuilder
 {
-    /// <summary>Above the pages' canvas.</summary>
-    public const int SwitchesCanvasOrder = 20;
-
     public static HudParts Build(SceneContext scene, SoundParts sound)
     {
         var art = scene.Art;
         var canvasObject = scene.Child("Hud");
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortOrder = 0;
+        canvas.SortOrder = SortingOrders.HudCanvas;
 
         // The switches have a canvas of their own over the pages, so sound and music can be
         // switched on every page as well as during play.
         var switchesObject = scene.Child("SoundSwitches");
-        switchesObject.AddComponent<Canvas>().SortOrder = SwitchesCanvasOrder;
+        switchesObject.AddComponent<Canvas>().SortOrder = SortingOrders.SoundSwitchesCanvas;
         var buttons = scene.Element("SoundButtons", switchesObject, new Vector2(760f, 440f), new Vector2(340f, 170f));
         var switches = buttons.AddComponent<SoundAndMusicButtons>();
         switches.manager = sound.Manager;

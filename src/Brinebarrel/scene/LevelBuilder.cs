@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Flow;
 using Brinebarrel.Level;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Drawing;
@@ -16,10 +17,6 @@ public static class LevelBuilder
     /// <summary>Where every splash rises from: the crest line of the middle waves.</summary>
     public const float SplashLine = BackdropBuilder.SeaLevel - 0.05f;
 
-    // A splash lasts about half a second; a double shot and a crowd of enemy fire landing at
-    // once rarely have more than four in the air. Eight leave room to spare.
-    public const int SplashPoolCount = 8;
-    public const int HitAnimCount = 4;
     public const float SplashFramesPerSecond = 15f;
     public const float HitFramesPerSecond = 20f;
 

@@ -1,19 +1,19 @@
+using Brinebarrel.Flow;
+
 namespace Brinebarrel.Scene;
 
-/// <summary>How many of each the level hub keeps. The game's own sizes are the defaults: exactly
-/// the ships the level scripts send (light and heavy ships 0 to 2, airships 0 and 1), the four hit
-/// flashes that take turns, and eight splashes (a double shot and a crowd of enemy fire landing
-/// at once rarely have more than four in the air).</summary>
+/// <summary>How many of each the level hub keeps; the game's own sizes (<see cref="PoolSizes"/>)
+/// are the defaults, and also the fewest the level can be played with.</summary>
 public sealed record LevelPools
 {
-    public const int FewestLightShips = 3;
-    public const int FewestHeavyShips = 3;
-    public const int FewestAirships = 2;
-    public const int FewestHitFlashes = 4;
+    public const int FewestLightShips = PoolSizes.LightShips;
+    public const int FewestHeavyShips = PoolSizes.HeavyShips;
+    public const int FewestAirships = PoolSizes.Airships;
+    public const int FewestHitFlashes = PoolSizes.HitFlashes;
 
     public int LightShips { get; init; } = FewestLightShips;
     public int HeavyShips { get; init; } = FewestHeavyShips;
     public int Airships { get; init; } = FewestAirships;
     public int HitFlashes { get; init; } = FewestHitFlashes;
-    public int Splashes { get; init; } = LevelBuilder.SplashPoolCount;
+    public int Splashes { get; init; } = PoolSizes.Splashes;
 }

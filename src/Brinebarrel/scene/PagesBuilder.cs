@@ -14,7 +14,6 @@ namespace Brinebarrel.Scene;
 /// </summary>
 public static class PagesBuilder
 {
-    public const int CanvasOrder = 10;
     public static readonly Vector2 WideButton = new(540f, 150f);
     public static readonly Vector2 PauseButtonPosition = new(845f, 285f);
     public static readonly Color Gold = new(1f, 0.86f, 0.36f, 1f);
@@ -28,7 +27,7 @@ public static class PagesBuilder
         var art = scene.Art;
         var canvasObject = scene.Child("Pages");
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortOrder = CanvasOrder;
+        canvas.SortOrder = SortingOrders.PagesCanvas;
         var game = flow.GameManager;
 
         // The cove is drawn first: the level-won page opens onto it.

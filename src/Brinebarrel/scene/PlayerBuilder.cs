@@ -22,7 +22,6 @@ public static class PlayerBuilder
     public const float ForceMultiplier = 170f;
     public const float BallMass = 1f;
     public const float BallGravityScale = 1f;
-    public const int BallPoolCount = 24;
     public static readonly Vector2 HullAreaSize = new(3.4f, 1.5f);
     public static readonly Vector2 HullAreaOffset = new(0f, -0.15f);
 
@@ -200,7 +199,7 @@ public static class PlayerBuilder
 
         var manager = pool.AddComponent<CannonBallManager>();
         manager.originalCannonBall = template;
-        manager.poolCount = BallPoolCount;
+        manager.poolCount = PoolSizes.CannonBalls;
         return manager;
     }
 

@@ -15,11 +15,6 @@ namespace Brinebarrel.Scene;
 /// </summary>
 public static class RewardsBuilder
 {
-    // The busiest level has eight enemies at once; a sunk enemy is back in play some four seconds
-    // later and each drop lives nine seconds, so at worst about twenty pieces float at one time.
-    // Air treasure lives at most eight seconds once shot. 24 of each never run dry.
-    public const int PoolCount = 24;
-
     // A small chest is pocket money: a first level brings in some 200 to 300.
     public const int FloatingValue = 15;
     public const float FloatingTime = 7f;
@@ -54,7 +49,7 @@ public static class RewardsBuilder
         manager.originalAirTreasure = air.GameObject;
         manager.originalBossTreasure = boss;
         manager.gameManager = flow.GameManager;
-        manager.poolCount = PoolCount;
+        manager.poolCount = PoolSizes.Treasure;
         return new RewardsParts { TreasureManager = manager, OriginalTreasure = floating, OriginalAirTreasure = air, BossTreasure = boss, BalloonPop = pop };
     }
 

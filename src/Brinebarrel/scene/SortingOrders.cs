@@ -17,6 +17,12 @@ public static class SortingOrders
     public const int Sails = -9972;
     public const int Islets = -9970;
 
+    /// <summary>Skull Cove: its rock behind the middle waves, the beach and its surf in front of them;
+    /// all behind the ship.</summary>
+    public const int CoveRock = WavesMiddle - 100;
+    public const int CoveBeach = WavesMiddle + 100;
+    public const int CoveSurf = WavesMiddle + 150;
+
     /// <summary>The clouds that swallow cannon balls, behind all the play, and the holes shot in them.</summary>
     public const int Clouds = -9500;
     public const int CloudHoles = -9490;
@@ -55,5 +61,14 @@ public static class SortingOrders
     public const int BalloonPops = 5550;
     public const int CoinBursts = 5600;
     public const int HeatIcons = 6000;
+    public const int RewardArrow = HeatIcons - 10;
     public const int AimingGuide = 6100;
+
+    // The canvases, all over the world, back to front: the play interface, the pages, and over the
+    // pages the toast line (a toast given on a page is read there too) and the sound switches
+    // (switched on every page as well as during play).
+    public const int HudCanvas = 0;
+    public const int PagesCanvas = 10;
+    public const int ToastsCanvas = 20;
+    public const int SoundSwitchesCanvas = 20;
 }

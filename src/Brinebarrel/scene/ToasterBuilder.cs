@@ -16,13 +16,12 @@ public static class ToasterBuilder
     public static readonly Vector2 Position = new(0f, 322f);
     public static readonly Vector2 Size = new(1560f, 84f);
     public const float FontSize = 54f;
-    public const int CanvasOrder = 20;
 
     public static ToasterParts Build(SceneContext scene)
     {
         var canvasObject = scene.Child("Toasts");
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortOrder = CanvasOrder;
+        canvas.SortOrder = SortingOrders.ToastsCanvas;
 
         var line = scene.Child("ToasterText", canvasObject, Position.X, Position.Y);
         line.AddComponent<RectTransform>().Size = Size;

@@ -28,7 +28,7 @@ public class BossTests
         public BossParts B => Parts.Boss;
         public Boss Boss => B.Boss;
         public ProjectileEmitterBoss Hatch(int i) => B.HatchCannons[i];
-        public EnemyProjectileManager Pools => Parts.Enemies.ProjectileManager;
+        public EnemyProjectileManager Pools => Parts.Projectiles.ProjectileManager;
 
         public void Arrive(int level, int first = 0, int second = 1)
         {

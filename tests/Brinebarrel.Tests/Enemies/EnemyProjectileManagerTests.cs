@@ -10,10 +10,10 @@ namespace Brinebarrel.Tests.Enemies;
 public class EnemyProjectileManagerTests
 {
 
-    private static (TestWorld T, EnemiesParts Parts) Make(int cannonBalls, int fireBalls)
+    private static (TestWorld T, EnemyProjectilesParts Parts) Make(int cannonBalls, int fireBalls)
     {
         var t = new TestWorld();
-        var parts = EnemiesBuilder.Build(TestScene.Context(t));
+        var parts = EnemyProjectilesBuilder.Build(TestScene.Context(t));
         parts.ProjectileManager.poolCountCannonBall = cannonBalls;
         parts.ProjectileManager.poolCountFireBall = fireBalls;
         t.Step();
@@ -107,7 +107,7 @@ public class EnemyProjectileManagerTests
         var t = new TestWorld();
         var scene = TestScene.Whole(t);
         t.Step();
-        var pools = scene.Enemies.ProjectileManager;
+        var pools = scene.Projectiles.ProjectileManager;
         pools.addEnemyProjectileToWorld(new Vector3(2f, 1f, 0f), new Vector2(0f, 300f), ProjectileType.CannonBall);
         pools.addEnemyProjectileToWorld(new Vector3(-2f, 1f, 0f), new Vector2(0f, 300f), ProjectileType.FireBall);
         t.Run(0.1f);

@@ -95,7 +95,7 @@ public sealed class EnemyTests
         });
         // Copies share the template's spawn points, which stay where the scene put them.
         Assert.Same(f.Fleet.LightShip.SpawnLeft, f.Hub.LightShips[2].spawnPoint1);
-        Assert.Equal(-EnemiesScene.SpawnX, f.Fleet.LightShip.SpawnLeft.Transform.Position.X);
+        Assert.Equal(-FleetBuilder.SpawnX, f.Fleet.LightShip.SpawnLeft.Transform.Position.X);
     }
 
     [Theory]
@@ -121,15 +121,15 @@ public sealed class EnemyTests
         ship.speed = 0f;
         void SailingLeftAt(float x)
         {
-            ship.spawn(new Vector3(5f, EnemiesScene.SeaLine, 0f));
-            ship.Transform.Position = new Vector3(x, EnemiesScene.SeaLine, 0f);
+            ship.spawn(new Vector3(5f, FleetBuilder.SeaLine, 0f));
+            ship.Transform.Position = new Vector3(x, FleetBuilder.SeaLine, 0f);
             f.T.Step();
         }
 
         SailingLeftAt(-13f);
         Assert.Equal(-13f, ship.Transform.Position.X);
         SailingLeftAt(-13.01f);
-        Assert.Equal(EnemiesScene.SpawnX, MathF.Abs(ship.Transform.Position.X));
+        Assert.Equal(FleetBuilder.SpawnX, MathF.Abs(ship.Transform.Position.X));
 
         f.Hub.resetLevel(false, false);
         SailingLeftAt(-13.5f);
@@ -223,7 +223,7 @@ public sealed class EnemyTests
         // Sinks out of sight and comes back on its own.
         f.T.Run(9f / ship.speed);
         Assert.False(ship.isSinking());
-        Assert.InRange(MathF.Abs(ship.Transform.Position.X), 9f, EnemiesScene.SpawnX);
+        Assert.InRange(MathF.Abs(ship.Transform.Position.X), 9f, FleetBuilder.SpawnX);
         Assert.All(protections, p =>
         {
             Assert.True(p.GameObject.ActiveSelf);

@@ -17,7 +17,7 @@ public sealed class MonsterTests
         // Its cruising height is taken at the scheduled entry, from its first spawn point.
         jelly.spawnDelayed(0);
         f.T.Step(2);
-        var height = EnemiesScene.AirJellyHeight;
+        var height = FleetBuilder.AirJellyHeight;
         Assert.Equal(height, jelly.TargetHeight);
         f.T.Run(2f);
         Assert.Equal(height, jelly.Transform.Position.Y, 3);
@@ -43,7 +43,7 @@ public sealed class MonsterTests
         dragon.spawnDelayed(0);
         f.T.Step(2);
         dragon.speed = 0f;
-        var height = EnemiesScene.DragonHeight;
+        var height = FleetBuilder.DragonHeight;
         Assert.Equal(3, dragon.LivesLeft);
 
         // A few frames each, so the ball has left the pool's parking and the next one meets the body afresh.
@@ -98,11 +98,11 @@ public sealed class MonsterTests
         f.T.Run(4f);
         Assert.All(new Enemy[] { dragon, jelly, kraken }, e => Assert.False(e.isSinking()));
         Assert.Equal(3, dragon.LivesLeft);
-        Assert.Equal(EnemiesScene.DragonHeight, dragon.TargetHeight);
+        Assert.Equal(FleetBuilder.DragonHeight, dragon.TargetHeight);
         Assert.True(dragon.animatingWings!.ActiveSelf);
         Assert.False(dragon.damagedWings!.ActiveSelf);
         Assert.Equal(Color.White, dragon.beakRenderer!.Color);
-        Assert.Equal(EnemiesScene.AirJellyHeight, jelly.TargetHeight);
+        Assert.Equal(FleetBuilder.AirJellyHeight, jelly.TargetHeight);
         Assert.True(kraken.invulnarable1.ActiveSelf);
         Assert.True(kraken.invulnarable2.ActiveSelf);
     }

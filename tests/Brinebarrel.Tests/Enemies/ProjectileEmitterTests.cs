@@ -48,7 +48,7 @@ public class ProjectileEmitterTests
         Assert.InRange(shots[2] - shots[1], 3f, 3f + 1.5f * TestWorld.FrameTime);
         Assert.Equal(0f, glowEarly);
         Assert.InRange(glowLate, 1.99f, 2f);
-        Assert.Equal(3, f.Parts.Enemies.ProjectileManager.LaunchCount);
+        Assert.Equal(3, f.Parts.Projectiles.ProjectileManager.LaunchCount);
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public class ProjectileEmitterTests
         var muzzle = gun.Transform.Position;
         f.T.Step();
         // Both port guns fire as the ship enters: this gun's ball is the one at its muzzle.
-        var shot = f.Parts.Enemies.ProjectileManager.CannonBalls.Where(p => !p.isAvailable()).MinBy(p => Vector3.Distance(p.Transform.Position, muzzle))!;
+        var shot = f.Parts.Projectiles.ProjectileManager.CannonBalls.Where(p => !p.isAvailable()).MinBy(p => Vector3.Distance(p.Transform.Position, muzzle))!;
         Assert.Equal(new Vector2(side * gun.xForce, gun.yForce), shot.rigidBody!.PendingForce);
         // The muzzle sits ahead of the hull's middle on the side it sails to.
         Assert.Equal(side, MathF.Sign(muzzle.X - enemy.Transform.Position.X));
@@ -103,8 +103,8 @@ public class ProjectileEmitterTests
         // Entering beyond the edge: the first shot is thrown out of sight, unheard.
         FleetFixture.Enter(dragon, -14f);
         f.T.Step();
-        Assert.NotNull(InFlight(f.Parts.Enemies.ProjectileManager, fire: true));
-        Assert.Null(InFlight(f.Parts.Enemies.ProjectileManager, fire: false));
+        Assert.NotNull(InFlight(f.Parts.Projectiles.ProjectileManager, fire: true));
+        Assert.Null(InFlight(f.Parts.Projectiles.ProjectileManager, fire: false));
         Assert.DoesNotContain("enemyFireBall", f.T.Audio.Played);
         FleetFixture.Enter(f.Fleet.LightShip.Enemy, -2f);
         f.T.Step();
@@ -116,7 +116,7 @@ public class ProjectileEmitterTests
     {
         public GunFixture(bool withOwner = true)
         {
-            var pools = EnemiesBuilder.Build(TestScene.Context(T));
+            var pools = EnemyProjectilesBuilder.Build(TestScene.Context(T));
             Pools = pools.ProjectileManager;
             var body = T.Create("Enemy");
             var handle = T.Create("SpritesHandle", body);

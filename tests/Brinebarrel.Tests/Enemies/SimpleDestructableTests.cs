@@ -27,7 +27,7 @@ public sealed class SimpleDestructableTests
             var enemy = parts.Enemy;
             enemy.speed = 0f;
             FleetFixture.Enter(enemy, x);
-            enemy.Transform.Position = new Vector3(x, EnemiesScene.SeaLine, 0f);
+            enemy.Transform.Position = new Vector3(x, FleetBuilder.SeaLine, 0f);
             return enemy;
         }
     }
@@ -53,7 +53,7 @@ public sealed class SimpleDestructableTests
         var ship = r.F.Fleet.LightShip.Enemy;
         FleetFixture.Enter(ship, 4f);
         ship.sink(true);
-        ship.Transform.Position = new Vector3(4f, EnemiesScene.SeaLine, 0f);
+        ship.Transform.Position = new Vector3(4f, FleetBuilder.SeaLine, 0f);
         r.F.T.Step(2);
         Assert.True(r.RamStands);
         Assert.Empty(r.F.Afloat);
@@ -63,7 +63,7 @@ public sealed class SimpleDestructableTests
     public void The_ram_takes_an_enemy_shot_which_goes_back_to_its_pool()
     {
         var r = new RamFixture();
-        var shot = r.F.Parts.Enemies.OriginalEnemyCannonBall;
+        var shot = r.F.Parts.Projectiles.OriginalEnemyCannonBall;
         shot.activate(r.RamAt, Vector2.Zero);
         r.F.T.Step(2);
         Assert.True(shot.isAvailable());

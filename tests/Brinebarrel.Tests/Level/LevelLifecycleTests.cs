@@ -18,7 +18,7 @@ public class LevelLifecycleTests
         var sound = SoundBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, flow, sound);
         var rewards = RewardsBuilder.Build(scene, flow);
-        var fleet = EnemiesScene.Build(scene, sound, rewards);
+        var fleet = FleetBuilder.Build(scene, sound, rewards);
         var level = LevelBuilder.Build(scene, flow, sound, player, rewards, pools);
         GameScene.HoldFleet(level, fleet);
         t.Step();

@@ -26,7 +26,7 @@ public class AllocationTests
         var collected = scene.Parts.Player.Hits.TreasureCollected;
         var score = scene.Parts.Flow.GameManager.getCurrentScore();
         var sunk = scene.EnemiesSunk;
-        var shots = scene.Parts.Enemies.ProjectileManager.LaunchCount;
+        var shots = scene.Parts.Projectiles.ProjectileManager.LaunchCount;
         var sawHatchOpen = false;
         var allocated = AllocationCount.Start();
         var sawBalls = false;
@@ -54,7 +54,7 @@ public class AllocationTests
         Assert.True(sawHole, "no ball ever went through a cloud");
         Assert.True(sawTurn, "the ship never turned the scenery");
         Assert.True(scene.EnemiesSunk > sunk, "no enemy was sunk");
-        Assert.True(scene.Parts.Enemies.ProjectileManager.LaunchCount - shots > 200, "too few enemy shots");
+        Assert.True(scene.Parts.Projectiles.ProjectileManager.LaunchCount - shots > 200, "too few enemy shots");
         Assert.True(sawHatchOpen, "the boss never opened its top hatch");
         _ = sawOverheat;
         return allocated;

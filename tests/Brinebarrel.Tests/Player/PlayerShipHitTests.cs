@@ -23,8 +23,8 @@ public class PlayerShipHitTests
     {
         enemy.speed = 0f;
         var ship = f.Ship.Transform.Position;
-        enemy.spawn(new Vector3(ship.X + ahead, EnemiesScene.SeaLine, 0f));
-        enemy.Transform.Position = new Vector3(ship.X + ahead, EnemiesScene.SeaLine, 0f);
+        enemy.spawn(new Vector3(ship.X + ahead, FleetBuilder.SeaLine, 0f));
+        enemy.Transform.Position = new Vector3(ship.X + ahead, FleetBuilder.SeaLine, 0f);
     }
 
     [Theory]

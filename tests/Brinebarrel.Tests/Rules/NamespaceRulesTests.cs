@@ -43,6 +43,23 @@ public sealed partial class NamespaceRulesTests
         Assert.True(wrong.Count == 0, "Namespaces follow folders (flow/ is Brinebarrel.Flow); move the file or fix its namespace:\n" + string.Join("\n", wrong));
     }
 
+    // The painting and synthesis toolkit is general: what a game picture needs of the game (a
+    // scrolling overlap, a palette) is handed to it, never looked up in a game component.
+    [Fact]
+    public void The_content_toolkit_uses_nothing_of_the_game()
+    {
+        var toolkit = Path.Combine(RepositoryRoot(), GameProject, "content", "toolkit");
+        var wrong = Directory.EnumerateFiles(toolkit, "*.cs")
+            .SelectMany(file => UsingDirective().Matches(File.ReadAllText(file))
+                .Select(m => m.Groups[1].Value)
+                .Where(name => name.StartsWith(RootNamespace + ".", StringComparison.Ordinal)
+                    && !name.StartsWith(RootNamespace + ".Platform", StringComparison.Ordinal)
+                    && name != RootNamespace + ".Content.Toolkit")
+                .Select(name => $"  {Path.GetFileName(file)}: using {name}"))
+            .ToList();
+        Assert.True(wrong.Count == 0, "content/toolkit/ is the general toolkit; pass the game's values in instead:\n" + string.Join("\n", wrong));
+    }
+
     private static string Capitalised(string part) => part.Length == 0 ? part : char.ToUpperInvariant(part[0]) + part[1..];
 
     private static string RepositoryRoot()
@@ -56,6 +73,9 @@ public sealed partial class NamespaceRulesTests
         }
         throw new InvalidOperationException($"Brinebarrel.slnx not found above {AppContext.BaseDirectory}; the test reads the sources next to it.");
     }
+
+    [GeneratedRegex(@"^\s*using\s+(?:static\s+)?([\w.]+)\s*;", RegexOptions.Multiline)]
+    private static partial Regex UsingDirective();
 
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
     private static partial Regex NamespaceDeclaration();

@@ -41,7 +41,7 @@ public class GameSceneTests
                 Assert.Contains(sprite, f.T.World.Sprites.Sprites);
             }
         }
-        Assert.Equal(PlayerBuilder.BallPoolCount, f.Balls.Balls.Count);
+        Assert.Equal(PoolSizes.CannonBalls, f.Balls.Balls.Count);
         Assert.Equal(0, f.InFlight);
         Assert.All(f.Balls.Balls, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
         Assert.Contains("music", f.T.Audio.Played);

@@ -33,8 +33,8 @@ public class TreasureSceneTests
     {
         var f = new Fixture();
         f.T.Run(3f);
-        Assert.Equal(RewardsBuilder.PoolCount, f.Treasure.Treasures.Count);
-        Assert.Equal(RewardsBuilder.PoolCount, f.Treasure.AirTreasures.Count);
+        Assert.Equal(PoolSizes.Treasure, f.Treasure.Treasures.Count);
+        Assert.Equal(PoolSizes.Treasure, f.Treasure.AirTreasures.Count);
         Assert.All(f.Treasure.Treasures.Concat(f.Treasure.AirTreasures), t => Assert.Equal(Constants.PARKING_PLACE, t.Transform.Position));
         Assert.Equal(0, f.Game.getCurrentScore());
         Assert.Equal("Treasure: 0", f.Parts.ScoreBoard.TreasureCounter.Value);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinebarrel.Flow;
 using Brinebarrel.Scene;
 using Brinebarrel.Tests.Support;
 
@@ -77,7 +78,7 @@ public class SeededPlayerSoakTests
                 deaths++;
                 game.onPressReplayAfterGameOver();
             }
-            Assert.Equal(PlayerBuilder.BallPoolCount, balls.Balls.Count);
+            Assert.Equal(PoolSizes.CannonBalls, balls.Balls.Count);
             Assert.InRange(ship.Transform.Position.X, -9f, 9f);
         }
 
@@ -91,7 +92,7 @@ public class SeededPlayerSoakTests
         Assert.True(deaths > 0, "no enemy shot ever sank the ship");
         Assert.Equal(0, score % RewardsBuilder.FloatingValue);
         Assert.True(scene.Level.Manager.SplashCount > balls.LaunchCount * 0.9f, $"{scene.Level.Manager.SplashCount} splashes for {balls.LaunchCount} balls");
-        Assert.Equal(RewardsBuilder.PoolCount, treasure.Treasures.Count);
+        Assert.Equal(PoolSizes.Treasure, treasure.Treasures.Count);
         Assert.All(treasure.Treasures.Concat<Brinebarrel.Rewards.Treasure>(treasure.AirTreasures), p => Assert.True(p.isAvailable()));
         Assert.DoesNotContain(t.Log.Lines, l => l.StartsWith("Schatten op", StringComparison.Ordinal));
         Assert.All(balls.Balls, b => Assert.True(b.isAvailable()));

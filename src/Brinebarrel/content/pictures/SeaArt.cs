@@ -1,4 +1,5 @@
 using Brinebarrel.Content.Toolkit;
+using Brinebarrel.Level;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
@@ -15,7 +16,7 @@ internal static class SeaArt
     private const float Height = 3.4f;
 
     /// <summary>The repeat of every strip: the spacing of its tiles.</summary>
-    public static readonly float Width = TileArt.Period(8f);
+    public static readonly float Width = TileArt.Period(8f, Parallaxer.OVERLAP);
     private static readonly float HalfWidth = Width * 0.5f;
 
     // The crest line sits a hair below the top so its outline is not cut off.
@@ -24,11 +25,11 @@ internal static class SeaArt
     // Points per crest along the crest line; the foam band walks back over the same points.
     private const int PerCrest = 64;
 
-    public static Sprite WavesBack() => TileArt.Make("wavesBack", Width, -Height, 0f, 0f, (c, _) => PaintBack(c));
+    public static Sprite WavesBack() => TileArt.Make("wavesBack", Width, Parallaxer.OVERLAP, -Height, 0f, 0f, (c, _) => PaintBack(c));
 
-    public static Sprite WavesMiddle() => TileArt.Make("wavesMiddle", Width, -Height, 0f, 0f, (c, _) => PaintMiddle(c));
+    public static Sprite WavesMiddle() => TileArt.Make("wavesMiddle", Width, Parallaxer.OVERLAP, -Height, 0f, 0f, (c, _) => PaintMiddle(c));
 
-    public static Sprite WavesFront() => TileArt.Make("wavesFront", Width, -Height, 0f, 0f, (c, _) => PaintFront(c));
+    public static Sprite WavesFront() => TileArt.Make("wavesFront", Width, Parallaxer.OVERLAP, -Height, 0f, 0f, (c, _) => PaintFront(c));
 
     /// <summary>Wave shape: trochoid crests (sharper tops, round troughs), leaning a little, with a
     /// slow swell across the strip so crests are not all alike.</summary>

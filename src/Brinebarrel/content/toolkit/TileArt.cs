@@ -1,28 +1,30 @@
-using Brinebarrel.Level;
 using Brinebarrel.Platform.Drawing;
 using SkiaSharp;
 
 namespace Brinebarrel.Content.Toolkit;
 
 /// <summary>
-/// Strips for the endless scenery. The scrolling tiles stand one strip width less the overlap
-/// apart, so a strip is painted repeating with exactly that period; and its width is a whole
-/// number of pixels, so the sprite's size (which sets the spacing) is exact too.
+/// Strips for endless scrolling scenery. The scrolling tiles stand one strip width less an overlap
+/// apart (given by whoever lays them out), so a strip is painted repeating with exactly that
+/// period; and its width is a whole number of pixels, so the sprite's size (which sets the
+/// spacing) is exact too.
 /// </summary>
 internal static class TileArt
 {
-    /// <summary>The repeat nearest to <paramref name="approximate"/> that a whole-pixel strip can have.</summary>
-    public static float Period(float approximate)
+    /// <summary>The repeat nearest to <paramref name="approximate"/> that a whole-pixel strip can
+    /// have when its tiles overlap by <paramref name="overlap"/>.</summary>
+    public static float Period(float approximate, float overlap)
     {
-        var halfPixels = (int)MathF.Round((approximate + Parallaxer.OVERLAP) * UnitArt.PixelsPerUnit * 0.5f);
-        return 2f * halfPixels / UnitArt.PixelsPerUnit - Parallaxer.OVERLAP;
+        var halfPixels = (int)MathF.Round((approximate + overlap) * UnitArt.PixelsPerUnit * 0.5f);
+        return 2f * halfPixels / UnitArt.PixelsPerUnit - overlap;
     }
 
     /// <summary>A strip centred on x = 0 whose painter repeats every <paramref name="period"/>
-    /// units (which must come from <see cref="Period"/>); the painter is handed the period.</summary>
-    public static Sprite Make(string name, float period, float bottom, float top, float originY, Action<SKCanvas, float> paint)
+    /// units (which must come from <see cref="Period"/> with the same <paramref name="overlap"/>);
+    /// the painter is handed the period.</summary>
+    public static Sprite Make(string name, float period, float overlap, float bottom, float top, float originY, Action<SKCanvas, float> paint)
     {
-        var half = (period + Parallaxer.OVERLAP) * 0.5f;
+        var half = (period + overlap) * 0.5f;
         return UnitArt.Make(name, -half, bottom, half, top, 0f, originY, c => paint(c, period));
     }
 

@@ -14,7 +14,7 @@ public sealed class EnemyFireSummary : IRunSummarySection
 
     public void Begin(World world, GameSceneParts scene)
     {
-        shots = scene.Enemies.ProjectileManager;
+        shots = scene.Projectiles.ProjectileManager;
         boss = scene.Boss.Boss;
     }
 

@@ -47,14 +47,14 @@ public sealed class DodgeIntent : IAutoplayIntent
     private static bool Threat(AutoplayContext play, out float fallX)
     {
         fallX = 0f;
-        var pools = play.View.Scene.Enemies.ProjectileManager;
+        var pools = play.View.Scene.Projectiles.ProjectileManager;
         var ship = play.View.Ship.Transform.Position;
         return Falls(play, pools.CannonBalls, ship, ref fallX) || Falls(play, pools.FireBalls, ship, ref fallX);
     }
 
     private static bool Falls(AutoplayContext play, IReadOnlyList<EnemyProjectile> pool, Vector3 ship, ref float fallX)
     {
-        var g = play.World.Physics.Gravity.Y * EnemiesBuilder.ShotGravityScale;
+        var g = play.World.Physics.Gravity.Y * EnemyProjectilesBuilder.ShotGravityScale;
         var deck = ship.Y + DeckAbove;
         for (var i = 0; i < pool.Count; i++)
         {

@@ -15,7 +15,7 @@ namespace Brinebarrel.Scene;
 /// hull's trigger area, a sprite handle that mirrors and tips, and below it a bobbing child that
 /// carries the pictures and the protections.
 /// </summary>
-public static class EnemiesScene
+public static class FleetBuilder
 {
     /// <summary>Spawn points lie this far out on each side: the view ends at about 8.9, an enemy is
     /// off screen past 13, and the widest (the kraken, 3.5 to each side) is out of sight at both.</summary>

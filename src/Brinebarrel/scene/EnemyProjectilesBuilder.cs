@@ -9,18 +9,12 @@ namespace Brinebarrel.Scene;
 
 /// <summary>What enemies fire back: an iron cannon ball and a fire ball with a glowing trail, each
 /// the template of its pool.</summary>
-public static class EnemiesBuilder
+public static class EnemyProjectilesBuilder
 {
     public const float ShotMass = 1f;
     public const float ShotGravityScale = 1f;
 
-    // The busiest level has about a dozen guns afloat at once, a shot flies a second or two and a
-    // gun reloads in three or four: some eight iron balls are in the air at worst, and the dragon
-    // and the boss's deck mortar are the only fire-ball throwers. Twice that never runs dry.
-    public const int CannonBallPoolCount = 16;
-    public const int FireBallPoolCount = 8;
-
-    public static EnemiesParts Build(SceneContext scene)
+    public static EnemyProjectilesParts Build(SceneContext scene)
     {
         var art = scene.WorldArt;
         var holder = scene.Child("EnemyProjectiles");
@@ -46,9 +40,9 @@ public static class EnemiesBuilder
         var pools = holder.AddComponent<EnemyProjectileManager>();
         pools.originalEnemyCannonBall = iron.GameObject;
         pools.originalEnemyFireBall = fire.GameObject;
-        pools.poolCountCannonBall = CannonBallPoolCount;
-        pools.poolCountFireBall = FireBallPoolCount;
-        return new EnemiesParts { OriginalEnemyCannonBall = iron, OriginalEnemyFireBall = fire, ProjectileManager = pools };
+        pools.poolCountCannonBall = PoolSizes.EnemyCannonBalls;
+        pools.poolCountFireBall = PoolSizes.EnemyFireBalls;
+        return new EnemyProjectilesParts { OriginalEnemyCannonBall = iron, OriginalEnemyFireBall = fire, ProjectileManager = pools };
     }
 
     private static EnemyProjectile Shot(SceneContext scene, GameObject parent, string name, float radius)

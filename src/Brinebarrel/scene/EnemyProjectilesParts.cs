@@ -2,7 +2,8 @@ using Brinebarrel.Enemies;
 
 namespace Brinebarrel.Scene;
 
-public sealed record EnemiesParts
+/// <summary>What enemies fire: the two projectile templates and the pools they fill.</summary>
+public sealed record EnemyProjectilesParts
 {
     /// <summary>The iron ball laid out in the scene: the template of its pool.</summary>
     public required EnemyProjectile OriginalEnemyCannonBall { get; init; }

@@ -31,7 +31,7 @@ internal static class Program
     {
         var log = new StandardErrorLog();
         var app = new DesktopAppServices(log, typeof(GameScene).Assembly);
-        if (!Options.TryParse(args, out var options, out var error))
+        if (!RunOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"{Command}: {error}");
             Console.Error.Write(Usage(app.VersionText));
@@ -52,16 +52,35 @@ internal static class Program
             Console.Error.WriteLine($"{Command}: cannot save the screenshot to {options.ScreenshotPath}: {bad}.");
             return ExitUsage;
         }
-        return options.Run.UsesRunner ? RunTools(options, log, app) : Run(options, log, app);
+        if (options.UsesRunner)
+        {
+            return RunTools(options, log, app);
+        }
+        if (options.DataDir != null || !options.UsesScratchFolder)
+        {
+            return Run(options, options.DataDir ?? DataFolder.Resolve(Environment.GetEnvironmentVariable), log, app);
+        }
+        // A chosen pirate level plays on a folder of its own, never over the player's progress.
+        if (!GameRunner.TryMakeScratchFolder(Console.Error, out var scratch))
+        {
+            return ExitFailed;
+        }
+        try
+        {
+            return Run(options, scratch, log, app);
+        }
+        finally
+        {
+            GameRunner.DeleteScratchFolder(scratch);
+        }
     }
 
-    private static int Run(Options options, ILog log, DesktopAppServices app)
+    private static int Run(RunOptions options, string folder, ILog log, DesktopAppServices app)
     {
         // Work that needs no desktop starts first, on workers: the sounds, the pictures' painters,
         // the one-game lock and the store; SDL starts here meanwhile.
         var sounds = SoundLibrary.Start();
         var art = Task.Run(() => new GameArt());
-        var folder = options.Run.DataDir ?? DataFolder.Resolve(Environment.GetEnvironmentVariable);
         var locking = Task.Run(() => InstanceLock.TryAcquire(folder, out var held, out var why) ? (held, why) : (null, why));
         SdlBackend? backend;
         try
@@ -123,9 +142,13 @@ internal static class Program
                         Log = log,
                         Notices = notices,
                         Seed = Environment.TickCount,
-                        Developer = options.Run.Developer,
+                        Developer = options.Developer,
                     });
                     var parts = GameScene.Build(made, art.Result, sounds);
+                    if (options.PirateLevel is int level)
+                    {
+                        parts.Flow.GameManager.startingPirateLevel = level;
+                    }
                     // Its pools are filled here too, and the atlas then packs whatever they show.
                     made.StartPending();
                     sdl.ComposeFirstFrame(made);
@@ -154,7 +177,7 @@ internal static class Program
                 }
                 // Closed or stopped during a level: it is stored as a quit from the pause page would.
                 scene.Flow.GameManager.onApplicationQuit();
-                if (options.Run.Stats)
+                if (options.Stats)
                 {
                     PrintStats(backend, Console.Out);
                 }
@@ -209,13 +232,13 @@ internal static class Program
     }
 
     /// <summary>Headless, automatic, recorded and replayed runs: the game's own runner does them.</summary>
-    private static int RunTools(Options options, ILog log, DesktopAppServices app)
+    private static int RunTools(RunOptions options, ILog log, DesktopAppServices app)
     {
         using var stop = new StopRequest();
         SdlBackend? window = null;
         // In the window the run draws the same art, made ahead the same way, as plain play.
-        var art = options.Run.Headless ? null : new GameArt();
-        var sounds = options.Run.Headless ? null : SoundLibrary.Start();
+        var art = options.Headless ? null : new GameArt();
+        var sounds = options.Headless ? null : SoundLibrary.Start();
         var wall = Stopwatch.StartNew();
         var host = new RunHost
         {
@@ -244,7 +267,7 @@ internal static class Program
             // Standard output holds the summary line alone.
             RunEnded = () =>
             {
-                if (window != null && options.Run.Stats)
+                if (window != null && options.Stats)
                 {
                     PrintStats(window, Console.Error);
                 }
@@ -260,7 +283,7 @@ internal static class Program
                 return scene;
             },
         };
-        return GameRunner.Run(options.Run, host);
+        return GameRunner.Run(options, host);
     }
 
     /// <summary>
@@ -268,15 +291,15 @@ internal static class Program
     /// rasterised for the window's size while it opens. Only a measured run keeps frame times, and
     /// only plain play says when its first frame is on screen.
     /// </summary>
-    private static SdlWindowOptions WindowOptions(Options options, Func<IReadOnlyList<Sprite>> sprites, bool startupLine) => new()
+    private static SdlWindowOptions WindowOptions(RunOptions options, Func<IReadOnlyList<Sprite>> sprites, bool startupLine) => new()
     {
         Fullscreen = options.Fullscreen,
         Unthrottled = options.Unthrottled,
-        KeepFrameTimes = options.Run.Stats,
+        KeepFrameTimes = options.Stats,
         Icon = IconArt.WindowIcon(),
         PrepareSprites = sprites,
         ArtCacheFolder = CacheFolder.Resolve(Environment.GetEnvironmentVariable),
-        FirstFramePresented = startupLine && options.Run.Stats ? FirstFrameLine : null,
+        FirstFramePresented = startupLine && options.Stats ? FirstFrameLine : null,
     };
 
     /// <summary>Why a screenshot could not be written at the path, checked before any frame runs; null when it can.</summary>
@@ -335,135 +358,18 @@ internal static class Program
             Usage: {Command} [options]
 
             Options:
-              -h, --help           show this help and exit
-                  --version        print the version and exit
-                  --windowed       start in a window (the default)
-                  --fullscreen     start in borderless full screen (F11 switches at any time)
-                  --frames N       run N frames, then exit (for smoke tests)
-                  --screenshot PATH
-                                   save the last frame as a PNG at PATH before exiting
-                  --unthrottled    no vsync and no frame cap (for measuring)
-                  --stats          print frame-time median and 99th percentile at exit (for an
-                                   automatic or replayed run in the window: on standard error,
-                                   after the summary; not with --headless)
             {RunOptions.UsageText}
+            Headless, automatic, recorded and replayed runs print one JSON summary line on standard
+            output at the end. Exit codes: 0 done, 1 could not run, 2 wrong usage, an unreadable
+            recording or no window to be seen, 3 a component threw during the run, 4 a replay ended
+            in another state or before the recording's end.
+
             Mouse: click to steer, drag back and release to fire. Escape: back. F11: full screen.
 
             Progress is kept in {folder}
             ({DataFolder.OverrideVariable} replaces that folder, e.g. for a portable install).
 
             """;
-    }
-
-    /// <summary>The command line, checked whole before anything starts.</summary>
-    private sealed class Options
-    {
-        public bool Help { get; private set; }
-        public bool Version { get; private set; }
-        public bool Fullscreen { get; private set; }
-        public int Frames { get; private set; }
-        public string? ScreenshotPath { get; private set; }
-        public RunOptions Run { get; } = new();
-        public bool Unthrottled { get; private set; }
-
-        public static bool TryParse(string[] args, out Options options, out string error)
-        {
-            options = new Options();
-            error = "";
-            for (var i = 0; i < args.Length; i++)
-            {
-                var arg = args[i];
-                string? inline = null;
-                var eq = arg.IndexOf('=', StringComparison.Ordinal);
-                if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-                {
-                    inline = arg[(eq + 1)..];
-                    arg = arg[..eq];
-                }
-                switch (arg)
-                {
-                    case "-h" or "--help" when inline == null:
-                        options.Help = true;
-                        break;
-                    case "--version" when inline == null:
-                        options.Version = true;
-                        break;
-                    case "--windowed" when inline == null:
-                        options.Fullscreen = false;
-                        break;
-                    case "--fullscreen" when inline == null:
-                        options.Fullscreen = true;
-                        break;
-                    case "--unthrottled" when inline == null:
-                        options.Unthrottled = true;
-                        break;
-                    case "--frames":
-                        if (!TakeValue(args, ref i, inline, arg, out var count, out error))
-                        {
-                            return false;
-                        }
-                        if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                        {
-                            error = $"option '--frames' needs a whole number of frames above 0, not '{count}'";
-                            return false;
-                        }
-                        options.Frames = n;
-                        break;
-                    case "--screenshot":
-                        if (!TakeValue(args, ref i, inline, arg, out var path, out error))
-                        {
-                            return false;
-                        }
-                        if (path.Length == 0)
-                        {
-                            error = "option '--screenshot' needs a file path";
-                            return false;
-                        }
-                        options.ScreenshotPath = Path.GetFullPath(path);
-                        break;
-                    default:
-                        if (!RunOptions.Knows(arg))
-                        {
-                            error = $"unknown option '{args[i]}'";
-                            return false;
-                        }
-                        string? value = inline;
-                        if (RunOptions.TakesValue(arg) && !TakeValue(args, ref i, inline, arg, out value, out error))
-                        {
-                            return false;
-                        }
-                        if (!options.Run.TrySet(arg, value, out error))
-                        {
-                            return false;
-                        }
-                        break;
-                }
-            }
-            if (options.Run.UsesRunner && (options.Frames > 0 || options.ScreenshotPath != null))
-            {
-                error = $"option '{(options.Frames > 0 ? "--frames" : "--screenshot")}' is for plain play, not for headless, automatic, recorded or replayed runs";
-                return false;
-            }
-            return options.Run.Validate(out error);
-        }
-
-        private static bool TakeValue(string[] args, ref int i, string? inline, string name, out string value, out string error)
-        {
-            error = "";
-            if (inline != null)
-            {
-                value = inline;
-                return true;
-            }
-            if (i + 1 >= args.Length)
-            {
-                value = "";
-                error = $"option '{name}' needs a value";
-                return false;
-            }
-            value = args[++i];
-            return true;
-        }
     }
 
     /// <summary>

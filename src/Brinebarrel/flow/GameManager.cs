@@ -98,6 +98,7 @@ public sealed class GameManager : Behaviour
         if (startingPirateLevel >= 0)
         {
             currentDifficulty = startingPirateLevel;
+            menuLabelTextCurrentDifficulty?.SetNumber("Pirate Level: ", currentDifficulty);
             showPirateLevel();
         }
         gameInitialized = true;

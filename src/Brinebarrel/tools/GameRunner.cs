@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -49,28 +50,27 @@ public static class GameRunner
             }
         }
 
-        string folder;
         string? scratch = null;
-        try
+        if (options.UsesScratchFolder && options.DataDir == null && !TryMakeScratchFolder(host.Error, out scratch))
         {
-            if (options.UsesScratchFolder && options.DataDir == null)
-            {
-                scratch = Directory.CreateTempSubdirectory("brinebarrel-run-").FullName;
-            }
-            folder = scratch ?? options.DataDir ?? host.PlayerDataFolder;
-            if (replay != null)
+            return ExitFailed;
+        }
+        var folder = scratch ?? options.DataDir ?? host.PlayerDataFolder;
+        if (replay != null)
+        {
+            try
             {
                 foreach (var (name, content) in replay.Header.Store)
                 {
                     File.WriteAllBytes(Path.Combine(folder, name), content);
                 }
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            host.Error.WriteLine($"{Command}: cannot make a data folder for the run: {e.Message}");
-            DeleteScratch(scratch);
-            return ExitFailed;
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                host.Error.WriteLine($"{Command}: cannot make a data folder for the run: {e.Message}");
+                DeleteScratchFolder(scratch);
+                return ExitFailed;
+            }
         }
         try
         {
@@ -78,7 +78,7 @@ public static class GameRunner
         }
         finally
         {
-            DeleteScratch(scratch);
+            DeleteScratchFolder(scratch);
         }
     }
 
@@ -146,6 +146,7 @@ public static class GameRunner
                             DeviceDate = today,
                             Developer = developer,
                             Autoplay = options.Autoplay,
+                            PirateLevel = options.PirateLevel,
                             Store = storeFiles!,
                         });
                     }
@@ -205,7 +206,24 @@ public static class GameRunner
         return files;
     }
 
-    private static void DeleteScratch(string? scratch)
+    /// <summary>A fresh temporary data folder for a run that keeps away from the player's
+    /// progress; false when none could be made (said on <paramref name="error"/>).</summary>
+    public static bool TryMakeScratchFolder(TextWriter error, [NotNullWhen(true)] out string? folder)
+    {
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("brinebarrel-run-").FullName;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"{Command}: cannot make a data folder for the run: {e.Message}");
+            folder = null;
+            return false;
+        }
+    }
+
+    public static void DeleteScratchFolder(string? scratch)
     {
         if (scratch == null)
         {
@@ -254,10 +272,7 @@ public static class GameRunner
         {
             var wallStart = host.WallSeconds();
             var scene = host.BuildScene(world);
-            if (options.PirateLevel is int pirateLevel)
-            {
-                scene.Flow.GameManager.startingPirateLevel = pirateLevel;
-            }
+            scene.Flow.GameManager.startingPirateLevel = StartingPirateLevel();
             foreach (var section in sections)
             {
                 section.Begin(world, scene);
@@ -335,6 +350,9 @@ public static class GameRunner
             }
             return world.ExceptionCount + escaped > 0 ? ExitComponentThrew : ExitOk;
         }
+
+        // Kept out of the frame loop's method: written inline there, it made runs allocate after warm-up.
+        private int StartingPirateLevel() => replay != null ? replay.Header.PirateLevel ?? -1 : options.PirateLevel ?? -1;
 
         private string Summary(long? allocated, int? gen0, double wallSeconds, string stateHash)
         {

@@ -1,42 +1,117 @@
+using System.Collections.Immutable;
 using System.Globalization;
+using System.Text;
 
 namespace Brinebarrel.Tools;
 
 /// <summary>
-/// The launcher's options for runs the tools drive: headless, automatic, recorded and replayed
-/// runs, and the developer switch. The launcher hands each option it does not know itself to
-/// <see cref="TrySet"/> and checks the whole set with <see cref="Validate"/>.
+/// The command line, for plain play and for the runs the tools drive (headless, automatic,
+/// recorded and replayed runs), read whole and checked before anything starts. Every option is one
+/// row of <see cref="Table"/> (its name, its value, its help and what it sets); options that
+/// cannot go together are rows of <see cref="Conflicts"/>. An option may be given once.
 /// </summary>
 public sealed class RunOptions
 {
     /// <summary>A headless run without <c>--game-seconds</c> lasts this long.</summary>
     public const double DefaultHeadlessSeconds = 60.0;
 
-    public const string Usage = """
-              --headless       run without a window, as fast as the machine goes
-                               (frames of 1/60 s; with no other option the scene runs with no input)
-              --autoplay       let the built-in automatic player play (in the window unless --headless)
-              --seed N         seed of the run and of the automatic player (default: a new one)
-              --game-seconds N end after N seconds of frame time, paused time included
-                               (default {0} s headless; a window runs until closed)
-              --data-dir DIR   keep progress in DIR (headless, automatic and replayed runs
-                               otherwise use a fresh temporary folder)
-              --record FILE    record the run (seed, settings, every frame's input) into FILE
-              --replay FILE    play a recording back (in the window unless --headless) and check
-                               it ends in the recorded state: exit 4 when it does not
-              --developer      turn the developer switch on (developer keys: D drops
-                               treasure by the ship, E sends an enemy shot at it, 1 sends a
-                               light ship, 2 a heavy ship, 3 an airship, 4 the air jelly,
-                               5 the dragon, 6 the kraken, B the boss,
-                               N ends the level now and starts the next)
-              --pirate-level N start the run at pirate level N instead of the stored one
-                               (headless runs, for tests and soaks; not with --record)
+    /// <summary>One option: <paramref name="Value"/> names its value in the help, null for a switch;
+    /// <paramref name="Set"/> takes the value (null for a switch) and gives the problem, or null.</summary>
+    private sealed record Option(string Name, string? Value, string Help, Func<RunOptions, string?, string?> Set, string? Alias = null);
 
-        Headless, automatic, recorded and replayed runs print one JSON summary line on standard
-        output at the end. Exit codes: 0 done, 1 could not run, 2 wrong usage or an unreadable
-        recording, 3 a component threw during the run, 4 a replay ended in another state.
+    /// <summary>Two options that cannot go together, and why (said after the names).</summary>
+    private sealed record Conflict(string First, string Second, string Why);
 
-        """;
+    private const string ReplayTakesAll = "a replay takes its seed, length, settings and switches from the recording";
+
+    private static readonly ImmutableArray<Option> Table =
+    [
+        new("--help", null, "show this help and exit", static (o, _) => o.Switch(() => o.Help = true), Alias: "-h"),
+        new("--version", null, "print the version and exit", static (o, _) => o.Switch(() => o.Version = true)),
+        new("--windowed", null, "start in a window (the default)", static (o, _) => null),
+        new("--fullscreen", null, "start in borderless full screen (F11 switches at any time)",
+            static (o, _) => o.Switch(() => o.Fullscreen = true)),
+        new("--frames", "N", "run N frames, then exit (for smoke tests)",
+            static (o, v) => WholeNumber(v!, "--frames", 1, "frames above 0", n => o.Frames = n)),
+        new("--screenshot", "PATH", "save the last frame as a PNG at PATH before exiting",
+            static (o, v) => Path(v!, "--screenshot", p => o.ScreenshotPath = p)),
+        new("--unthrottled", null, "no vsync and no frame cap (for measuring)", static (o, _) => o.Switch(() => o.Unthrottled = true)),
+        new("--stats", null, """
+            print frame-time median and 99th percentile at exit (for an
+            automatic or replayed run in the window: on standard error,
+            after the summary; not with --headless)
+            """, static (o, _) => o.Switch(() => o.Stats = true)),
+        new("--headless", null, """
+            run without a window, as fast as the machine goes
+            (frames of 1/60 s; with no other option the scene runs with no input)
+            """, static (o, _) => o.Switch(() => o.Headless = true)),
+        new("--autoplay", null, "let the built-in automatic player play (in the window unless --headless)",
+            static (o, _) => o.Switch(() => o.Autoplay = true)),
+        new("--seed", "N", "seed of the run and of the automatic player (default: a new one)", static (o, v) =>
+            int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                ? o.Switch(() => o.Seed = seed)
+                : $"option '--seed' needs a whole number, not '{v}'"),
+        new("--game-seconds", "N", FormattableString.Invariant($"""
+            end after N seconds of frame time, paused time included
+            (default {DefaultHeadlessSeconds} s headless; a window runs until closed)
+            """), static (o, v) =>
+            double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds > 0
+                ? o.Switch(() => o.GameSeconds = seconds)
+                : $"option '--game-seconds' needs a number of seconds above 0, not '{v}'"),
+        new("--data-dir", "DIR", """
+            keep progress in DIR (headless, automatic and replayed runs,
+            and any run at a chosen --pirate-level, otherwise use a fresh
+            temporary folder)
+            """, static (o, v) => Path(v!, "--data-dir", p => o.DataDir = p)),
+        new("--record", "FILE", "record the run (seed, settings, every frame's input) into FILE",
+            static (o, v) => Path(v!, "--record", p => o.RecordPath = p)),
+        new("--replay", "FILE", """
+            play a recording back (in the window unless --headless) and check
+            it ends in the recorded state: exit 4 when it does not
+            """, static (o, v) => Path(v!, "--replay", p => o.ReplayPath = p)),
+        new("--developer", null, """
+            turn the developer switch on (developer keys: D drops
+            treasure by the ship, E sends an enemy shot at it, 1 sends a
+            light ship, 2 a heavy ship, 3 an airship, 4 the air jelly,
+            5 the dragon, 6 the kraken, B the boss,
+            N ends the level now and starts the next,
+            W: the level's time runs out half a second later,
+            T: 1000 treasure (in memory), P: pirate level up by one (in memory))
+            """, static (o, _) => o.Switch(() => o.Developer = true)),
+        new("--pirate-level", "N", """
+            start at pirate level N instead of the stored one (in the window
+            too, and kept in a recording; on a fresh temporary folder unless
+            --data-dir names one, so the player's progress is never touched)
+            """, static (o, v) => WholeNumber(v!, "--pirate-level", 0, "0 or more", n => o.PirateLevel = n)),
+    ];
+
+    private static readonly ImmutableArray<Conflict> Conflicts =
+    [
+        new("--windowed", "--fullscreen", "a run starts in one of them"),
+        new("--headless", "--windowed", "a headless run has no window"),
+        new("--headless", "--fullscreen", "a headless run has no window"),
+        new("--headless", "--unthrottled", "a headless run has no window and goes as fast as the machine goes already"),
+        // Headless frames are a fixed step with no present to time; the summary's wallSeconds is the measure there.
+        new("--headless", "--stats", "it times the window's frames (a headless run's summary has its wallSeconds)"),
+        new("--replay", "--autoplay", ReplayTakesAll),
+        new("--replay", "--seed", ReplayTakesAll),
+        new("--replay", "--game-seconds", ReplayTakesAll),
+        new("--replay", "--data-dir", ReplayTakesAll),
+        new("--replay", "--record", ReplayTakesAll),
+        new("--replay", "--developer", ReplayTakesAll),
+        new("--replay", "--pirate-level", ReplayTakesAll),
+    ];
+
+    private readonly HashSet<string> given = new(StringComparer.Ordinal);
+
+    public bool Help { get; private set; }
+    public bool Version { get; private set; }
+    public bool Fullscreen { get; private set; }
+
+    /// <summary>Plain play ends after this many frames; 0 for no limit.</summary>
+    public int Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public bool Unthrottled { get; private set; }
 
     public bool Headless { get; private set; }
     public bool Autoplay { get; private set; }
@@ -52,142 +127,180 @@ public sealed class RunOptions
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
 
-    /// <summary>The pirate level a headless run starts at, instead of the stored one.</summary>
+    /// <summary>The pirate level the run starts at, instead of the stored one.</summary>
     public int? PirateLevel { get; private set; }
 
     /// <summary>The run goes through the tools' runner instead of plain play.</summary>
     public bool UsesRunner => Headless || Autoplay || RecordPath != null || ReplayPath != null;
 
-    /// <summary>Headless, automatic and replayed runs keep away from the player's progress.</summary>
-    public bool UsesScratchFolder => Headless || Autoplay || ReplayPath != null;
+    /// <summary>Headless, automatic and replayed runs keep away from the player's progress, and so
+    /// does a run at a chosen pirate level: that level must never be stored over the player's.</summary>
+    public bool UsesScratchFolder => Headless || Autoplay || ReplayPath != null || PirateLevel != null;
 
-    /// <summary>The usage lines, with the defaults filled in.</summary>
-    public static string UsageText => string.Format(CultureInfo.InvariantCulture, Usage, DefaultHeadlessSeconds);
-
-    /// <summary>Whether <paramref name="name"/> (e.g. "--seed") is one of these options.</summary>
-    public static bool Knows(string name) => name is "--headless" or "--autoplay" or "--developer" or "--stats" or "--seed"
-        or "--game-seconds" or "--data-dir" or "--record" or "--replay" or "--pirate-level";
-
-    public static bool TakesValue(string name) => name is "--seed" or "--game-seconds" or "--data-dir" or "--record" or "--replay"
-        or "--pirate-level";
-
-    /// <summary>Sets one option; <paramref name="value"/> is null for a switch.</summary>
-    public bool TrySet(string name, string? value, out string error)
+    /// <summary>The options' help lines, one option after another as the table lists them.</summary>
+    public static string UsageText
     {
-        error = "";
-        if (TakesValue(name) != (value != null))
+        get
         {
-            error = value == null ? $"option '{name}' needs a value" : $"option '{name}' takes no value";
-            return false;
-        }
-        switch (name)
-        {
-            case "--headless":
-                Headless = true;
-                return true;
-            case "--autoplay":
-                Autoplay = true;
-                return true;
-            case "--developer":
-                Developer = true;
-                return true;
-            case "--stats":
-                Stats = true;
-                return true;
-            case "--pirate-level":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+            const int HelpColumn = 23;
+            var text = new StringBuilder();
+            foreach (var option in Table)
+            {
+                var name = $"  {(option.Alias != null ? option.Alias + ", " : "    ")}{option.Name}{(option.Value != null ? " " + option.Value : "")}";
+                text.Append(name);
+                if (name.Length + 1 > HelpColumn)
                 {
-                    error = $"option '--pirate-level' needs a whole number of 0 or more, not '{value}'";
-                    return false;
+                    text.Append('\n').Append(' ', HelpColumn);
                 }
-                PirateLevel = level;
-                return true;
-            case "--seed":
-                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                else
                 {
-                    error = $"option '--seed' needs a whole number, not '{value}'";
-                    return false;
+                    text.Append(' ', HelpColumn - name.Length);
                 }
-                Seed = seed;
-                return true;
-            case "--game-seconds":
-                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
-                    || !double.IsFinite(seconds) || seconds <= 0)
+                var lines = option.Help.Split('\n');
+                for (var i = 0; i < lines.Length; i++)
                 {
-                    error = $"option '--game-seconds' needs a number of seconds above 0, not '{value}'";
-                    return false;
+                    if (i > 0)
+                    {
+                        text.Append(' ', HelpColumn);
+                    }
+                    text.Append(lines[i]).Append('\n');
                 }
-                GameSeconds = seconds;
-                return true;
-            case "--data-dir":
-                return TryPath(name, value!, path => DataDir = path, out error);
-            case "--record":
-                return TryPath(name, value!, path => RecordPath = path, out error);
-            case "--replay":
-                return TryPath(name, value!, path => ReplayPath = path, out error);
-            default:
-                error = $"unknown option '{name}'";
-                return false;
+            }
+            return text.ToString();
         }
     }
 
-    /// <summary>Checks the options together, once all are read.</summary>
-    public bool Validate(out string error)
+    /// <summary>
+    /// Reads the whole command line ("--name value" or "--name=value"). False with one line saying
+    /// what is wrong: an unknown option, a bad or missing value, an option given twice, options
+    /// that cannot go together.
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, out RunOptions options, out string error)
     {
-        error = "";
-        if (ReplayPath != null)
+        options = new RunOptions();
+        for (var i = 0; i < args.Count; i++)
         {
-            var clash = Autoplay ? "--autoplay" : Seed != null ? "--seed" : GameSeconds != null ? "--game-seconds"
-                : DataDir != null ? "--data-dir" : RecordPath != null ? "--record" : Developer ? "--developer" : null;
-            if (clash != null)
+            var arg = args[i];
+            string? value = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            var inline = arg.StartsWith("--", StringComparison.Ordinal) && eq > 2;
+            if (inline)
             {
-                error = $"option '{clash}' cannot go with '--replay': a replay takes its seed, length, settings and switches from the recording";
+                value = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            var option = Find(arg);
+            if (option == null)
+            {
+                error = $"unknown option '{args[i]}'";
+                return false;
+            }
+            if (option.Value == null && inline)
+            {
+                error = $"option '{option.Name}' takes no value";
+                return false;
+            }
+            if (option.Value != null && !inline)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    error = $"option '{option.Name}' needs a value";
+                    return false;
+                }
+                value = args[++i];
+            }
+            if (!options.given.Add(option.Name))
+            {
+                error = $"option '{option.Name}' is given twice";
+                return false;
+            }
+            if (option.Set(options, value) is { } problem)
+            {
+                error = problem;
                 return false;
             }
         }
-        else if (!UsesRunner && (Seed != null || GameSeconds != null))
+        return options.Validate(out error);
+    }
+
+    /// <summary>Whether the command line named <paramref name="name"/> (e.g. "--seed").</summary>
+    public bool Has(string name) => given.Contains(name);
+
+    private static Option? Find(string name)
+    {
+        foreach (var option in Table)
+        {
+            if (option.Name == name || option.Alias == name)
+            {
+                return option;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Checks the options together, once all are read.</summary>
+    private bool Validate(out string error)
+    {
+        foreach (var conflict in Conflicts)
+        {
+            if (given.Contains(conflict.First) && given.Contains(conflict.Second))
+            {
+                error = $"option '{conflict.Second}' cannot go with '{conflict.First}': {conflict.Why}";
+                return false;
+            }
+        }
+        if (!UsesRunner && (Seed != null || GameSeconds != null))
         {
             error = $"option '{(Seed != null ? "--seed" : "--game-seconds")}' needs '--headless', '--autoplay' or '--record'";
             return false;
         }
-        if (Stats && Headless)
+        if (UsesRunner && (Frames > 0 || ScreenshotPath != null))
         {
-            // Headless frames are a fixed step with no present to time; the summary's wallSeconds is the measure there.
-            error = "option '--stats' times the window's frames and cannot go with '--headless' (a headless run's summary has its wallSeconds)";
+            error = $"option '{(Frames > 0 ? "--frames" : "--screenshot")}' is for plain play, not for headless, automatic, recorded or replayed runs";
             return false;
         }
-        if (PirateLevel != null && (!Headless || RecordPath != null || ReplayPath != null))
-        {
-            error = "option '--pirate-level' is for headless runs that are not recorded or replayed: it needs '--headless' and cannot go with '--record' or '--replay'";
-            return false;
-        }
-        if (RecordPath != null && DataDir != null && SamePath(RecordPath, Path.Combine(DataDir, "settings.json")))
+        if (RecordPath != null && DataDir != null && SamePath(RecordPath, System.IO.Path.Combine(DataDir, "settings.json")))
         {
             error = "option '--record' must not write over the settings file";
             return false;
         }
+        error = "";
         return true;
     }
 
-    private static bool TryPath(string name, string value, Action<string> set, out string error)
+    private string? Switch(Action set)
     {
-        error = "";
+        set();
+        return null;
+    }
+
+    private static string? WholeNumber(string value, string name, int least, string what, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < least)
+        {
+            return $"option '{name}' needs a whole number of {what}, not '{value}'";
+        }
+        set(n);
+        return null;
+    }
+
+    private static string? Path(string value, string name, Action<string> set)
+    {
         if (value.Length == 0)
         {
-            error = $"option '{name}' needs a path";
-            return false;
+            return $"option '{name}' needs a path";
         }
         try
         {
-            set(Path.GetFullPath(value));
-            return true;
+            set(System.IO.Path.GetFullPath(value));
+            return null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            error = $"option '{name}' needs a usable path, not '{value}'";
-            return false;
+            return $"option '{name}' needs a usable path, not '{value}'";
         }
     }
 
-    private static bool SamePath(string a, string b) => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+    private static bool SamePath(string a, string b) =>
+        string.Equals(System.IO.Path.GetFullPath(a), System.IO.Path.GetFullPath(b), StringComparison.Ordinal);
 }

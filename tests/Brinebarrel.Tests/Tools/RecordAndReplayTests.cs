@@ -180,6 +180,21 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
         Assert.Equal(before, File.ReadAllText(data.File("settings.json")));
     }
 
+    [Fact]
+    public void A_run_at_a_chosen_pirate_level_keeps_it_in_its_recording_and_replays_there()
+    {
+        var recording = recorded.Folder.File("level.rec");
+
+        var run = ToolRun.Run("--headless", "--autoplay", "--seed", "5", "--game-seconds", "4", "--pirate-level", "23", "--record", recording);
+        var replay = ToolRun.Run("--headless", "--replay", recording);
+
+        Assert.True(run.Exit == 0, run.ToString());
+        Assert.True(run.Summary.GetProperty("pirateLevel").GetInt32() >= 23, run.Out);
+        Assert.Equal(23, JsonDocument.Parse(File.ReadLines(recording).First()).RootElement.GetProperty("pirateLevel").GetInt32());
+        Assert.True(replay.Exit == 0, replay.ToString());
+        Assert.Equal(run.StateHash, replay.StateHash);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

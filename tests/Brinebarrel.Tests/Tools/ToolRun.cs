@@ -22,14 +22,7 @@ internal static class ToolRun
 
     public static RunResult Run(string[] args, Func<World, GameSceneParts>? buildScene = null, string version = Version, string? playerFolder = null)
     {
-        var options = new RunOptions();
-        for (var i = 0; i < args.Length; i++)
-        {
-            var name = args[i];
-            var value = RunOptions.TakesValue(name) ? args[++i] : null;
-            Assert.True(options.TrySet(name, value, out var error), error);
-        }
-        Assert.True(options.Validate(out var problem), problem);
+        Assert.True(RunOptions.TryParse(args, out var options, out var problem), problem);
         var output = new StringWriter();
         var errors = new StringWriter();
         buildScene ??= world => GameScene.Build(world);

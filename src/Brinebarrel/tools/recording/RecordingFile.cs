@@ -147,6 +147,16 @@ public sealed class RecordingFile
                 }
                 store[file.Name] = content;
             }
+            int? pirateLevel = null;
+            if (root.TryGetProperty("pirateLevel", out var level))
+            {
+                if (!level.TryGetInt32(out var n) || n < 0)
+                {
+                    problem = "its header is damaged (pirate level)";
+                    return false;
+                }
+                pirateLevel = n;
+            }
             header = new RecordingHeader
             {
                 FormatVersion = formatVersion,
@@ -155,6 +165,7 @@ public sealed class RecordingFile
                 DeviceDate = root.GetProperty("deviceDate").GetString() ?? throw new FormatException(),
                 Developer = root.GetProperty("developer").GetBoolean(),
                 Autoplay = root.TryGetProperty("autoplay", out var autoplay) && autoplay.ValueKind == JsonValueKind.True,
+                PirateLevel = pirateLevel,
                 Store = store,
             };
             return true;

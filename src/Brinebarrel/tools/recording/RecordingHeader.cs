@@ -25,6 +25,9 @@ public sealed class RecordingHeader
     /// <summary>Whether the automatic player made the input (for the reader; a replay does not need it).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The pirate level the run was started at instead of the stored one; null for the stored one.</summary>
+    public int? PirateLevel { get; init; }
+
     /// <summary>The store's files as the run found them, by file name; a missing file is absent.</summary>
     public IReadOnlyDictionary<string, byte[]> Store { get; init; } = new Dictionary<string, byte[]>();
 }

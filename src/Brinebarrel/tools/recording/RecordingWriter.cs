@@ -54,6 +54,10 @@ public sealed class RecordingWriter : IDisposable
             json.WriteString("deviceDate", header.DeviceDate);
             json.WriteBoolean("developer", header.Developer);
             json.WriteBoolean("autoplay", header.Autoplay);
+            if (header.PirateLevel is int level)
+            {
+                json.WriteNumber("pirateLevel", level);
+            }
             json.WriteStartObject("store");
             foreach (var name in RecordingHeader.StoreFiles)
             {

@@ -58,6 +58,11 @@ public sealed partial class LevelManager : Behaviour
     private Enemy[] frontSeaEnemyLightShips = [];
     private Enemy[] frontSeaEnemyAirships = [];
 
+    // The roster: each kind's enemies (a pool, or the one single enemy) by EnemyKind, and all of
+    // them in one list, in the order they are parked and sunk. The boss goes its own way.
+    private Enemy[][] byKind = [];
+    private Enemy[] roster = [];
+
     /// <summary>The four hit flashes laid out in the scene.</summary>
     public HitAnim[] hitAnims = [];
     private int currentHitId;
@@ -83,6 +88,9 @@ public sealed partial class LevelManager : Behaviour
     public IReadOnlyList<Enemy> HeavyShips => frontSeaEnemyHeavyShips;
 
     public IReadOnlyList<Enemy> Airships => frontSeaEnemyAirships;
+
+    /// <summary>Every enemy the scripts can send (the boss aside), pools first in entry order.</summary>
+    public IReadOnlyList<Enemy> Roster => roster;
 
     /// <summary>Levels started since the scene loaded, and how many of them brought the boss.</summary>
     public int LevelsStarted { get; private set; }
@@ -228,13 +236,10 @@ public sealed partial class LevelManager : Behaviour
     {
         resetSpeedOnAllEnemies();
         spawningAllowed = false;
-        sinkAll(frontSeaEnemyLightShips);
-        sinkAll(frontSeaEnemyHeavyShips);
-        sinkAll(frontSeaEnemyAirships);
-        sinkWithoutLoot(originalfrontSeaEnemyAirJelly);
-        sinkWithoutLoot(originalfrontSeaEnemyDragon);
-        sinkWithoutLoot(originalFrontSeaEnemyAirship2);
-        sinkWithoutLoot(originalFrontSeaKraken);
+        foreach (var enemy in roster)
+        {
+            sinkWithoutLoot(enemy);
+        }
         originalFrontSeaBoss?.sink(false);
         // Whatever boss fight was on is over; the next level's start gives the clock back.
         actualTimer?.leaveBossMode();
@@ -263,31 +268,35 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>Every sent enemy back to its speed from before the last raise.</summary>
     public void resetSpeedOnAllEnemies()
     {
-        for (var i = 0; i < 3; i++)
+        foreach (var enemy in roster)
         {
-            entry(frontSeaEnemyLightShips, i)?.resetSpeedToOriginalValue();
-            entry(frontSeaEnemyHeavyShips, i)?.resetSpeedToOriginalValue();
+            enemy.resetSpeedToOriginalValue();
         }
-        entry(frontSeaEnemyAirships, 0)?.resetSpeedToOriginalValue();
-        entry(frontSeaEnemyAirships, 1)?.resetSpeedToOriginalValue();
-        originalFrontSeaEnemyAirship2?.resetSpeedToOriginalValue();
-        originalfrontSeaEnemyAirJelly?.resetSpeedToOriginalValue();
-        originalfrontSeaEnemyDragon?.resetSpeedToOriginalValue();
-        originalFrontSeaKraken?.resetSpeedToOriginalValue();
     }
 
-    private static Enemy? entry(Enemy[] pool, int index) => index < pool.Length ? pool[index] : null;
+    /// <summary>Entry <paramref name="index"/> of a kind (0 for a single enemy), if the scene has it.</summary>
+    private Enemy? enemy(EnemyKind kind, int index)
+    {
+        var pool = byKind[(int)kind];
+        return index < pool.Length ? pool[index] : null;
+    }
 
-    /// <summary>Each ship pool: the template is entry 0, copies under the template's parent the rest; all parked.</summary>
+    /// <summary>Each ship pool: the template is entry 0, copies under the template's parent the rest;
+    /// the single enemies are a pool of one. All parked, in roster order, and the boss last.</summary>
     private void fillEnemyPools()
     {
         frontSeaEnemyLightShips = fillPool(originalFrontSeaEnemyLightShip, maxLightShipsFrontSeaEnemy);
         frontSeaEnemyHeavyShips = fillPool(originalFrontSeaEnemyHeavyShip, maxHeavyShipsFrontSeaEnemy);
         frontSeaEnemyAirships = fillPool(originalFrontSeaEnemyAirship, maxAirshipsFrontSeaEnemy);
-        originalfrontSeaEnemyAirJelly?.deactivate();
-        originalfrontSeaEnemyDragon?.deactivate();
-        originalFrontSeaEnemyAirship2?.deactivate();
-        originalFrontSeaKraken?.deactivate();
+        byKind = new Enemy[Enum.GetValues<EnemyKind>().Length][];
+        byKind[(int)EnemyKind.LightShip] = frontSeaEnemyLightShips;
+        byKind[(int)EnemyKind.HeavyShip] = frontSeaEnemyHeavyShips;
+        byKind[(int)EnemyKind.Airship] = frontSeaEnemyAirships;
+        byKind[(int)EnemyKind.AirJelly] = fillPool(originalfrontSeaEnemyAirJelly, 1);
+        byKind[(int)EnemyKind.Dragon] = fillPool(originalfrontSeaEnemyDragon, 1);
+        byKind[(int)EnemyKind.SecondAirship] = fillPool(originalFrontSeaEnemyAirship2, 1);
+        byKind[(int)EnemyKind.Kraken] = fillPool(originalFrontSeaKraken, 1);
+        roster = [.. byKind.SelectMany(pool => pool)];
         originalFrontSeaBoss?.deactivate();
     }
 
@@ -305,7 +314,7 @@ public sealed partial class LevelManager : Behaviour
             pool[i] = copy.GetComponentInChildren<Enemy>(includeHidden: true)!;
             pool[i].deactivate();
         }
-        pool[0] = original.GetComponentInChildren<Enemy>(includeHidden: true)!;
+        pool[0] = template;
         pool[0].deactivate();
         return pool;
     }
@@ -314,39 +323,16 @@ public sealed partial class LevelManager : Behaviour
     /// the boss. Parking calls off whatever entry an earlier level had scheduled.</summary>
     private void deactivateAllPools()
     {
-        deactivateAll(frontSeaEnemyLightShips);
-        deactivateAll(frontSeaEnemyHeavyShips);
-        deactivateAll(frontSeaEnemyAirships);
-        originalfrontSeaEnemyAirJelly?.deactivate();
-        originalfrontSeaEnemyDragon?.deactivate();
-        originalFrontSeaEnemyAirship2?.deactivate();
-        originalFrontSeaKraken?.deactivate();
-        originalFrontSeaBoss?.deactivate();
-    }
-
-    private static void deactivateAll(Enemy[] pool)
-    {
-        foreach (var enemy in pool)
+        foreach (var enemy in roster)
         {
             enemy.deactivate();
         }
-    }
-
-    private static void sinkAll(Enemy[] pool)
-    {
-        foreach (var enemy in pool)
-        {
-            sinkWithoutLoot(enemy);
-        }
+        originalFrontSeaBoss?.deactivate();
     }
 
     /// <summary>A level's end: down where it is, no loot, parked a few seconds later.</summary>
-    private static void sinkWithoutLoot(Enemy? enemy)
+    private static void sinkWithoutLoot(Enemy enemy)
     {
-        if (enemy == null)
-        {
-            return;
-        }
         enemy.sink(false);
         enemy.removePossibleProtection();
     }

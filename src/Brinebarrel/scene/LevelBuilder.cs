@@ -67,17 +67,17 @@ public static class LevelBuilder
     }
 
     /// <summary>
-    /// Refuses pools the level can not be played with: the scripts send light and heavy ships 0 to 2
-    /// and airships 0 and 1, and hit flashes take turns four at a time. Larger pools are allowed;
-    /// their extra members are parked and sunk with the rest and never sent.
+    /// Refuses pools the level can not be played with: each ship pool must hold every entry the level
+    /// scripts send, and hit flashes take turns four at a time. Larger pools are allowed; their
+    /// extra members are parked and sunk with the rest and never sent.
     /// </summary>
     public static void CheckPools(LevelPools pools)
     {
         var faults = new List<string>(4);
-        Need(faults, "light-ship pool", "light ships", pools.LightShips, LevelPools.FewestLightShips);
-        Need(faults, "heavy-ship pool", "heavy ships", pools.HeavyShips, LevelPools.FewestHeavyShips);
-        Need(faults, "airship pool", "airships", pools.Airships, LevelPools.FewestAirships);
-        Need(faults, "hit-flash pool", "hit flashes", pools.HitFlashes, LevelPools.FewestHitFlashes);
+        Need(faults, "light-ship pool", "light ships", pools.LightShips, LevelScripts.needed(EnemyKind.LightShip));
+        Need(faults, "heavy-ship pool", "heavy ships", pools.HeavyShips, LevelScripts.needed(EnemyKind.HeavyShip));
+        Need(faults, "airship pool", "airships", pools.Airships, LevelScripts.needed(EnemyKind.Airship));
+        Need(faults, "hit-flash pool", "hit flashes", pools.HitFlashes, PoolSizes.HitFlashes);
         Need(faults, "splash pool", "splashes", pools.Splashes, 1);
         if (faults.Count > 0)
         {

@@ -7,68 +7,14 @@ using Brinebarrel.Tests.Support;
 namespace Brinebarrel.Tests.Level;
 
 /// <summary>
-/// Each pirate level's cast as the real scene sends it: which enemies are scheduled, after how many
-/// milliseconds, and the boss with its two hatches, read back from the scheduled entries and
-/// compared with the level design written out here on its own.
+/// The level design and each pirate level's cast as the real scene sends it: which enemies are
+/// scheduled, after how many milliseconds, and the boss with its two hatches, read back from the
+/// scheduled entries and compared with the design's table.
 /// </summary>
 public class LevelScriptTests
 {
-    // L light ship, H heavy ship, A airship (pool entries), S the second airship, J the air jelly,
-    // D the dragon, K the kraken; B first second: the boss and the hatches that open first.
-    private static readonly string[] Design =
-    [
-        "L0 4000, L1 40000, A0 10000",
-        "L0 5000, H0 2000, A0 8000",
-        "L0 1000, L1 3000, H0 2000, A0 6000",
-        "L0 1000, L1 3000, A0 9000, S 2000",
-        "B 0 1",
-        "L0 1000, L1 3000, L2 3000, H0 2000, S 2500",
-        "L0 8000, A0 6000, K 500",
-        "L0 1000, L1 3000, L2 3000, H0 2000, H1 4000, A0 6000",
-        "H0 2000, H1 4000, A0 6000, A1 4000, S 2500",
-        "B 1 2, L0 1000",
-        "L0 1000, H0 2000, H1 4000, A0 6000, A1 4000, S 2500",
-        "L0 4000, A0 6000, D 500",
-        "L0 3000, H0 5000, A0 2000, K 500",
-        "H0 2000, H1 4000, H2 1000, A0 6000, A1 4000, S 2500",
-        "L0 3000, H0 5000, A1 4000, D 500",
-        "L0 6000, L1 10000, J 1000",
-        "L0 1000, L1 3000, H0 2000, A1 4000, S 2500",
-        "L1 3000, H0 2000, A1 4000, S 2500, D 5000",
-        "L0 6000, H0 2000, A1 4000, J 1000",
-        "L0 3000, H0 5000, A0 8000, A1 2000, K 500",
-        "B 2 1, L0 1000",
-        "A0 6000, A1 4000, S 2500, D 500",
-        "L0 3000, H0 5000, A0 2000, A1 20000, K 500",
-        "L0 8000, H0 2000, H1 2500, H2 1000, A0 1000, A1 3000, S 1500",
-        "L0 2000, L1 3000, H0 5000, A1 4000, D 1000",
-        "L0 6000, L1 10000, H0 5000, J 1000",
-        "L0 1000, L1 3000, H0 2000, A0 4000, A1 3500, S 2500",
-        "L1 3000, H0 2000, A0 500, A1 4000, S 2500, D 8000",
-        "L0 500, H0 2000, A0 5000, A1 4000, J 1000",
-        "L0 3000, H0 5000, A0 4000, A1 2000, S 500, K 8000",
-        "B 1 2, L0 3000, A0 1000",
-        "L0 2000, A0 1000, A1 3000, S 2500, D 500",
-        "L0 3000, H0 4000, A0 2000, A1 1000, S 2500, K 1500",
-        "L0 8000, H0 2000, H1 2500, H2 1000, A0 1000, A1 3000, S 1500, D 10000",
-        "L0 2000, H0 5000, A1 4000, D 1000, K 5500",
-        "L0 4000, L1 10000, H0 5000, A0 1000, J 2000",
-        "L0 1000, L1 3000, H0 2000, A0 4000, A1 3500, S 2500",
-        "L1 3000, H0 2000, A0 500, A1 1000, S 2500, D 3000",
-        "L0 500, L1 700, H0 2000, A0 5000, A1 4000, J 1000",
-        "L0 3000, H0 2500, A0 1000, A1 2000, S 500, K 2000",
-        "B 1 2, L0 1000, L1 2000, A0 1000",
-        "L0 2000, L1 3000, H0 4000, A0 1000, A1 3000, S 2500, D 500",
-        "L0 3000, H0 4000, A0 2000, A1 1000, S 2500, D 1500, K 1500",
-        "L0 4000, L1 10000, H0 5000, A0 1000, A1 1800, J 2000",
-        "L0 2000, L1 3000, H0 5000, A1 4000, D 1000, K 5500",
-        "L0 8000, H0 2000, H1 2500, H2 1000, A0 1000, A1 3000, S 1500, J 2000",
-        "L0 1000, L1 2000, L2 3000, H0 1000, H1 2000, A0 4000, A1 3500, S 2500",
-        "L1 3000, H0 2000, H1 2500, A0 500, A1 1000, S 2500, D 3000",
-        "L0 500, L1 700, H0 2000, H1 1500, A0 5000, A1 4000, J 1000",
-        "H0 1000, H1 1500, H2 2000, A0 1000, A1 2000, S 500, K 2000",
-        "B 1 2, L1 2000, H0 1000, A0 1000, A1 2000",
-    ];
+    // The design in the words of LevelScripts, one line per script, as the hub should send it.
+    private static string Design(int script) => Normal(LevelScripts.All[script]);
 
     private sealed class Fixture
     {
@@ -119,7 +65,69 @@ public class LevelScriptTests
         }
     }
 
-    private static string Normal(string design) => string.Join(", ", design.Split(", ").Order(StringComparer.Ordinal));
+    private static string Normal(LevelScript script)
+    {
+        var steps = script.Entries.Select(e => $"{Code(e.Kind)}{(Pooled(e.Kind) ? e.Index.ToString(System.Globalization.CultureInfo.InvariantCulture) : "")} {e.Milliseconds}");
+        if (script.Boss is { } boss)
+        {
+            steps = steps.Prepend($"B {boss.FirstCannon} {boss.SecondCannon}");
+        }
+        return string.Join(", ", steps.Order(StringComparer.Ordinal));
+    }
+
+    private static bool Pooled(EnemyKind kind) => kind is EnemyKind.LightShip or EnemyKind.HeavyShip or EnemyKind.Airship;
+
+    private static string Code(EnemyKind kind) => kind switch
+    {
+        EnemyKind.LightShip => "L",
+        EnemyKind.HeavyShip => "H",
+        EnemyKind.Airship => "A",
+        EnemyKind.SecondAirship => "S",
+        EnemyKind.AirJelly => "J",
+        EnemyKind.Dragon => "D",
+        _ => "K",
+    };
+
+    [Fact]
+    public void The_design_has_a_script_for_every_pirate_level_to_fifty_each_enemy_at_most_once_and_six_bring_the_boss()
+    {
+        Assert.Equal(Constants.MAX_DIFF_LEVEL_DESIGNED + 1, LevelScripts.All.Length);
+        Assert.All(LevelScripts.All, s => Assert.Equal(s.Entries.Length, s.Entries.Select(e => (e.Kind, e.Index)).Distinct().Count()));
+        Assert.Equal([4, 9, 20, 30, 40, 50], Enumerable.Range(0, LevelScripts.All.Length).Where(i => LevelScripts.All[i].Boss is not null));
+        Assert.All(LevelScripts.All.Select(s => s.Boss).OfType<BossArrival>(), b =>
+        {
+            Assert.InRange(b.FirstCannon, 0, 2);
+            Assert.InRange(b.SecondCannon, 0, 2);
+        });
+    }
+
+    [Fact]
+    public void The_scene_has_every_enemy_the_scripts_name_and_pools_large_enough_for_them()
+    {
+        Assert.True(PoolSizes.LightShips >= LevelScripts.needed(EnemyKind.LightShip));
+        Assert.True(PoolSizes.HeavyShips >= LevelScripts.needed(EnemyKind.HeavyShip));
+        Assert.True(PoolSizes.Airships >= LevelScripts.needed(EnemyKind.Airship));
+        var f = new Fixture();
+        var named = f.Cast.Select(c => c.Name).ToHashSet();
+        var missing = LevelScripts.All.SelectMany(s => s.Entries)
+            .Select(e => Code(e.Kind) + (Pooled(e.Kind) ? e.Index.ToString(System.Globalization.CultureInfo.InvariantCulture) : ""))
+            .Where(n => !named.Contains(n)).Distinct().ToList();
+        Assert.Empty(missing);
+        Assert.Equal(f.Cast.Length, f.Hub.Roster.Count);
+        Assert.Equal(f.Cast.Select(c => c.Enemy).ToHashSet(), f.Hub.Roster.ToHashSet());
+    }
+
+    [Theory]
+    [InlineData("L0 1000, Q 5", "Q 5")]
+    [InlineData("L 1000", "L 1000")]
+    [InlineData("S2 1000", "S2 1000")]
+    [InlineData("L0 soon", "soon")]
+    [InlineData("L0 1000, B 1 2", "B 1 2")]
+    public void A_design_line_with_a_step_it_can_not_read_is_refused_naming_the_step(string line, string named)
+    {
+        var e = Assert.Throws<FormatException>(() => LevelScripts.parse(line));
+        Assert.Contains(named, e.Message, StringComparison.Ordinal);
+    }
 
     [Fact]
     public void Every_pirate_level_from_0_to_60_sends_its_designed_cast_after_its_delays()
@@ -131,7 +139,7 @@ public class LevelScriptTests
             f.StartAt(p);
             // 51 plays 42, 59 plays 50, 60 plays 41: the last ten designs come round again.
             var script = p <= 50 ? p : 41 + (p - 50) % 10;
-            var expected = Normal(Design[script]);
+            var expected = Design(script);
             var sent = f.Sent();
             if (sent != expected)
             {
@@ -144,6 +152,18 @@ public class LevelScriptTests
             f.Hub.resetLevel(false, false);
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Theory]
+    [InlineData(0, "A0 10000, L0 4000, L1 40000")]
+    [InlineData(4, "B 0 1")]
+    [InlineData(9, "B 1 2, L0 1000")]
+    [InlineData(59, "A0 1000, A1 2000, B 1 2, H0 1000, L1 2000")]
+    public void Landmark_levels_send_their_cast(int pirateLevel, string sent)
+    {
+        var f = new Fixture();
+        f.StartAt(pirateLevel);
+        Assert.Equal(sent, f.Sent());
     }
 
     [Theory]
@@ -197,7 +217,7 @@ public class LevelScriptTests
         Assert.All(f.Cast, c => Assert.False(c.Enemy.IsActivated, c.Name));
 
         f.StartAt(1);
-        Assert.Equal(Normal(Design[1]), f.Sent());
+        Assert.Equal(Design(1), f.Sent());
         f.T.Run(2.05f);
         Assert.True(f.Hub.HeavyShips[0].IsActivated);
         Assert.False(f.Hub.LightShips[0].IsActivated);

@@ -14,5 +14,11 @@ public sealed record EnemyCannonsParts
     /// <summary>The dragon's mouth, which throws fire balls.</summary>
     public required ProjectileEmitter Dragon { get; init; }
 
+    /// <summary>The crews' reloads by pirate level.</summary>
+    public required GunDrill Drill { get; init; }
+
+    /// <summary>The markers at the screen's edges for shots from beyond them.</summary>
+    public required Brinebarrel.Effects.EdgeWarning EdgeWarning { get; init; }
+
     public IEnumerable<ProjectileEmitter> All => [LightShip, HeavyShipAft, HeavyShipFore, Airship, Airship2, Dragon];
 }

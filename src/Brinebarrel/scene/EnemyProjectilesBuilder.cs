@@ -12,7 +12,8 @@ namespace Brinebarrel.Scene;
 public static class EnemyProjectilesBuilder
 {
     public const float ShotMass = 1f;
-    public const float ShotGravityScale = 1f;
+    // Enemy shots fall at half gravity: a ball hangs in the air long enough to be seen and avoided.
+    public const float ShotGravityScale = 0.5f;
 
     public static EnemyProjectilesParts Build(SceneContext scene)
     {

@@ -167,6 +167,8 @@ public sealed class EnemyTests
         var y = airship.Transform.Position.Y;
         f.T.Step(60);
         Assert.Equal(y - airship.speed, airship.Transform.Position.Y, 2);
+        // Its own gun's first ball may still be falling: only the airship's splash is counted.
+        f.Parts.Enemies.ProjectileManager.resetAllEnemyProjectiles();
         var splashes = f.Hub.SplashCount;
 
         // Balls pass through a sinking enemy: not spent, no second loot.

@@ -77,7 +77,7 @@ public class ProjectileEmitterTests
         var gun = f.Parts.Cannons.LightShip;
         var enemy = f.Fleet.LightShip.Enemy;
         FleetFixture.Enter(enemy, -6f);
-        f.T.Run(4f);
+        f.T.Run(gun.reloadingTime - 0.5f);
         Assert.True(Glow(gun) > 0f, "the glow should be growing a second before the second shot");
         enemy.sink(true);
         f.T.Step();

@@ -61,7 +61,9 @@ public class LevelSoakTests
         var bossSeen = false;
         var allocated = AllocationCount.Start();
         var frames = 0;
-        for (; frames < 60 * 400 && game.getCurrentDifficulty() < 62; frames++)
+        // The boss of 59 is slow work for the automatic player (its shots hang in the air, so it
+        // dodges often): some eight minutes of play in all.
+        for (; frames < 60 * 720 && game.getCurrentDifficulty() < 62; frames++)
         {
             Frame();
             bossSeen |= scene.Boss.Boss.IsAfloat && scene.Boss.Boss.LastArrival.PirateLevel == 59;

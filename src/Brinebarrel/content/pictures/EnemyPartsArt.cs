@@ -215,7 +215,12 @@ internal static class EnemyPartsArt
     public static Sprite EnemyCannon() => UnitArt.Make("enemyCannon", -0.94f, -0.23f, 0.06f, 0.23f, PaintEnemyCannon);
 
     /// <summary>The warning glow at a muzzle, grown from nothing to twice this size before a shot; centred.</summary>
-    public static Sprite FireIndicator() => UnitArt.Make("fireIndicator", -0.24f, -0.24f, 0.24f, 0.24f, PaintFireIndicator);
+    // Large and hot at the core, with a dark rim, so the glow reads against sky, sails and sea alike.
+    public static Sprite FireIndicator() => UnitArt.Make("fireIndicator", -0.36f, -0.36f, 0.36f, 0.36f, PaintFireIndicator);
+
+    /// <summary>The marker at the screen's edge for a shot coming from beyond it: a red roundel
+    /// with a white "!" and a point outwards (towards +x; mirror it for the left edge).</summary>
+    public static Sprite EdgeWarning() => UnitArt.Make("edgeWarning", -0.46f, -0.42f, 0.72f, 0.42f, PaintEdgeWarning);
 
     private static void PaintEnemyCannon(SKCanvas canvas)
     {
@@ -253,20 +258,36 @@ internal static class EnemyPartsArt
 
     private static void PaintFireIndicator(SKCanvas canvas)
     {
-        using var glow = Ink.Radial(new SKPoint(0f, 0f), 0.24f,
-            [SKColors.White, Palette.WarningLight, Palette.WarningDeep.WithAlpha(200), Palette.HeatEdge.WithAlpha(0)], [0f, 0.25f, 0.55f, 1f]);
-        canvas.DrawCircle(0f, 0f, 0.24f, glow);
-        using var ring = Ink.Line(Palette.HeatEdge, 0.02f);
-        canvas.DrawCircle(0f, 0f, 0.16f, ring);
-        using var spark = Ink.Fill(SKColors.White.WithAlpha(230));
-        for (int i = 0; i < 4; i++)
+        using var halo = Ink.Radial(new SKPoint(0f, 0f), 0.36f,
+            [SKColors.White, Palette.WarningLight, Palette.WarningDeep.WithAlpha(210), Palette.HeatEdge.WithAlpha(0)], [0f, 0.22f, 0.55f, 1f]);
+        canvas.DrawCircle(0f, 0f, 0.36f, halo);
+        using var rim = Ink.Line(Palette.Outline.WithAlpha(200), 0.035f);
+        canvas.DrawCircle(0f, 0f, 0.2f, rim);
+        using var ring = Ink.Line(Palette.WarningLight, 0.022f);
+        canvas.DrawCircle(0f, 0f, 0.2f, ring);
+        using var spark = Ink.Fill(SKColors.White.WithAlpha(235));
+        for (int i = 0; i < 8; i++)
         {
             canvas.Save();
-            canvas.RotateDegrees(i * 90f + 45f);
-            using var ray = Ink.Poly(0f, 0.07f, 0.018f, 0f, 0f, 0.22f, -0.018f, 0f);
+            canvas.RotateDegrees(i * 45f + 22.5f);
+            var reach = i % 2 == 0 ? 0.34f : 0.26f;
+            using var ray = Ink.Poly(0f, 0.08f, 0.022f, 0f, 0f, reach, -0.022f, 0f);
             canvas.DrawPath(ray, spark);
             canvas.Restore();
         }
+    }
+
+    private static void PaintEdgeWarning(SKCanvas canvas)
+    {
+        using var badge = Ink.Circle(0f, 0f, 0.34f);
+        using var point = Ink.Poly(0.18f, 0.26f, 0.6f, 0f, 0.18f, -0.26f);
+        using var shape = Ink.Union(badge, point);
+        using var red = Ink.Gradient(new SKPoint(0, 0.34f), new SKPoint(0, -0.34f), [Palette.WarningLight, Palette.Warning, Palette.WarningDeep]);
+        Ink.Shape(canvas, shape, red, 0.045f);
+        using var mark = Ink.Fill(SKColors.White);
+        using var bar = Ink.RoundRect(-0.05f, -0.04f, 0.05f, 0.22f, 0.04f);
+        canvas.DrawPath(bar, mark);
+        canvas.DrawCircle(0f, -0.14f, 0.055f, mark);
     }
 
     // ================================================================ airship

@@ -66,6 +66,7 @@ public sealed class WorldArt
         ShieldIronWreck = EnemyPartsArt.ShieldIronWreck();
         EnemyCannon = EnemyPartsArt.EnemyCannon();
         FireIndicator = EnemyPartsArt.FireIndicator();
+        EdgeWarning = EnemyPartsArt.EdgeWarning();
         AirshipBalloonGreen = EnemyPartsArt.AirshipBalloon(green: true);
         AirshipBalloonPurple = EnemyPartsArt.AirshipBalloon(green: false);
         AirshipGondola = EnemyPartsArt.AirshipGondola();
@@ -99,7 +100,7 @@ public sealed class WorldArt
             JellyBell, JellyGlow, JellyOrb, JellyOrbBurst,
             DragonBody, DragonBeak, DragonWingBack, DragonWingFront, DragonWingBackBroken, DragonWingFrontBroken, DragonFireBreath,
             KrakenHead, KrakenBlink, KrakenTentacle1, KrakenTentacle2, KrakenTentacle3, KrakenTentacleStump,
-            ShieldWood, ShieldIron, ShieldWoodWreck, ShieldIronWreck, EnemyCannon, FireIndicator,
+            ShieldWood, ShieldIron, ShieldWoodWreck, ShieldIronWreck, EnemyCannon, FireIndicator, EdgeWarning,
             AirshipBalloonGreen, AirshipBalloonPurple, AirshipGondola, AirshipPropeller, AirshipPropellerBlur,
             BossHatchClosed, BossHatchOpen, BossHatchCannon, BossHatchWreck, BossFigurehead,
             PlayerRam, PlayerRamWreck, PlayerBumper, PlayerBumperWreck,
@@ -214,6 +215,7 @@ public sealed class WorldArt
     /// (centred, grown from 0 to scale 2 before each shot) sits too.</summary>
     public Sprite EnemyCannon { get; }
     public Sprite FireIndicator { get; }
+    public Sprite EdgeWarning { get; }
 
     /// <summary>Airship: balloon (either colour) and gondola share one pivot, the middle of the
     /// gondola; the propeller and its blur pivot on the hub (<see cref="PartsLayout"/>).</summary>

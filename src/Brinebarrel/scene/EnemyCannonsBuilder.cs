@@ -30,11 +30,11 @@ public static class EnemyCannonsBuilder
     /// fast the shot leaves and how long it reloads.</summary>
     public sealed record Gun(float MuzzleAhead, float Elevation, float LaunchSpeed, float ReloadingTime, bool FireBalls = false, bool Barrel = true);
 
-    // The light ship's deck gun lobs a ball high, some four units ahead of it: enough to make a
+    // The light ship's deck gun lobs a ball high, under four units ahead of it: enough to make a
     // ship in its way move, never so far that it reaches across the sea; the lob is what a new
     // captain meets first, so it climbs slowly and gives time to sail clear. The barrel's trunnion
     // sits on the carriage, half a unit behind the muzzle.
-    public static readonly Gun LightShipDeckGun = new(0.5f, 40f, 6.3f, 5f);
+    public static readonly Gun LightShipDeckGun = new(0.5f, 50f, 5f, 5f);
 
     // The galleon's aft gun throws high and far (about six units), the fore gun short and flat
     // (under three): between them the water ahead of it is never quite safe, and the two reloads

@@ -168,7 +168,7 @@ public sealed class EnemyTests
         f.T.Step(60);
         Assert.Equal(y - airship.speed, airship.Transform.Position.Y, 2);
         // Its own gun's first ball may still be falling: only the airship's splash is counted.
-        f.Parts.Enemies.ProjectileManager.resetAllEnemyProjectiles();
+        f.Parts.Projectiles.ProjectileManager.resetAllEnemyProjectiles();
         var splashes = f.Hub.SplashCount;
 
         // Balls pass through a sinking enemy: not spent, no second loot.

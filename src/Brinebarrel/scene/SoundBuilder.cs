@@ -1,3 +1,4 @@
+using Brinebarrel.Content.Sounds;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Audio;
 using Brinebarrel.Sound;
@@ -12,22 +13,22 @@ public static class SoundBuilder
         var sounds = scene.Sounds;
         var obj = scene.Child("SoundAndMusic");
         var manager = obj.AddComponent<SoundAndMusic>();
-        manager.music = Player(scene, obj, "Music", sounds.Music, 0.55f, loop: true);
-        manager.cannonPlayer1 = Player(scene, obj, "CannonPlayer", sounds.PlayerCannon, 0.9f);
-        manager.splash1 = Player(scene, obj, "Splash", sounds.Splash, 0.8f);
-        manager.treasure1 = Player(scene, obj, "Treasure", sounds.TreasurePickup, 0.85f);
-        manager.gameOver = Player(scene, obj, "GameOver", sounds.GameOver, 0.9f);
-        manager.start = Player(scene, obj, "Start", sounds.LevelStart, 0.85f);
-        manager.finale = Player(scene, obj, "Finale", sounds.Finale, 0.9f);
+        manager.music = Player(scene, obj, "Music", sounds[GameSounds.MusicName], 0.55f, loop: true);
+        manager.cannonPlayer1 = Player(scene, obj, "CannonPlayer", sounds[GameSounds.PlayerCannonName], 0.9f);
+        manager.splash1 = Player(scene, obj, "Splash", sounds[GameSounds.SplashName], 0.8f);
+        manager.treasure1 = Player(scene, obj, "Treasure", sounds[GameSounds.TreasurePickupName], 0.85f);
+        manager.gameOver = Player(scene, obj, "GameOver", sounds[GameSounds.GameOverName], 0.9f);
+        manager.start = Player(scene, obj, "Start", sounds[GameSounds.LevelStartName], 0.85f);
+        manager.finale = Player(scene, obj, "Finale", sounds[GameSounds.FinaleName], 0.9f);
         // Enemy hits and sinkings come often; they sit under the player's own cannon.
-        manager.enemyHit1 = Player(scene, obj, "EnemyHit", sounds.EnemyHit, 0.7f);
-        manager.enemySinking1 = Player(scene, obj, "EnemySinking", sounds.EnemySinking, 0.65f);
+        manager.enemyHit1 = Player(scene, obj, "EnemyHit", sounds[GameSounds.EnemyHitName], 0.7f);
+        manager.enemySinking1 = Player(scene, obj, "EnemySinking", sounds[GameSounds.EnemySinkingName], 0.65f);
         // Enemy fire is heard from across the water: well under the player's own cannon, and one
         // player per kind, so a broadside restarts one voice instead of stacking up.
-        manager.enemyCannon1 = Player(scene, obj, "EnemyCannon", sounds.EnemyCannon, 0.55f);
-        manager.enemyFireBall1 = Player(scene, obj, "EnemyFireBall", sounds.EnemyFireBall, 0.6f);
+        manager.enemyCannon1 = Player(scene, obj, "EnemyCannon", sounds[GameSounds.EnemyCannonName], 0.55f);
+        manager.enemyFireBall1 = Player(scene, obj, "EnemyFireBall", sounds[GameSounds.EnemyFireBallName], 0.6f);
         // The pop rides on the ball's hit: a little under the hit on an enemy.
-        manager.balloonPop1 = Player(scene, obj, "BalloonPop", sounds.BalloonPop, 0.65f);
+        manager.balloonPop1 = Player(scene, obj, "BalloonPop", sounds[GameSounds.BalloonPopName], 0.65f);
         return new SoundParts { Manager = manager };
     }
 

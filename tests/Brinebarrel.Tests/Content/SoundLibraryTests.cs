@@ -77,7 +77,7 @@ public sealed class SoundLibraryTests(SoundLibraryTests.Generated generated) : I
             Assert.Equal(sounds.All[i].Samples, again.All[i].Samples);
         }
 
-        Assert.NotEqual(sounds.Splash.Samples, GameSounds.Splash(12345).Samples);
+        Assert.NotEqual(sounds[GameSounds.SplashName].Samples, GameSounds.Splash(12345).Samples);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Audio;
 
@@ -23,6 +24,24 @@ public static class GameSounds
     public const string EnemyFireBallName = "enemyFireBall";
     public const string BalloonPopName = "balloonPop";
     public const string MusicName = "music";
+
+    /// <summary>Every clip the game plays, by name, and how each is made from the library's seed;
+    /// each takes a noise stream of its own, so no two sounds share the same grain. Music last.</summary>
+    public static readonly ImmutableArray<SoundRecipe> All =
+    [
+        new(PlayerCannonName, seed => PlayerCannon(seed * 7 + 1)),
+        new(SplashName, seed => Splash(seed * 7 + 2)),
+        new(TreasurePickupName, _ => TreasurePickup()),
+        new(GameOverName, _ => GameOver()),
+        new(LevelStartName, seed => LevelStart(seed * 7 + 3)),
+        new(FinaleName, seed => Finale(seed * 7 + 4)),
+        new(EnemyHitName, seed => EnemyHit(seed * 7 + 6)),
+        new(EnemySinkingName, seed => EnemySinking(seed * 7 + 7)),
+        new(EnemyCannonName, seed => EnemyCannon(seed * 7 + 8)),
+        new(EnemyFireBallName, seed => EnemyFireBall(seed * 7 + 9)),
+        new(BalloonPopName, seed => BalloonPop(seed * 7 + 10)),
+        new(MusicName, seed => Music(seed * 7 + 5), Pcm16: true),
+    ];
 
     /// <summary>
     /// Ship's cannon: a crack, a blast of noise that darkens as it spreads and a thump falling from

@@ -165,18 +165,20 @@ internal static class Program
                 }
                 var (world, scene) = building.GetAwaiter().GetResult();
 
-                var frames = 0;
-                while (!backend.CloseRequested && !app.QuitRequested && !stop.Requested)
+                var loop = new FrameLoop(world)
                 {
-                    world.Step();
-                    frames++;
-                    if (options.Frames > 0 && frames >= options.Frames)
-                    {
-                        break;
-                    }
-                }
+                    StopRequested = () => backend.CloseRequested || stop.Requested,
+                    FrameLimit = options.Frames,
+                };
+                var end = loop.Run();
                 // Closed or stopped during a level: it is stored as a quit from the pause page would.
                 scene.Flow.GameManager.onApplicationQuit();
+                if (end == FrameLoopEnd.Failed)
+                {
+                    Console.Error.WriteLine($"{Command}: the game stopped on an unexpected error at frame {loop.Frames}: {loop.Fault!.GetType().Name}: {loop.Fault.Message}");
+                    Console.Error.WriteLine(loop.Fault);
+                    return ExitFailed;
+                }
                 if (options.Stats)
                 {
                     PrintStats(backend, Console.Out);

@@ -19,9 +19,6 @@ namespace Brinebarrel.Tools;
 /// </summary>
 public static class GameRunner
 {
-    /// <summary>Allocation and collection counts start after this many frames (JIT, pools, first plays).</summary>
-    public const int WarmupFrames = 600;
-
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
@@ -251,8 +248,7 @@ public static class GameRunner
         private readonly ReplayBackend? replayBackend;
         private readonly RecordingWriter? recorder;
         private readonly List<IRunSummarySection> sections = RunSummarySections.Standard();
-        private long frames;
-        private double gameSeconds;
+        private FrameLoop? loop;
         private int escaped;
 
         public RunLoop(World world, CountingLog log, int seed, RunHost host, RunOptions options, RecordingFile? replay,
@@ -278,77 +274,77 @@ public static class GameRunner
                 section.Begin(world, scene);
             }
             var player = options.Autoplay ? new AutoPlayer(world, scene, seed) : null;
-            double? limit = replay != null ? null : options.GameSeconds ?? (options.Headless ? RunOptions.DefaultHeadlessSeconds : null);
-            var backend = world.Backend;
-            long allocatedAtWarmup = 0;
-            var gen0AtWarmup = 0;
-            var stoppedEarly = false;
-
-            while (true)
+            loop = new FrameLoop(world)
             {
-                if (replayBackend != null ? replayBackend.Finished : limit is double seconds && gameSeconds >= seconds - 1e-9)
-                {
-                    break;
-                }
-                if (host.StopRequested() || world.App.QuitRequested || (replay == null && world.Input.CloseRequested))
-                {
-                    stoppedEarly = replayBackend != null;
-                    break;
-                }
-                if (frames == WarmupFrames)
-                {
-                    // Empties this thread's allocation buffer first: while it is partly used, the
-                    // runtime can later count its unused rest as allocated here when other threads
-                    // allocate (sounds still being made, glyphs), though this thread made nothing.
-                    GC.Collect(0);
-                    allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-                    gen0AtWarmup = GC.CollectionCount(0);
-                }
-                player?.BeforeFrame();
-                var frameSeconds = backend.FrameSeconds;
-                try
-                {
-                    world.Step(frameSeconds);
-                }
-                catch (Exception e)
-                {
-                    // The engine catches what components throw; this is the engine itself. Stop, but report.
-                    escaped++;
-                    host.Error.WriteLine($"{Command}: the frame loop stopped on an unexpected error at frame {frames}:");
-                    host.Error.WriteLine(e);
-                    break;
-                }
-                gameSeconds += world.Clock.UnscaledDeltaTime;
-                recorder?.WriteFrame(frameSeconds, world.Input.AppliedEvents);
-                for (var i = 0; i < sections.Count; i++)
-                {
-                    sections[i].AfterFrame(world);
-                }
-                frames++;
+                StopRequested = host.StopRequested,
+                SecondsLimit = replay != null ? null : options.GameSeconds ?? (options.Headless ? RunOptions.DefaultHeadlessSeconds : null),
+                InputEnded = replayBackend != null ? () => replayBackend.Finished : null,
+                CloseEnds = replay == null,
+                MeasureAllocations = true,
+                BeforeFrame = player != null ? player.BeforeFrame : null,
+                AfterFrame = AfterFrame,
+            };
+            var end = loop.Run();
+            if (end == FrameLoopEnd.Failed)
+            {
+                // The engine catches what components throw; this is the engine itself. Stopped, but reported.
+                escaped++;
+                host.Error.WriteLine($"{Command}: the frame loop stopped on an unexpected error at frame {loop.Frames}:");
+                host.Error.WriteLine(loop.Fault);
             }
-
-            var warmedUp = frames > WarmupFrames;
-            var allocated = warmedUp ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup : 0;
-            var gen0 = warmedUp ? GC.CollectionCount(0) - gen0AtWarmup : 0;
+            var allocated = loop.AllocatedAfterWarmup;
+            var gen0 = loop.Gen0AfterWarmup;
             // The run ends as the window closing would: a level under way keeps what it earned.
             scene.Flow.GameManager.onApplicationQuit();
             var wallSeconds = host.WallSeconds() - wallStart;
             var stateHash = WorldStateHash.Of(world, sections);
-            recorder?.WriteEnd(frames, stateHash);
+            recorder?.WriteEnd(loop.Frames, stateHash);
 
             foreach (var e in world.Faults.Kept)
             {
                 host.Error.WriteLine($"{Command}: a component threw during the run:");
                 host.Error.WriteLine(e);
             }
-            host.Out.WriteLine(Summary(warmedUp ? allocated : null, warmedUp ? gen0 : null, wallSeconds, stateHash));
+            host.Out.WriteLine(Summary(allocated, gen0, wallSeconds, stateHash));
 
-            if (replay != null && !stoppedEarly && replay.EndStateHash != null && replay.EndStateHash != stateHash)
+            if (replay != null && ReplayDiffers(end, stateHash) is { } difference)
             {
-                host.Error.WriteLine($"{Command}: the replay ended in state {stateHash}, the recording in {replay.EndStateHash}: the run did not repeat.");
+                host.Error.WriteLine($"{Command}: {difference}");
                 return ExitReplayDiffers;
             }
             return world.ExceptionCount + escaped > 0 ? ExitComponentThrew : ExitOk;
+        }
+
+        private void AfterFrame(float frameSeconds)
+        {
+            recorder?.WriteFrame(frameSeconds, world.Input.AppliedEvents);
+            for (var i = 0; i < sections.Count; i++)
+            {
+                sections[i].AfterFrame(world);
+            }
+        }
+
+        /// <summary>How the replay went otherwise than the recording, wherever it ended; null when it repeated.</summary>
+        private string? ReplayDiffers(FrameLoopEnd end, string stateHash)
+        {
+            var recorded = replay!.Frames.Count;
+            var recordedState = replay.EndStateHash != null ? $"state {replay.EndStateHash}" : "a state it did not record (cut short)";
+            if (loop!.Frames < recorded)
+            {
+                var why = end switch
+                {
+                    FrameLoopEnd.Quit => "the replayed game quit",
+                    FrameLoopEnd.Failed => "the engine failed",
+                    _ => "it was stopped",
+                };
+                var verdict = end == FrameLoopEnd.Stopped ? "the rest was not checked" : "the run did not repeat";
+                return $"the replay ended at frame {loop.Frames} in state {stateHash} ({why}), before the recording's last frame {recorded} in {recordedState}: {verdict}.";
+            }
+            if (replay.EndStateHash != null && replay.EndStateHash != stateHash)
+            {
+                return $"the replay ended in state {stateHash}, the recording in {replay.EndStateHash}: the run did not repeat.";
+            }
+            return null;
         }
 
         // Kept out of the frame loop's method: written inline there, it made runs allocate after warm-up.
@@ -360,8 +356,8 @@ public static class GameRunner
             using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
             {
                 json.WriteStartObject();
-                json.WriteNumber("frames", frames);
-                json.WriteNumber("gameSeconds", Math.Round(gameSeconds, 3));
+                json.WriteNumber("frames", loop!.Frames);
+                json.WriteNumber("gameSeconds", Math.Round(loop.GameSeconds, 3));
                 json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
                 json.WriteNumber("seed", seed);
                 json.WriteNumber("exceptions", world.ExceptionCount + escaped);

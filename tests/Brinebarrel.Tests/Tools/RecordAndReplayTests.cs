@@ -68,23 +68,24 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
     }
 
     /// <summary>Three seconds of nobody playing but the play button and one click on the sea at <paramref name="x"/>.</summary>
-    private static string OneClick(float x, string? endLine = null)
+    private static string OneClick(float x, string? endLine = null) => Recording(frame => frame switch
+    {
+        2 => " d960,865",
+        4 => " u960,865",
+        10 => FormattableString.Invariant($" d{x},700"),
+        12 => FormattableString.Invariant($" u{x},700"),
+        _ => "",
+    }, endLine);
+
+    /// <summary>200 frames of 1/60 s, each with the events <paramref name="events"/> gives it.</summary>
+    private static string Recording(Func<int, string> events, string? endLine)
     {
         var text = new StringBuilder();
         text.Append("{\"format\":\"brinebarrel-recording\",\"formatVersion\":1,\"gameVersion\":\"").Append(ToolRun.Version)
             .Append("\",\"seed\":1,\"deviceDate\":\"23/12/2026\",\"developer\":false,\"store\":{}}\n");
         for (var frame = 0; frame < 200; frame++)
         {
-            text.Append("f0.016666668");
-            text.Append(frame switch
-            {
-                2 => " d960,865",
-                4 => " u960,865",
-                10 => FormattableString.Invariant($" d{x},700"),
-                12 => FormattableString.Invariant($" u{x},700"),
-                _ => "",
-            });
-            text.Append('\n');
+            text.Append("f0.016666668").Append(events(frame)).Append('\n');
         }
         if (endLine != null)
         {
@@ -107,6 +108,23 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
         Assert.Equal(4, spoiled.Exit);
         Assert.Equal(left.StateHash, spoiled.StateHash);
         Assert.Contains($"the recording in {right.StateHash}: the run did not repeat", spoiled.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replay_whose_game_quits_before_the_recordings_last_frame_says_so_and_fails(bool withEndLine)
+    {
+        // Escape on the start page leaves the game at frame 6; the recording goes on to frame 200.
+        var quits = Recording(frame => frame == 5 ? " kEscape" : "", withEndLine ? "e 200 0123456789abcdef" : null);
+
+        var replay = ToolRun.Run("--headless", "--replay", recorded.Write($"quits-{withEndLine}.rec", quits));
+
+        Assert.Equal(4, replay.Exit);
+        Assert.Equal(6, replay.Summary.GetProperty("frames").GetInt32());
+        Assert.Contains($"the replay ended at frame 6 in state {replay.StateHash} (the replayed game quit), before the recording's last frame 200",
+            replay.Error, StringComparison.Ordinal);
+        Assert.Contains("the run did not repeat", replay.Error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -162,8 +162,12 @@ internal sealed class Lifecycle
 
     public T? Find<T>(bool includeHidden) where T : class
     {
-        foreach (var obj in world.Objects)
+        // By index: a foreach over the read-only list would box its enumerator, and a component
+        // first started late in play (a clock shown only after a boss) looks its partners up here.
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (obj.IsDestroyed || (!includeHidden && !obj.ActiveInHierarchy))
             {
                 continue;

@@ -196,3 +196,34 @@ public class LifecycleTests
         }
     }
 }
+
+public class FindByTypeAllocationTests
+{
+    private sealed class Wanted : Behaviour
+    {
+    }
+
+    /// <summary>A component first shown late in play (a level clock after a boss fight) looks its
+    /// partners up by type in its Start: that look-up allocates nothing.</summary>
+    [Fact]
+    public void Finding_a_component_by_type_allocates_nothing()
+    {
+        var t = new TestWorld();
+        for (var i = 0; i < 20; i++)
+        {
+            t.Create("filler" + i);
+        }
+        var wanted = t.Create("wanted").AddComponent<Wanted>();
+        wanted.GameObject.SetActive(false);
+        t.Step();
+        Assert.Same(wanted, t.World.FindObjectOfType<Wanted>(includeHidden: true));
+        AllocationCount.Least(() =>
+        {
+            var count = AllocationCount.Start();
+            var found = t.World.FindObjectOfType<Wanted>(includeHidden: true);
+            count.Stop();
+            Assert.Same(wanted, found);
+            return count;
+        }).AssertNone();
+    }
+}

@@ -41,6 +41,6 @@ public sealed class DeveloperBossKey : Behaviour
         var level = Math.Max(FirstBossLevel, gameManager?.getCurrentDifficulty() ?? 0);
         boss.deactivate();
         boss.spawn(level, 0, 1);
-        Log.Line("Developer: boss at pirate level " + level);
+        Log.Line("Developer: boss at pirate level ", level);
     }
 }

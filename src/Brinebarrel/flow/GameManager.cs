@@ -154,7 +154,7 @@ public sealed class GameManager : Behaviour
         if (Input.KeyWentDown(Key.P))
         {
             increaseDifficulty();
-            Log.Line("CHEAT: Increased Pirate level to " + currentDifficulty.ToString(CultureInfo.InvariantCulture));
+            Log.Line("CHEAT: Increased Pirate level to ", currentDifficulty);
         }
         if (Input.KeyWentDown(Key.N))
         {

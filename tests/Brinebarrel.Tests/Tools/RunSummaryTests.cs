@@ -106,4 +106,45 @@ public class RunSummaryTests
         Assert.Equal(key, Assert.Single(log.DistinctLines));
         Assert.Equal(2, log.CountOf(key));
     }
+
+    /// <summary>The developer switch's lines (constant texts, and a text with a number) are
+    /// counted, the first sight of each included, without a byte allocated; a line with a number
+    /// given whole counts under the same text.</summary>
+    [Fact]
+    public void Counting_the_games_log_lines_allocates_nothing()
+    {
+        string[] constant = ["Kogels op", "Enemy projectiles op", "CHEAT: Next level", "Developer: kraken sent"];
+        const string level = "CHEAT: Increased Pirate level to ";
+        CountingLog? log = null;
+        AllocationCount.Least(() =>
+        {
+            log = new CountingLog();
+            var count = AllocationCount.Start();
+            for (var round = 0; round < 3; round++)
+            {
+                foreach (var line in constant)
+                {
+                    log.Line(line);
+                }
+                log.Line(level, 40 + round);
+                ((ILog)log).Line("Developer: boss at pirate level ", round);
+            }
+            count.Stop();
+            return count;
+        }).AssertNone();
+
+        log!.Line(level + "7");
+        Assert.Equal([.. constant, "CHEAT: Increased Pirate level to", "Developer: boss at pirate level"], log.DistinctLines);
+        Assert.Equal(4, log.CountOf("CHEAT: Increased Pirate level to"));
+        Assert.Equal(3, log.CountOf("Kogels op"));
+    }
+
+    [Fact]
+    public void A_line_with_a_number_reaches_the_next_log_whole()
+    {
+        var inner = new RecordingLog();
+        ILog log = new CountingLog(inner);
+        log.Line("Developer: boss at pirate level ", 12);
+        Assert.Equal(["Developer: boss at pirate level 12"], inner.Lines);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Brinebarrel.Platform.Input;
 
 namespace Brinebarrel.Tools.Autoplay.Intents;
@@ -10,7 +9,8 @@ namespace Brinebarrel.Tools.Autoplay.Intents;
 /// </summary>
 public sealed class SendEnemyIntent : IAutoplayIntent
 {
-    private static readonly ImmutableArray<Key> Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6];
+    // Made with the player, not on first use (that would fall in play).
+    private readonly Key[] keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6];
 
     public float Appeal(AutoplayContext play)
     {
@@ -27,7 +27,7 @@ public sealed class SendEnemyIntent : IAutoplayIntent
 
     public bool Act(AutoplayContext play)
     {
-        play.Hand.Tap(Keys[play.Random.Range(0, Keys.Length)]);
+        play.Hand.Tap(keys[play.Random.Range(0, keys.Length)]);
         return false;
     }
 }

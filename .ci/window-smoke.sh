@@ -7,7 +7,7 @@
 # the sky; the pause button dims the sea under the pause page and its resume button brightens it
 # again; an automatic run in the window allocates nothing after its warm-up; a second copy on the
 # same data folder is refused (a message box without CI, the text on stderr with CI set); F11
-# fills the display and gives the window back; on SIGTERM and on SIGINT the game saves its
+# fills the display and gives the window back; on SIGTERM, on SIGINT and when its window is taken away from outside the game saves its
 # settings and exits 0; an automatic run and its replay in the window draw the whole scene as
 # plain play does.
 #
@@ -448,4 +448,34 @@ if wait_for_window "$pid" "$out/sigint.log"; then
     stop_game "$pid" INT
     check "SIGINT: settings.json was saved" test -s "$out/sigint-data/settings.json"
 fi
+
+# The window taken away from outside, in play: by another program destroying it (windowclose) and
+# by the X server dropping the game's connection (windowkill). Either is the close button: the
+# game stores and exits 0.
+for how in windowclose windowkill; do
+    BRINEBARREL_DATA_DIR=$out/$how-data dotnet "$dll" >"$out/$how.log" 2>&1 &
+    pid=$!
+    wait_for_window "$pid" "$out/$how.log" || continue
+    eval "$(xdotool getwindowgeometry --shell "$wid")"
+    sleep 1
+    design_click 960 865
+    sleep 1
+    touch "$out/$how.before"
+    sleep 0.1
+    xdotool "$how" "$wid"
+    for ((i = 0; i < 100; i++)); do
+        kill -0 "$pid" 2>/dev/null || break
+        sleep 0.1
+    done
+    if kill -0 "$pid" 2>/dev/null; then
+        fail "xdotool $how: the game still runs 10 s after its window went"
+        kill -KILL "$pid" 2>/dev/null
+        wait "$pid" 2>/dev/null
+        continue
+    fi
+    wait "$pid"
+    rc=$?
+    check "xdotool $how: the game exits 0 (got $rc) and stores its settings" \
+        bash -c "[[ $rc == 0 && '$out/$how-data/settings.json' -nt '$out/$how.before' ]]"
+done
 finish

@@ -38,6 +38,10 @@ internal sealed unsafe class InputTranslator
             Translate(e, input);
         }
         FlushMove(input);
+        if (window.GoneFromOutside)
+        {
+            Close(input);
+        }
     }
 
     /// <summary>Tells the viewport the window's size in pixels when it changed.</summary>
@@ -118,12 +122,17 @@ internal sealed unsafe class InputTranslator
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
             case SDL_EventType.SDL_EVENT_QUIT:
-                if (!CloseRequested)
-                {
-                    CloseRequested = true;
-                    Window(input, InputEventKind.CloseRequested);
-                }
+                Close(input);
                 break;
+        }
+    }
+
+    private void Close(InputState input)
+    {
+        if (!CloseRequested)
+        {
+            CloseRequested = true;
+            Window(input, InputEventKind.CloseRequested);
         }
     }
 

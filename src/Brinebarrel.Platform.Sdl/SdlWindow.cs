@@ -16,6 +16,7 @@ internal sealed unsafe class SdlWindow : IDisposable
     private readonly (int W, int H, int X, int Y) startRect;
     private FullscreenState fullscreen;
     private SDL_Rect windowedRect;
+    private X11WindowWatch? watch;
 
     public SdlWindow(string title, float monitorShare)
     {
@@ -28,6 +29,9 @@ internal sealed unsafe class SdlWindow : IDisposable
     public SDL_Renderer* Renderer { get; private set; }
 
     public bool IsOpen => Handle != null;
+
+    /// <summary>The window was destroyed from outside the game, or its display connection lost.</summary>
+    public bool GoneFromOutside => watch?.Gone ?? false;
 
     /// <summary>Width and height the window opens with, in window points.</summary>
     public (int Width, int Height) StartSize => (startRect.W, startRect.H);
@@ -65,6 +69,7 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
         Handle = made;
         Renderer = drawer;
+        watch = X11WindowWatch.Start(made);
         RendererName = SDL_GetRendererName(Renderer) ?? "unknown";
         if (RendererName == "software")
         {
@@ -105,6 +110,7 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public void Dispose()
     {
+        watch?.Dispose();
         if (Renderer != null)
         {
             SDL_DestroyRenderer(Renderer);

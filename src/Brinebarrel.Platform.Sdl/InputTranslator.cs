@@ -76,7 +76,9 @@ internal sealed unsafe class InputTranslator
         _ => null,
     };
 
-    private void Translate(in SDL_Event e, InputState input)
+    /// <remarks>Keys are taken as they go down, never read as held: a key pressed and let go again
+    /// before the frame polls is still a press.</remarks>
+    internal void Translate(in SDL_Event e, InputState input)
     {
         switch (e.Type)
         {

@@ -9,7 +9,9 @@ namespace Brinebarrel.Platform.Input;
 /// a frame <see cref="BeginFrame()"/> applies them. At most one press and one release edge is
 /// applied per frame: a release that follows a press of the same frame waits for the next frame,
 /// so a quick click is still a press seen for one frame and then a release at the last position,
-/// and nothing the player did is lost. Screen positions are design pixels: 1920x1080, origin
+/// and nothing the player did is lost. Keys are presses only (a key let go again within the frame
+/// was still pressed); a second press of the same key waits for the next frame, as the game reads
+/// each key once a frame. Screen positions are design pixels: 1920x1080, origin
 /// top-left, y down.
 /// </summary>
 public sealed class InputState
@@ -82,9 +84,11 @@ public sealed class InputState
         while (pending.Count > 0)
         {
             var e = pending.Peek();
-            // A second pointer edge in one frame waits: the game reads edges once a frame.
+            // A second pointer edge, or a second press of a key, in one frame waits: the game
+            // reads edges once a frame.
             if ((e.Kind == InputEventKind.PointerUp && (PointerWentDown || PointerWentUp)) ||
-                (e.Kind == InputEventKind.PointerDown && (PointerWentDown || PointerWentUp)))
+                (e.Kind == InputEventKind.PointerDown && (PointerWentDown || PointerWentUp)) ||
+                (e.Kind == InputEventKind.KeyDown && keysDown[(int)e.Key]))
             {
                 break;
             }

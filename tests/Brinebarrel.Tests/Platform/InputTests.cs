@@ -66,6 +66,28 @@ public class InputTests
     }
 
     [Fact]
+    public void A_key_pressed_twice_or_behind_a_quick_click_in_one_frame_is_seen_in_each_later_frame()
+    {
+        var t = new TestWorld();
+        var input = t.World.Input;
+        t.Backend.Enqueue(InputEvent.KeyPress(Key.Escape));
+        t.Backend.Enqueue(InputEvent.KeyPress(Key.Escape));
+        t.Backend.Enqueue(InputEvent.Down(new Vector2(10f, 10f)));
+        t.Backend.Enqueue(InputEvent.Up(new Vector2(10f, 10f)));
+        t.Backend.Enqueue(InputEvent.KeyPress(Key.Digit1));
+
+        var seen = new List<(bool Escape, bool Digit1)>();
+        for (var i = 0; i < 4; i++)
+        {
+            t.Step();
+            seen.Add((input.KeyWentDown(Key.Escape), input.KeyWentDown(Key.Digit1)));
+        }
+        // The second Escape and then the click's release each hold the rest back a frame.
+        Assert.Equal([(true, false), (true, false), (false, true), (false, false)], seen);
+        Assert.Equal(0, input.PendingCount);
+    }
+
+    [Fact]
     public void A_press_and_release_in_one_frame_become_a_press_then_a_release_at_the_last_position()
     {
         var t = new TestWorld();

@@ -290,30 +290,14 @@ public sealed class GameManager : Behaviour
         {
             case PageState.None:
                 playerShipMvmnt?.hardResetIfOffScreen();
-                startPage?.SetActive(false);
-                gameOverPage?.SetActive(false);
-                levelWonPage?.SetActive(false);
-                pausedPage?.SetActive(false);
-                pauseButton?.SetActive(true);
-                gameLabelCurrentScore?.SetActive(true);
+                PageTable.show(this, state);
                 gameLabelTextCurrentScore?.GameObject.GetComponentInChildren<Shaker>(includeHidden: true)?.stopShake();
-                gameLabelPirateLevel?.SetActive(true);
-                timerLabel?.SetActive(true);
-                caveBack?.SetActive(false);
                 break;
             case PageState.Start:
                 toaster?.reset();
                 // No level runs here: the clock is rewound, and with it the dusk clears to day.
                 actualTimer?.resetTimer();
-                startPage?.SetActive(true);
-                gameOverPage?.SetActive(false);
-                levelWonPage?.SetActive(false);
-                pausedPage?.SetActive(false);
-                creditsPage?.SetActive(false);
-                gameLabelCurrentScore?.SetActive(false);
-                gameLabelPirateLevel?.SetActive(false);
-                timerLabel?.SetActive(false);
-                caveBack?.SetActive(false);
+                PageTable.show(this, state);
                 setUpTextLabels();
                 upgradeManager?.applyAllPermanentRewards();
                 playerShipMvmnt?.hardResetIfOffScreen();
@@ -322,32 +306,17 @@ public sealed class GameManager : Behaviour
             case PageState.GameOver:
                 toaster?.reset();
                 actualTimer?.resetTimer();
-                startPage?.SetActive(false);
-                gameOverPage?.SetActive(true);
-                levelWonPage?.SetActive(false);
-                pausedPage?.SetActive(false);
-                timerLabel?.SetActive(false);
-                lowerDiffyHint?.SetActive(currentDifficulty > 0);
+                PageTable.show(this, state);
                 break;
             case PageState.WonLevel:
                 // The level is over at the cove: the evening was its clock's, so day comes back.
                 actualTimer?.resetTimer();
-                startPage?.SetActive(false);
-                gameOverPage?.SetActive(false);
-                levelWonPage?.SetActive(true);
-                pausedPage?.SetActive(false);
-                gameLabelCurrentScore?.SetActive(false);
-                gameLabelPirateLevel?.SetActive(true);
-                timerLabel?.SetActive(false);
-                caveBack?.SetActive(true);
+                PageTable.show(this, state);
                 playerShipMvmnt?.stopCinematic();
                 break;
             case PageState.Paused:
                 toaster?.reset();
-                startPage?.SetActive(false);
-                gameOverPage?.SetActive(false);
-                levelWonPage?.SetActive(false);
-                pausedPage?.SetActive(true);
+                PageTable.show(this, state);
                 break;
         }
         currentApplicationState = state;

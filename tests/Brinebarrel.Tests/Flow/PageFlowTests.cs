@@ -62,6 +62,21 @@ public class PageFlowTests
     }
 
     [Fact]
+    public void Every_row_of_the_page_table_reaches_the_field_it_names_and_has_a_cell_for_each_page()
+    {
+        var f = new FlowFixture();
+        var pages = Enum.GetValues<PageState>().Length;
+        Assert.All(PageTable.Rows, row =>
+        {
+            Assert.Equal(pages, row.Cells.Length);
+            var field = typeof(GameManager).GetField(row.Field);
+            Assert.NotNull(field);
+            Assert.Same(field.GetValue(f.Game), row.Object(f.Game));
+        });
+        Assert.Equal(PageTable.Rows.Length, PageTable.Rows.Select(r => r.Field).Distinct().Count());
+    }
+
+    [Fact]
     public void The_back_key_pauses_and_resumes_play_and_the_time_scale_follows()
     {
         var f = new FlowFixture();

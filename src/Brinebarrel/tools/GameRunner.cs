@@ -188,16 +188,33 @@ public static class GameRunner
         foreach (var name in RecordingHeader.StoreFiles)
         {
             var path = Path.Combine(folder, name);
-            try
+            if (!File.Exists(path) && !Directory.Exists(path))
             {
-                if (File.Exists(path))
-                {
-                    files[name] = File.ReadAllBytes(path);
-                }
+                continue;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            // Not through File.ReadAllBytes: a pipe there would hold the run before it starts.
+            if (!RegularFile.TryOpen(path, out var stream, out var problem))
             {
-                host.Error.WriteLine($"{Command}: warning: cannot copy {path} into the recording ({e.Message}); a replay starts without it.");
+                host.Error.WriteLine($"{Command}: warning: cannot copy {path} into the recording ({problem}); a replay starts without it.");
+                continue;
+            }
+            using (stream)
+            {
+                try
+                {
+                    if (stream!.Length > RecordingHeader.MaxStoreFileBytes)
+                    {
+                        host.Error.WriteLine($"{Command}: warning: {path} is too large to copy into the recording; a replay starts without it.");
+                        continue;
+                    }
+                    var content = new byte[stream.Length];
+                    stream.ReadExactly(content);
+                    files[name] = content;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    host.Error.WriteLine($"{Command}: warning: cannot copy {path} into the recording ({e.Message}); a replay starts without it.");
+                }
             }
         }
         return files;

@@ -178,6 +178,39 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
         Assert.Contains(reason, line, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("device")]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("endless line")]
+    public async Task A_recording_is_read_only_from_a_regular_file_and_never_past_a_lines_bound(string what)
+    {
+        var path = what switch
+        {
+            "device" => "/dev/zero",
+            "folder" => recorded.Folder.Path,
+            "pipe" => Fifo(recorded.Folder.File($"pipe-{Guid.NewGuid():N}.rec")),
+            // A header that never ends: no newline in more than the bound.
+            _ => recorded.Write($"endless-{Guid.NewGuid():N}.rec", new string('x', RecordingFile.MaxLineBytes + 10)),
+        };
+
+        // A pipe nobody writes to would hold the open for good: the run must not wait for it.
+        var replay = await Task.Run(() => ToolRun.Run("--headless", "--replay", path)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(2, replay.Exit);
+        var line = Assert.Single(replay.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"brinebarrel: cannot replay {path}: ", line, StringComparison.Ordinal);
+        Assert.Contains(what switch { "folder" => "it is a folder", "endless line" => "runs on past 4 MB", _ => "not a regular file" }, line, StringComparison.Ordinal);
+    }
+
+    private static string Fifo(string path)
+    {
+        using var made = System.Diagnostics.Process.Start("mkfifo", [path]);
+        made.WaitForExit();
+        Assert.Equal(0, made.ExitCode);
+        return path;
+    }
+
     [Fact]
     public void A_replay_starts_from_the_recorded_store_and_leaves_the_recorded_folder_alone()
     {

@@ -8,7 +8,7 @@ namespace Brinebarrel.Tools.Recording;
 
 /// <summary>
 /// A recording read back whole before the replay starts, so replaying a frame allocates nothing.
-/// Only whole lines count: a file cut short (the game was killed while writing) ends at its last
+/// It is read a line at a time, each line bounded. Only whole lines count: a file cut short (the game was killed while writing) ends at its last
 /// whole frame, and a damaged frame line ends it there too.
 /// </summary>
 public sealed class RecordingFile
@@ -30,34 +30,50 @@ public sealed class RecordingFile
     /// <summary>Why the frames stop before an end line (cut short, a damaged line); null when whole.</summary>
     public string? Shortfall { get; private init; }
 
-    /// <summary>Reads a recording. False with one line saying why when the file cannot be read,
-    /// is not a recording, has another format version or a damaged header.</summary>
+    /// <summary>The longest line a recording may have: a header with the store's files, a frame
+    /// with a flood of events, far below what a wrong file (a device that never ends) would fill.</summary>
+    public const int MaxLineBytes = 4 * 1024 * 1024;
+
+    /// <summary>Reads a recording, line by line, from a regular file only. False with one line
+    /// saying why when the file cannot be read, is not a regular file, is not a recording, has
+    /// another format version or a damaged header.</summary>
     public static bool TryLoad(string path, out RecordingFile? recording, out string problem)
     {
         recording = null;
-        byte[] bytes;
-        try
+        if (!RegularFile.TryOpen(path, out var stream, out problem))
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"cannot read it ({e.Message})";
             return false;
         }
-        return TryParse(bytes, out recording, out problem);
+        using (stream)
+        {
+            try
+            {
+                return TryRead(new LineReader(stream!, MaxLineBytes), out recording, out problem);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = $"cannot read it ({e.Message})";
+                return false;
+            }
+        }
     }
 
-    public static bool TryParse(ReadOnlySpan<byte> bytes, out RecordingFile? recording, out string problem)
+    private static bool TryRead(LineReader lines, out RecordingFile? recording, out string problem)
     {
         recording = null;
-        var newline = bytes.IndexOf((byte)'\n');
-        if (newline < 0)
+        switch (lines.Next(out var first))
         {
-            problem = bytes.Length == 0 ? "the file is empty" : "its header is damaged (cut short)";
-            return false;
+            case LineRead.End:
+                problem = "the file is empty";
+                return false;
+            case LineRead.CutShort:
+                problem = "its header is damaged (cut short)";
+                return false;
+            case LineRead.TooLong:
+                problem = $"its first line runs on past {MaxLineBytes / (1024 * 1024)} MB: it is not a recording";
+                return false;
         }
-        if (!TryReadHeader(bytes[..newline], out var header, out problem))
+        if (!TryReadHeader(first, out var header, out problem))
         {
             return false;
         }
@@ -68,19 +84,22 @@ public sealed class RecordingFile
         var kinds = Names<InputEventKind>();
         string? endHash = null;
         string? shortfall = null;
-        var rest = bytes[(newline + 1)..];
         var lineNumber = 1;
-        while (rest.Length > 0)
+        while (true)
         {
             lineNumber++;
-            var end = rest.IndexOf((byte)'\n');
-            if (end < 0)
+            var read = lines.Next(out var line);
+            if (read == LineRead.End)
             {
-                shortfall = $"it is cut short after frame {frames.Count}";
                 break;
             }
-            var line = rest[..end];
-            rest = rest[(end + 1)..];
+            if (read != LineRead.Line)
+            {
+                shortfall = read == LineRead.CutShort
+                    ? $"it is cut short after frame {frames.Count}"
+                    : $"line {lineNumber} runs on past {MaxLineBytes / (1024 * 1024)} MB; the frames before it are replayed";
+                break;
+            }
             if (line.Length > 0 && line[0] == RecordingTokens.End)
             {
                 if (!TryReadEnd(line, frames.Count, out endHash))
@@ -89,14 +108,14 @@ public sealed class RecordingFile
                 }
                 break;
             }
-            var first = events.Count;
+            var firstEvent = events.Count;
             if (!TryReadFrame(line, events, keys, kinds, out var seconds))
             {
-                events.RemoveRange(first, events.Count - first);
+                events.RemoveRange(firstEvent, events.Count - firstEvent);
                 shortfall = $"line {lineNumber} is damaged; the frames before it are replayed";
                 break;
             }
-            frames.Add(new RecordedFrame(seconds, first, events.Count - first));
+            frames.Add(new RecordedFrame(seconds, firstEvent, events.Count - firstEvent));
         }
         if (endHash == null && shortfall == null)
         {

@@ -14,6 +14,10 @@ public sealed class RecordingHeader
     /// <summary>The store files a recording may carry (a replay writes only these, only into its own folder).</summary>
     public static readonly ImmutableArray<string> StoreFiles = ["settings.json", "settings.json.bak"];
 
+    /// <summary>A store file larger than this is not copied (no real progress comes near it), so
+    /// the header stays well within a recording's line bound.</summary>
+    public const int MaxStoreFileBytes = 1024 * 1024;
+
     public int FormatVersion { get; init; } = CurrentFormatVersion;
     public required string GameVersion { get; init; }
     public required int Seed { get; init; }

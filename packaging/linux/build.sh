@@ -20,7 +20,7 @@ cp -r "$work/icons/hicolor" "$stage/share/icons/"
 
 cp "$here/games.brinebarrel.desktop" "$stage/share/applications/"
 sed -e "s|@VERSION@|$version|g" -e "s|@DATE@|${RELEASE_DATE:-$(date -u +%Y-%m-%d)}|g" -e "s|@HOMEPAGE@|$homepage|g" \
-    "$here/games.brinebarrel.metainfo.xml" > "$stage/share/metainfo/games.brinebarrel.metainfo.xml"
+    "$here/games.brinebarrel.Brinebarrel.metainfo.xml" > "$stage/share/metainfo/games.brinebarrel.Brinebarrel.metainfo.xml"
 install -m 755 "$here/install.sh" "$here/uninstall.sh" "$stage/"
 cat > "$stage/README.txt" <<README
 Brinebarrel $version for Linux (x64)

@@ -79,20 +79,31 @@ put "$tmp" "$prefix/bin/brinebarrel" 755
 
 sed "s|@BIN@|$prefix/bin/brinebarrel|g" "$here/share/applications/games.brinebarrel.desktop" > "$tmp"
 put "$tmp" "$prefix/share/applications/games.brinebarrel.desktop"
-put "$here/share/metainfo/games.brinebarrel.metainfo.xml" "$prefix/share/metainfo/games.brinebarrel.metainfo.xml"
+put "$here/share/metainfo/games.brinebarrel.Brinebarrel.metainfo.xml" "$prefix/share/metainfo/games.brinebarrel.Brinebarrel.metainfo.xml"
 while IFS= read -r icon; do
     put "$here/share/icons/$icon" "$prefix/share/icons/$icon"
 done < <(cd "$here/share/icons" && find . -type f | sed 's|^\./||' | sort)
 
-printf '%s\n' "${entries[@]}" "f lib/brinebarrel/install-manifest.txt" > "$manifest"
-
-# The desktop's caches, where their tools exist.
+# The desktop's caches, where their tools exist. A cache that only this install brought into being
+# is listed too ("c"), so uninstall takes it away when nothing else is left for it.
+caches=("share/applications/mimeinfo.cache" "share/icons/hicolor/icon-theme.cache")
+had_cache=()
+for cache in "${caches[@]}"; do
+    [[ -e "$prefix/$cache" ]] && had_cache+=("$cache")
+done
 if command -v update-desktop-database >/dev/null 2>&1; then
     update-desktop-database -q "$prefix/share/applications" 2>/dev/null || true
 fi
 if command -v gtk-update-icon-cache >/dev/null 2>&1 && [[ -f "$prefix/share/icons/hicolor/index.theme" ]]; then
     gtk-update-icon-cache -q -t "$prefix/share/icons/hicolor" 2>/dev/null || true
 fi
+for cache in "${caches[@]}"; do
+    if [[ -e "$prefix/$cache" && " ${had_cache[*]} " != *" $cache "* ]]; then
+        entries+=("c $cache")
+    fi
+done
+
+printf '%s\n' "${entries[@]}" "f lib/brinebarrel/install-manifest.txt" > "$manifest"
 
 echo "Brinebarrel installed under $prefix."
 echo "Start it from the desktop's menu (Games), or run: $prefix/bin/brinebarrel"

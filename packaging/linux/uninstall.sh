@@ -37,12 +37,27 @@ for ((i = ${#entries[@]} - 1; i >= 0; i--)); do
     fi
 done
 
-if command -v update-desktop-database >/dev/null 2>&1 && [[ -d "$prefix/share/applications" ]]; then
-    update-desktop-database -q "$prefix/share/applications" 2>/dev/null || true
+# The desktop's caches: one that only our install brought into being goes with it, as the folder
+# was before; one that was there already is refreshed, where its tool exists.
+ours_cache() { local e; for e in "${entries[@]}"; do [[ $e == "c $1" ]] && return 0; done; return 1; }
+applications="$prefix/share/applications"
+if ours_cache share/applications/mimeinfo.cache; then
+    rm -f "$applications/mimeinfo.cache"
+elif command -v update-desktop-database >/dev/null 2>&1 && [[ -f "$applications/mimeinfo.cache" ]]; then
+    update-desktop-database -q "$applications" 2>/dev/null || true
 fi
-if command -v gtk-update-icon-cache >/dev/null 2>&1 && [[ -f "$prefix/share/icons/hicolor/index.theme" ]]; then
-    gtk-update-icon-cache -q -t "$prefix/share/icons/hicolor" 2>/dev/null || true
+hicolor="$prefix/share/icons/hicolor"
+if ours_cache share/icons/hicolor/icon-theme.cache; then
+    rm -f "$hicolor/icon-theme.cache"
+elif command -v gtk-update-icon-cache >/dev/null 2>&1 && [[ -f "$hicolor/icon-theme.cache" ]]; then
+    gtk-update-icon-cache -q -t "$hicolor" 2>/dev/null || true
 fi
+# Folders the install made and that are empty now (the caches were the last thing in some).
+for ((i = ${#entries[@]} - 1; i >= 0; i--)); do
+    kind=${entries[i]%% *} path=${entries[i]#* }
+    case $path in ''|/*|*..*) continue ;; esac
+    [[ $kind == d ]] && rmdir "$prefix/$path" 2>/dev/null || true
+done
 
 if ((quiet == 0)); then
     echo "Brinebarrel removed from $prefix."

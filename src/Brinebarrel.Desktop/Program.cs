@@ -47,6 +47,10 @@ internal static class Program
             Console.Out.WriteLine($"{Command} {app.VersionText}");
             return ExitOk;
         }
+        if (options.ExportIconsDir != null)
+        {
+            return ExportIcons(options.ExportIconsDir);
+        }
         if (options.ScreenshotPath != null && ScreenshotProblem(options.ScreenshotPath) is { } bad)
         {
             Console.Error.WriteLine($"{Command}: cannot save the screenshot to {options.ScreenshotPath}: {bad}.");
@@ -72,6 +76,23 @@ internal static class Program
         finally
         {
             GameRunner.DeleteScratchFolder(scratch);
+        }
+    }
+
+    private static int ExportIcons(string folder)
+    {
+        try
+        {
+            foreach (var file in IconExport.ExportAll(folder))
+            {
+                Console.Out.WriteLine(System.IO.Path.Combine(folder, file));
+            }
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Command}: cannot write the icons into {folder}: {e.Message}");
+            return ExitFailed;
         }
     }
 

@@ -28,6 +28,8 @@ public sealed class RunOptions
     [
         new("--help", null, "show this help and exit", static (o, _) => o.Switch(() => o.Help = true), Alias: "-h"),
         new("--version", null, "print the version and exit", static (o, _) => o.Switch(() => o.Version = true)),
+        new("--export-icons", "DIR", "write the game's icon files into DIR (PNGs in the hicolor sizes, SVG, .ico, .icns) and exit",
+            static (o, v) => Path(v!, "--export-icons", p => o.ExportIconsDir = p)),
         new("--windowed", null, "start in a window (the default)", static (o, _) => null),
         new("--fullscreen", null, "start in borderless full screen (F11 switches at any time)",
             static (o, _) => o.Switch(() => o.Fullscreen = true)),
@@ -107,6 +109,9 @@ public sealed class RunOptions
     public bool Help { get; private set; }
     public bool Version { get; private set; }
     public bool Fullscreen { get; private set; }
+
+    /// <summary>Where the packaging scripts want the icon files; the run does nothing else.</summary>
+    public string? ExportIconsDir { get; private set; }
 
     /// <summary>Plain play ends after this many frames; 0 for no limit.</summary>
     public int Frames { get; private set; }

@@ -70,9 +70,7 @@ public static class CoveBuilder
 
         var message = scene.Child("CoveMessage", hud.Canvas.GameObject, 0f, 250f);
         message.AddComponent<RectTransform>().Size = new Vector2(1400f, 200f);
-        var caption = Label(scene, message, "Caption", new Vector2(0f, 40f), new Vector2(1400f, 90f), 70f);
-        caption.Value = "TIME'S UP! Sail to Skull Cove!";
-        caption.Alphabet = "";
+        PagesBuilder.Heading(scene, message, new Vector2(0f, 40f), scene.Art.UiHeadingTimesUp);
         var seconds = Label(scene, message, "Seconds", new Vector2(0f, -55f), new Vector2(300f, 100f), 92f);
         seconds.Alphabet = "0123456789";
         var countdown = message.AddComponent<CoveCountdown>();

@@ -65,7 +65,7 @@ public static class PagesBuilder
         // Game over: the replay button, and a hint to sail a lower level while the level is above 0.
         var gameOver = scene.Element("GameOverPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, gameOver, 0.5f);
-        Fixed(Label(scene, gameOver, "Title", new Vector2(0f, 250f), new Vector2(1600f, 170f), 136f, Gold), "GAME OVER");
+        Heading(scene, gameOver, new Vector2(0f, 250f), art.UiHeadingGameOver);
         Fixed(Label(scene, gameOver, "Subtitle", new Vector2(0f, 140f), new Vector2(1600f, 70f), 52f, Cream), "Yer ship be sunk, but yer treasure be safe.");
         var replay = WideButtonAt(scene, gameOver, "ReplayButton", new Vector2(0f, -60f), "SAIL AGAIN", primary: true);
         var lowerHint = Label(scene, gameOver, "LowerLevelHint", new Vector2(0f, -250f), new Vector2(1500f, 120f), 42f, Cream);
@@ -93,7 +93,7 @@ public static class PagesBuilder
         // Pause: resume (the way back) and quit to the start page.
         var paused = scene.Element("PausedPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, paused, 0.5f);
-        Fixed(Label(scene, paused, "Title", new Vector2(0f, 260f), new Vector2(1600f, 170f), 136f, Gold), "PAUSED");
+        Heading(scene, paused, new Vector2(0f, 260f), art.UiHeadingPaused);
         var resume = WideButtonAt(scene, paused, "ResumeButton", new Vector2(0f, 40f), "RESUME", primary: true);
         var quit = WideButtonAt(scene, paused, "QuitButton", new Vector2(0f, -150f), "QUIT TO MENU", primary: false);
         Fixed(Label(scene, paused, "QuitNote", new Vector2(0f, -265f), new Vector2(1400f, 60f), 38f, Cream), "Treasure ye collected stays yers.");
@@ -176,9 +176,29 @@ public static class PagesBuilder
         image.SliceBorder = GameArt.ButtonBorder;
         var button = obj.AddComponent<Button>();
         obj.AddComponent<ButtonFeel>().button = button;
-        // The caption sits a little above the middle, on the face rather than the shadow.
-        Fixed(Label(scene, obj, "Caption", new Vector2(0f, 4f), new Vector2(WideButton.X - 80f, 100f), 58f, Cream), caption);
+        // The caption sits a little above the middle, on the face rather than the shadow: painted
+        // in the display lettering where there is a picture for it, else in the interface font.
+        var painted = scene.Art.ButtonCaption(caption);
+        if (painted != null)
+        {
+            var picture = scene.Element("Caption", obj, new Vector2(0f, 6f), new Vector2(WideButton.X - 80f, 100f)).AddComponent<Image>();
+            picture.Sprite = painted;
+            picture.RaycastTarget = false;
+        }
+        else
+        {
+            Fixed(Label(scene, obj, "Caption", new Vector2(0f, 4f), new Vector2(WideButton.X - 80f, 100f), 58f, Cream), caption);
+        }
         return button;
+    }
+
+    /// <summary>A page's heading in the display lettering, at its picture's own size.</summary>
+    public static Image Heading(SceneContext scene, GameObject page, Vector2 position, Platform.Drawing.Sprite lettering)
+    {
+        var image = scene.Element("Title", page, position, new Vector2(lettering.Art.PixelWidth, lettering.Art.PixelHeight)).AddComponent<Image>();
+        image.Sprite = lettering;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private const string Digits = "0123456789";

@@ -15,6 +15,7 @@ public class GameArtTests
         var properties = typeof(GameArt).GetProperties()
             .Where(p => p.PropertyType == typeof(Sprite))
             .Select(p => (Sprite)p.GetValue(art)!)
+            .Concat(GameArt.ButtonCaptions.Select(c => art.ButtonCaption(c)!))
             .ToList();
         Assert.Equal(properties.Count, art.All.Count);
         Assert.All(properties, s => Assert.Contains(s, art.All));

@@ -282,7 +282,7 @@ internal static class EnemyPartsArt
         using var badge = Ink.Circle(0f, 0f, 0.34f);
         using var point = Ink.Poly(0.18f, 0.26f, 0.6f, 0f, 0.18f, -0.26f);
         using var shape = Ink.Union(badge, point);
-        using var red = Ink.Gradient(new SKPoint(0, 0.34f), new SKPoint(0, -0.34f), [Palette.WarningLight, Palette.Warning, Palette.WarningDeep]);
+        using var red = Ink.Gradient(new SKPoint(0, 0.34f), new SKPoint(0, -0.34f), [Palette.RedLight, Palette.Red, Palette.RedDark]);
         Ink.Shape(canvas, shape, red, 0.045f);
         using var mark = Ink.Fill(SKColors.White);
         using var bar = Ink.RoundRect(-0.05f, -0.04f, 0.05f, 0.22f, 0.04f);

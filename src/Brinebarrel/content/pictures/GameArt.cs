@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brinebarrel.Content.Toolkit;
 using Brinebarrel.Platform.Drawing;
 
@@ -59,6 +60,19 @@ public sealed class GameArt
         UiIconPause = PageArt.IconPause();
         UiCoveFrame = PageArt.CoveFrame();
 
+        UiLogo = Lettering.Make("uiLogo", "BRINEBARREL", 1500, 260, LetteringStyle.Logo);
+        UiHeadingGameOver = Lettering.Make("uiHeadingGameOver", "GAME OVER", 1200, 200, LetteringStyle.Alarm);
+        UiHeadingPaused = Lettering.Make("uiHeadingPaused", "PAUSED", 1000, 200);
+        UiHeadingSkullCove = Lettering.Make("uiHeadingSkullCove", "SKULL COVE!", 1200, 190);
+        UiHeadingTimesUp = Lettering.Make("uiHeadingTimesUp", "TIME'S UP! Sail to Skull Cove!", 1400, 120);
+        UiHeadingCoveLost = Lettering.Make("uiHeadingCoveLost", "Skull Cove sank beneath the waves!", 1400, 110, LetteringStyle.Alarm);
+        var captions = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var caption in ButtonCaptions)
+        {
+            captions[caption] = Lettering.Make("uiCaption" + caption.Replace(" ", "", StringComparison.Ordinal), caption, 460, 100, LetteringStyle.Caption);
+        }
+        captionArt = captions;
+
         UiClockFrame = ClockArt.Frame();
         UiClockRoute = ClockArt.Route();
         UiClockShip = ClockArt.Ship();
@@ -74,8 +88,19 @@ public sealed class GameArt
             UiButtonRound, UiIconSound, UiIconMusic, UiCross, UiIconWarning, UiIconOverheated, UiPanel, UiPixel,
             UiClockFrame, UiClockRoute, UiClockShip, UiClockCove, DuskSky,
             UiButtonWide, UiButtonWidePrimary, UiIconPause, UiCoveFrame,
+            UiLogo, UiHeadingGameOver, UiHeadingPaused, UiHeadingSkullCove, UiHeadingTimesUp, UiHeadingCoveLost,
+            .. captions.Values,
         ];
     }
+
+    /// <summary>The captions of the pages' wide buttons, painted in the display lettering.</summary>
+    public static readonly ImmutableArray<string> ButtonCaptions = ["PLAY", "SAIL AGAIN", "SET SAIL", "RESUME", "QUIT TO MENU"];
+
+    private readonly Dictionary<string, Sprite> captionArt;
+
+    /// <summary>A button caption in the display lettering (460x100), or none for a caption not
+    /// painted (it is then set in the interface font).</summary>
+    public Sprite? ButtonCaption(string caption) => captionArt.GetValueOrDefault(caption);
 
     /// <summary>The player's ship; enemy ships are painted by the same painter from their own <see cref="ShipLook"/>.</summary>
     public ShipArt PlayerShip { get; }
@@ -139,4 +164,16 @@ public sealed class GameArt
     public Sprite UiButtonWidePrimary { get; }
     public Sprite UiIconPause { get; }
     public Sprite UiCoveFrame { get; }
+
+    /// <summary>The game's name, painted (1500x260), for the start page.</summary>
+    public Sprite UiLogo { get; }
+
+    /// <summary>Page headings in the display lettering (see <see cref="Lettering"/> for more).</summary>
+    public Sprite UiHeadingGameOver { get; }
+    public Sprite UiHeadingPaused { get; }
+    public Sprite UiHeadingSkullCove { get; }
+
+    /// <summary>The race's call once the time is up, and the word when the cove is missed.</summary>
+    public Sprite UiHeadingTimesUp { get; }
+    public Sprite UiHeadingCoveLost { get; }
 }

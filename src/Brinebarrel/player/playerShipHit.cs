@@ -26,8 +26,15 @@ public sealed class playerShipHit : Behaviour
     public SoundAndMusic? soundAndMusic;
     private int treasureCollected;
 
+    /// <summary>A test and soak switch (the tools' <c>--sturdy</c>): a blow that would sink the
+    /// ship is counted and shrugged off, so a long run reaches the late parts of every level.</summary>
+    public bool sturdy;
+
     /// <summary>Pieces of treasure the ship has sailed into since the scene started.</summary>
     public int TreasureCollected => treasureCollected;
+
+    /// <summary>Blows a sturdy ship has taken that would have sunk it.</summary>
+    public int BlowsWithstood { get; private set; }
 
     protected override void Start()
     {
@@ -102,6 +109,11 @@ public sealed class playerShipHit : Behaviour
 
     private void onPlayerDied()
     {
+        if (sturdy)
+        {
+            BlowsWithstood++;
+            return;
+        }
         soundAndMusic?.playGameOver();
         manager?.onPlayerDied();
         shipMovement?.onPlayerDied();

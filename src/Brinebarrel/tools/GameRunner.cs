@@ -144,6 +144,7 @@ public static class GameRunner
                             Developer = developer,
                             Autoplay = options.Autoplay,
                             PirateLevel = options.PirateLevel,
+                            Sturdy = options.Sturdy,
                             Store = storeFiles!,
                         });
                     }
@@ -286,6 +287,7 @@ public static class GameRunner
             var wallStart = host.WallSeconds();
             var scene = host.BuildScene(world);
             scene.Flow.GameManager.startingPirateLevel = StartingPirateLevel();
+            scene.Player.Hits.sturdy = replay?.Header.Sturdy ?? options.Sturdy;
             foreach (var section in sections)
             {
                 section.Begin(world, scene);

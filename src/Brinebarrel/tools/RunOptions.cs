@@ -85,6 +85,10 @@ public sealed class RunOptions
             too, and kept in a recording; on a fresh temporary folder unless
             --data-dir names one, so the player's progress is never touched)
             """, static (o, v) => WholeNumber(v!, "--pirate-level", 0, "0 or more", n => o.PirateLevel = n)),
+        new("--sturdy", null, """
+            keep the ship from sinking: a blow is counted instead (headless,
+            automatic and recorded runs, for soaks; kept in a recording)
+            """, static (o, _) => o.Switch(() => o.Sturdy = true)),
     ];
 
     private static readonly ImmutableArray<Conflict> Conflicts =
@@ -102,6 +106,7 @@ public sealed class RunOptions
         new("--replay", "--record", ReplayTakesAll),
         new("--replay", "--developer", ReplayTakesAll),
         new("--replay", "--pirate-level", ReplayTakesAll),
+        new("--replay", "--sturdy", ReplayTakesAll),
     ];
 
     private readonly HashSet<string> given = new(StringComparer.Ordinal);
@@ -135,12 +140,16 @@ public sealed class RunOptions
     /// <summary>The pirate level the run starts at, instead of the stored one.</summary>
     public int? PirateLevel { get; private set; }
 
+    /// <summary>The ship does not sink (a tool run's switch).</summary>
+    public bool Sturdy { get; private set; }
+
     /// <summary>The run goes through the tools' runner instead of plain play.</summary>
     public bool UsesRunner => Headless || Autoplay || RecordPath != null || ReplayPath != null;
 
     /// <summary>Headless, automatic and replayed runs keep away from the player's progress, and so
-    /// does a run at a chosen pirate level: that level must never be stored over the player's.</summary>
-    public bool UsesScratchFolder => Headless || Autoplay || ReplayPath != null || PirateLevel != null;
+    /// does a run at a chosen pirate level or with a sturdy ship: what it reaches must never be stored
+    /// over the player's progress.</summary>
+    public bool UsesScratchFolder => Headless || Autoplay || ReplayPath != null || PirateLevel != null || Sturdy;
 
     /// <summary>The options' help lines, one option after another as the table lists them.</summary>
     public static string UsageText
@@ -257,6 +266,11 @@ public sealed class RunOptions
         if (!UsesRunner && (Seed != null || GameSeconds != null))
         {
             error = $"option '{(Seed != null ? "--seed" : "--game-seconds")}' needs '--headless', '--autoplay' or '--record'";
+            return false;
+        }
+        if (Sturdy && !UsesRunner)
+        {
+            error = "option '--sturdy' is for tool runs: it needs '--headless', '--autoplay' or '--record'";
             return false;
         }
         if (UsesRunner && (Frames > 0 || ScreenshotPath != null))

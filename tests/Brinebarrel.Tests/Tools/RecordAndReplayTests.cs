@@ -246,6 +246,23 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
         Assert.Equal(run.StateHash, replay.StateHash);
     }
 
+    [Fact]
+    public void A_sturdy_run_takes_its_blows_without_sinking_keeps_the_switch_in_its_recording_and_replays_the_same()
+    {
+        var recording = recorded.Folder.File("sturdy.rec");
+
+        var run = ToolRun.Run("--headless", "--autoplay", "--seed", "3", "--game-seconds", "60", "--pirate-level", "70", "--sturdy", "--record", recording);
+        var replay = ToolRun.Run("--headless", "--replay", recording);
+
+        Assert.True(run.Exit == 0, run.ToString());
+        Assert.Equal(0, run.Summary.GetProperty("deaths").GetInt32());
+        Assert.True(run.Summary.GetProperty("sturdyBlows").GetInt32() > 0, run.Out);
+        Assert.True(JsonDocument.Parse(File.ReadLines(recording).First()).RootElement.GetProperty("sturdy").GetBoolean());
+        Assert.True(replay.Exit == 0, replay.ToString());
+        Assert.Equal(run.StateHash, replay.StateHash);
+        Assert.Equal(run.Summary.GetProperty("sturdyBlows").GetInt32(), replay.Summary.GetProperty("sturdyBlows").GetInt32());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

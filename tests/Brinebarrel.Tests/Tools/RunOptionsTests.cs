@@ -44,6 +44,10 @@ public class RunOptionsTests
         { ["--replay", "a.rec", "--record", "b.rec"], "option '--record' cannot go with '--replay'" },
         { ["--replay", "a.rec", "--pirate-level", "5"], "option '--pirate-level' cannot go with '--replay'" },
         { ["--record", "d/settings.json", "--data-dir", "d"], "must not write over the settings file" },
+        // A ship that cannot sink is for the tools, never for a player's own game.
+        { ["--sturdy"], "option '--sturdy' is for tool runs" },
+        { ["--sturdy", "--developer", "--fullscreen"], "option '--sturdy' is for tool runs" },
+        { ["--replay", "a.rec", "--sturdy"], "option '--sturdy' cannot go with '--replay'" },
     };
 
     [Theory]
@@ -83,6 +87,7 @@ public class RunOptionsTests
         Assert.False(level.UsesRunner);
         Assert.True(level.UsesScratchFolder);
         Assert.True(Parse("--record", "a.rec", "--pirate-level", "40").Options.UsesScratchFolder);
+        Assert.True(Parse("--record", "a.rec", "--sturdy").Options.UsesScratchFolder);
         var recorded = Parse("--record", "a.rec").Options;
         Assert.True(recorded.UsesRunner);
         Assert.False(recorded.UsesScratchFolder);

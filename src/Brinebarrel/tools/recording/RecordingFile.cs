@@ -185,6 +185,7 @@ public sealed class RecordingFile
                 Developer = root.GetProperty("developer").GetBoolean(),
                 Autoplay = root.TryGetProperty("autoplay", out var autoplay) && autoplay.ValueKind == JsonValueKind.True,
                 PirateLevel = pirateLevel,
+                Sturdy = root.TryGetProperty("sturdy", out var sturdy) && sturdy.ValueKind == JsonValueKind.True,
                 Store = store,
             };
             return true;

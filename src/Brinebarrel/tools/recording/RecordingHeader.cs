@@ -32,6 +32,9 @@ public sealed class RecordingHeader
     /// <summary>The pirate level the run was started at instead of the stored one; null for the stored one.</summary>
     public int? PirateLevel { get; init; }
 
+    /// <summary>Whether the ship was kept from sinking (<c>--sturdy</c>).</summary>
+    public bool Sturdy { get; init; }
+
     /// <summary>The store's files as the run found them, by file name; a missing file is absent.</summary>
     public IReadOnlyDictionary<string, byte[]> Store { get; init; } = new Dictionary<string, byte[]>();
 }

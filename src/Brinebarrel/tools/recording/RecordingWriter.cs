@@ -58,6 +58,10 @@ public sealed class RecordingWriter : IDisposable
             {
                 json.WriteNumber("pirateLevel", level);
             }
+            if (header.Sturdy)
+            {
+                json.WriteBoolean("sturdy", true);
+            }
             json.WriteStartObject("store");
             foreach (var name in RecordingHeader.StoreFiles)
             {

@@ -2,18 +2,20 @@ using System.Text.Json;
 using Brinebarrel.Flow;
 using Brinebarrel.Platform;
 using Brinebarrel.Platform.Settings;
+using Brinebarrel.Player;
 using Brinebarrel.Scene;
 
 namespace Brinebarrel.Tools.Summary;
 
 /// <summary>
-/// How the run went through the game: deaths, levels won at the cove and races lost, how often
+/// How the run went through the game: deaths (and the blows a sturdy ship took instead), levels won at the cove and races lost, how often
 /// each page was shown, and the treasure and pirate level the store holds at the end.
 /// </summary>
 public sealed class FlowSummary : IRunSummarySection
 {
     private readonly int[] shown = new int[Enum.GetValues<PageState>().Length];
     private GameManager? game;
+    private playerShipHit? hull;
     private GameObject? arrow;
     private ISettingsStore? settings;
     private PageState lastPage;
@@ -26,6 +28,7 @@ public sealed class FlowSummary : IRunSummarySection
     public void Begin(World world, GameSceneParts scene)
     {
         game = scene.Flow.GameManager;
+        hull = scene.Player.Hits;
         arrow = scene.Cove.Arrow.GameObject;
         settings = world.Settings;
     }
@@ -63,6 +66,7 @@ public sealed class FlowSummary : IRunSummarySection
     public void Write(Utf8JsonWriter summary)
     {
         summary.WriteNumber("deaths", deaths);
+        summary.WriteNumber("sturdyBlows", hull?.BlowsWithstood ?? 0);
         summary.WriteNumber("levelsWon", levelsWon);
         summary.WriteNumber("levelsMissed", levelsMissed);
         summary.WriteStartObject("pages");
@@ -78,6 +82,7 @@ public sealed class FlowSummary : IRunSummarySection
     public void AddToStateHash(ref StateHash hash)
     {
         hash.Add(deaths);
+        hash.Add(hull?.BlowsWithstood ?? 0);
         hash.Add(levelsWon);
         hash.Add(levelsMissed);
         foreach (var count in shown)

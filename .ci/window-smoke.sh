@@ -164,6 +164,14 @@ if ((inside == 0)); then
     check "no display: exits 2 (got $rc) with one line on stderr (got $lines) and no stack trace" \
         bash -c "[[ $rc == 2 && $lines == 1 ]] && grep -q 'no usable display' '$out/no-display.err' && ! grep -q '   at ' '$out/no-display.err'"
 
+    # A video driver that draws nowhere: plain play would hold the data folder with nothing to see.
+    SDL_VIDEODRIVER=dummy timeout 60 dotnet "$dll" >"$out/dummy-driver.out" 2>"$out/dummy-driver.err"
+    rc=$?
+    lines=$(wc -l <"$out/dummy-driver.err")
+    echo "      dummy video driver said: $(head -n1 "$out/dummy-driver.err")"
+    check "SDL_VIDEODRIVER=dummy: plain play exits 2 (got $rc) with one line (got $lines) naming the driver" \
+        bash -c "[[ $rc == 2 && $lines == 1 ]] && grep -q \"video driver 'dummy'\" '$out/dummy-driver.err'"
+
     # A display without GLX: no OpenGL at all, so SDL's software renderer draws, and the log says so once.
     xvfb-run "${server[@]}" -s "-screen 0 640x360x24 -extension GLX" dotnet "$dll" --frames 30 --screenshot "$out/no-glx.png" >"$out/no-glx.out" 2>"$out/no-glx.err"
     rc=$?

@@ -121,6 +121,13 @@ internal static class Program
             Console.Error.WriteLine(e);
             return ExitFailed;
         }
+        if (SdlBackend.ShowsNothing && options.Frames == 0)
+        {
+            Console.Error.WriteLine(NothingToSee(SdlBackend.VideoDriver));
+            backend.Dispose();
+            locking.Result.held?.Dispose();
+            return ExitUsage;
+        }
         var (instanceLock, reason) = locking.Result;
         if (instanceLock == null)
         {
@@ -278,7 +285,16 @@ internal static class Program
                 try
                 {
                     // The first-frame line would mix with the summary on standard output.
-                    return window = SdlBackend.Open(WindowOptions(options, () => art!.All, startupLine: false), runLog);
+                    window = SdlBackend.Open(WindowOptions(options, () => art!.All, startupLine: false), runLog);
+                    // A recorded game is a person playing: it needs a window to be seen; the
+                    // automatic player and a replay may run where none is.
+                    if (SdlBackend.ShowsNothing && !options.Autoplay && options.ReplayPath == null)
+                    {
+                        Console.Error.WriteLine(NothingToSee(SdlBackend.VideoDriver));
+                        window.Dispose();
+                        window = null;
+                    }
+                    return window;
                 }
                 catch (DisplayUnavailableException e)
                 {
@@ -308,6 +324,10 @@ internal static class Program
         };
         return GameRunner.Run(options, host);
     }
+
+    private static string NothingToSee(string? driver) =>
+        $"{Command}: SDL's video driver '{driver}' (SDL_VIDEODRIVER) shows no window, and plain play needs one to be seen; " +
+        "unset SDL_VIDEODRIVER, or run --headless, --autoplay or --replay.";
 
     /// <summary>
     /// How every window opens, for plain play and the tools' runs alike: the scene's art is

@@ -61,6 +61,12 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     /// <summary>The window's close button (or the desktop) asked the game to end.</summary>
     public bool CloseRequested => translator.CloseRequested;
 
+    /// <summary>The video driver SDL started with ("x11", "wayland", ...), or null.</summary>
+    public static string? VideoDriver => SDL_GetCurrentVideoDriver();
+
+    /// <summary>SDL's drivers that draw nowhere a person sees (SDL_VIDEODRIVER=dummy or offscreen).</summary>
+    public static bool ShowsNothing => VideoDriver is "dummy" or "offscreen";
+
     /// <summary>Seconds from the present before last to the last present (the frame the world is about to run).</summary>
     public float FrameSeconds => pacer.FrameSeconds;
 

@@ -87,6 +87,24 @@ public class SeparateProcessTests
         Assert.Equal("", output);
     }
 
+    [Theory]
+    [InlineData("dummy")]
+    [InlineData("offscreen")]
+    public void Plain_play_on_a_video_driver_that_shows_nothing_says_so_while_the_automatic_player_may_run_there(string driver)
+    {
+        using var players = new TempFolder();
+        (string, string)[] invisible = [("SDL_VIDEODRIVER", driver), ("SDL_AUDIO_DRIVER", "dummy")];
+
+        var play = Launch(players.Path, invisible);
+        var automatic = Launch(players.Path, invisible, "--autoplay", "--seed", "2", "--game-seconds", "1", "--unthrottled");
+
+        Assert.Equal(2, play.Exit);
+        var line = Assert.Single(play.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"video driver '{driver}' (SDL_VIDEODRIVER) shows no window", line, StringComparison.Ordinal);
+        Assert.True(automatic.Exit == 0, automatic.Error);
+        Assert.Contains("\"stateHash\"", automatic.Out, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_help_speaks_of_the_mouse_a_desktop_player_holds()
     {

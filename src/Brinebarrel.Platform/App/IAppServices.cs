@@ -18,26 +18,50 @@ public interface IAppServices
     bool OpenLink(string url);
 }
 
-/// <summary>For tests and headless runs: records instead of acting.</summary>
+/// <summary>For tests and headless runs: records instead of acting. A long automatic run that
+/// follows links over and over makes no garbage: an address is checked once, and the record keeps
+/// the first openings while the count goes on.</summary>
 public sealed class NullAppServices : IAppServices
 {
-    private readonly List<string> opened = new();
+    /// <summary>Openings kept in <see cref="OpenedLinks"/>; later ones are only counted.</summary>
+    public const int RecordedLinks = 256;
+
+    private readonly List<string> opened = new(RecordedLinks);
+    private readonly Dictionary<string, string> checkedAddresses = new(8, StringComparer.Ordinal);
 
     public bool QuitRequested { get; private set; }
     public string VersionText { get; init; } = "0.0.0-test";
     public string Identifier { get; init; } = "games.brinebarrel";
     public IReadOnlyList<string> OpenedLinks => opened;
 
+    /// <summary>Every opening, also those past <see cref="RecordedLinks"/>.</summary>
+    public int OpenCount { get; private set; }
+
+    /// <summary>When set, every opening fails, as a desktop without a browser does.</summary>
+    public bool OpenerFails { get; set; }
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>Records the canonical address that the desktop would have opened.</summary>
     public bool OpenLink(string url)
     {
-        if (!LinkPolicy.TryCanonicalize(url, out var address, out _))
+        if (!checkedAddresses.TryGetValue(url, out var address))
+        {
+            if (!LinkPolicy.TryCanonicalize(url, out address, out _))
+            {
+                return false;
+            }
+            checkedAddresses.Add(url, address);
+        }
+        if (OpenerFails)
         {
             return false;
         }
-        opened.Add(address);
+        OpenCount++;
+        if (opened.Count < RecordedLinks)
+        {
+            opened.Add(address);
+        }
         return true;
     }
 }

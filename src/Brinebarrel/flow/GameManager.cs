@@ -83,6 +83,35 @@ public sealed class GameManager : Behaviour
     public ToasterText? toaster;
     public EnemyProjectileManager? enemyProjectileManager;
 
+    /// <summary>The credits' version line.</summary>
+    public Text? menuLabelTextVersion;
+
+    /// <summary>The level-select panel, its list of buttons, and the start-page button that opens it.</summary>
+    public GameObject? levelSelector;
+    public LevelButtons? levelButtons;
+    public GameObject? selectPirateLvlButton;
+
+    /// <summary>The treasure icon on the start page's share button, shown while shares today still earn treasure.</summary>
+    public GameObject? mainMenuTreasureIcon;
+
+    /// <summary>The start page's links and its reset (with the panel that asks first).</summary>
+    public MenuManager? menuManager;
+    public LinkOpener? linkOpener;
+
+    /// <summary>The danger corners: only over a sea in play (and paused), so a page puts their warnings out.</summary>
+    public GameObject? dangerCorners;
+    private string versionLine = "Version: ";
+    private int levelSelects;
+    private int creditsOpened;
+    private int treasureRestores;
+
+    /// <summary>How often the level select and the credits were opened, and the treasure restored.</summary>
+    public int LevelSelects => levelSelects;
+
+    public int CreditsOpened => creditsOpened;
+
+    public int TreasureRestores => treasureRestores;
+
     /// <summary>A test run's own first pirate level, instead of the stored one; below 0 for none.</summary>
     public int startingPirateLevel = -1;
 
@@ -94,6 +123,8 @@ public sealed class GameManager : Behaviour
 
     protected override void Start()
     {
+        // Made once: opening the credits writes a ready line.
+        versionLine = "Version: " + ShortVersion(App.VersionText);
         SetPageState(PageState.Start);
         if (startingPirateLevel >= 0)
         {
@@ -172,7 +203,23 @@ public sealed class GameManager : Behaviour
                 Time.TimeScale = 0f;
                 break;
             case PageState.Start:
-                App.Quit();
+                // The panel on top goes first; only the bare start page leaves the game.
+                if (menuManager != null && menuManager.IsAskingToReset)
+                {
+                    menuManager.onKeepProgress();
+                }
+                else if (creditsPage != null && creditsPage.ActiveSelf)
+                {
+                    onPressCloseCredits();
+                }
+                else if (levelSelector != null && levelSelector.ActiveSelf)
+                {
+                    onCloseLevelSelector();
+                }
+                else
+                {
+                    onPressQuitGame();
+                }
                 break;
             case PageState.GameOver:
                 onPressReplayAfterGameOver();
@@ -298,9 +345,11 @@ public sealed class GameManager : Behaviour
                 // No level runs here: the clock is rewound, and with it the dusk clears to day.
                 actualTimer?.resetTimer();
                 PageTable.show(this, state);
+                // The reset's question is a panel of the start page: it never waits for a later visit.
+                menuManager?.onKeepProgress();
                 setUpTextLabels();
                 upgradeManager?.applyAllPermanentRewards();
-                playerShipMvmnt?.hardResetIfOffScreen();
+                onCloseLevelSelector();
                 enemyProjectileManager?.resetAllEnemyProjectiles();
                 break;
             case PageState.GameOver:
@@ -393,8 +442,60 @@ public sealed class GameManager : Behaviour
         currentScore = best;
         Settings.SetInt(Constants.SAVE_CURR_SCORE, best);
         Settings.Flush();
+        treasureRestores++;
         setUpTextLabels();
     }
+
+    public void onLevelSelectClick()
+    {
+        levelSelects++;
+        levelSelector?.SetActive(true);
+        playerShipMvmnt?.hardResetIfOffScreen();
+    }
+
+    public void onCloseLevelSelector()
+    {
+        levelSelector?.SetActive(false);
+        playerShipMvmnt?.hardResetIfOffScreen();
+    }
+
+    public void onPressOpenCredits()
+    {
+        creditsOpened++;
+        creditsPage?.SetActive(true);
+        if (menuLabelTextVersion != null)
+        {
+            menuLabelTextVersion.Value = versionLine;
+        }
+        playerShipMvmnt?.hardResetIfOffScreen();
+    }
+
+    public void onPressCloseCredits()
+    {
+        creditsPage?.SetActive(false);
+        playerShipMvmnt?.hardResetIfOffScreen();
+    }
+
+    /// <summary>The rate button: the game's own web page, at its reviews (a desktop game has no store app to send the player to).</summary>
+    public void OnClickRateUs() => linkOpener?.open(OutsideLink.RateUs);
+
+    /// <summary>The start page's QUIT, and Escape on the bare start page: the store is written, then the game ends.</summary>
+    public void onPressQuitGame()
+    {
+        Settings.Flush();
+        App.Quit();
+    }
+
+    /// <summary>The version a player reads: the release number without the build's metadata (after a '+').</summary>
+    public static string ShortVersion(string version)
+    {
+        var plus = version.IndexOf('+', StringComparison.Ordinal);
+        return (plus >= 0 ? version[..plus] : version).Trim();
+    }
+
+    /// <summary>Whether a share today still earns treasure. Until the share allowance is in the
+    /// scene this reads the stored count of rewarded shares left (a fresh player has three).</summary>
+    private bool sharesRewardedToday() => Settings.GetInt(Constants.SAVE_AMOUNT_SHARED_TODAY, Constants.SHARE_MAX_DAILY_AMOUNT) > 0;
 
     /// <summary>
     /// Reloads treasure and pirate level from the store and shows them. A value below zero can only
@@ -410,6 +511,9 @@ public sealed class GameManager : Behaviour
         menuLabelTextCurrentDifficulty?.SetNumber("Pirate Level: ", currentDifficulty);
         menuLabelTextCurrentDifficultyRed?.label?.SetNumber("Pirate Level: ", currentDifficulty);
         showPirateLevel();
+        selectPirateLvlButton?.SetActive(Settings.GetInt(Constants.SAVE_HIGH_DIFFY, 0) > 0);
+        mainMenuTreasureIcon?.SetActive(sharesRewardedToday());
+        levelButtons?.populate();
     }
 
     private void showPirateLevel()

@@ -27,6 +27,7 @@ public static class PageTable
         new(nameof(GameManager.gameLabelCurrentScore), g => g.gameLabelCurrentScore, [On, Off, X, Off, X]),
         new(nameof(GameManager.gameLabelPirateLevel), g => g.gameLabelPirateLevel, [On, Off, X, On, X]),
         new(nameof(GameManager.timerLabel), g => g.timerLabel, [On, Off, Off, Off, X]),
+        new(nameof(GameManager.dangerCorners), g => g.dangerCorners, [On, Off, Off, Off, X]),
         new(nameof(GameManager.caveBack), g => g.caveBack, [Off, Off, X, On, X]),
         new(nameof(GameManager.lowerDiffyHint), g => g.lowerDiffyHint, [X, X, PageCell.AbovePirateLevelZero, X, X]),
     ];

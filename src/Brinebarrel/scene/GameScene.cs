@@ -42,6 +42,8 @@ public static class GameScene
         var dusk = DuskBuilder.Build(scenery, clock, cove);
         // Last of the interface: the pages lie over everything in the play view.
         var pages = PagesBuilder.Build(scene, hud, scoreBoard, flow);
+        var danger = DangerBuilder.Build(scene, player, hud, flow);
+        pages.Menu.Links.toaster = toasts.Toaster;
 
         var game = flow.GameManager;
         game.heatManager = player.Heat;
@@ -78,6 +80,7 @@ public static class GameScene
             Cove = cove,
             Dusk = dusk,
             Pages = pages,
+            Danger = danger,
         };
     }
 

@@ -32,4 +32,5 @@ public sealed record GameSceneParts
     public required CoveParts Cove { get; init; }
     public required DuskParts Dusk { get; init; }
     public required PagesParts Pages { get; init; }
+    public required DangerParts Danger { get; init; }
 }

@@ -35,32 +35,8 @@ public static class PagesBuilder
         Dimmer(scene, caveBack, 0.35f);
         scene.Element("CoveFrame", caveBack, Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<Image>().Sprite = art.UiCoveFrame;
 
-        // Start page: the title, the progress on a sheet of parchment, and the play button.
-        var start = scene.Element("StartPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
-        Dimmer(scene, start, 0.4f);
-        Fixed(Label(scene, start, "Title", new Vector2(0f, 330f), new Vector2(1600f, 180f), 150f, Gold), "BRINEBARREL");
-        Fixed(Label(scene, start, "Tagline", new Vector2(0f, 215f), new Vector2(1600f, 70f), 46f, Cream), "Sink their ships, grab the gold, reach Skull Cove!");
-        var sheet = scene.Element("ProgressSheet", start, new Vector2(0f, -20f), new Vector2(860f, 330f));
-        var sheetImage = sheet.AddComponent<Image>();
-        sheetImage.Sprite = art.UiPanel;
-        sheetImage.SliceBorder = GameArt.PanelBorder;
-        var highScore = SheetLabel(scene, sheet, "HighScore", 80f);
-        highScore.Value = "Biggest Treasure: 0";
-        highScore.Alphabet = Digits;
-        var currentScore = SheetLabel(scene, sheet, "CurrentScore", 0f);
-        currentScore.Value = "Current Treasure: 0";
-        currentScore.Alphabet = Digits;
-        var difficulty = SheetLabel(scene, sheet, "CurrentDifficulty", -80f);
-        difficulty.Value = "Pirate Level: 0";
-        difficulty.Alphabet = Digits;
-        var difficultyRed = SheetLabel(scene, sheet, "CurrentDifficultyRed", -80f);
-        difficultyRed.Color = Warning;
-        // Shown only when it flashes, with the same caption as the plain one.
-        difficultyRed.Alphabet = "Pirate Level: " + Digits;
-        var flash = difficultyRed.GameObject.AddComponent<LabelFlash>();
-        flash.label = difficultyRed;
-        var play = WideButtonAt(scene, start, "PlayButton", new Vector2(0f, -325f), "PLAY", primary: true);
-        KeyHint(scene, start, "Esc: leave the game");
+        // The start page (the main menu) has a builder of its own.
+        var menu = MainMenuBuilder.Build(scene, canvasObject, flow);
 
         // Game over: the replay button, and a hint to sail a lower level while the level is above 0.
         var gameOver = scene.Element("GameOverPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
@@ -106,24 +82,18 @@ public static class PagesBuilder
         pauseObject.AddComponent<ButtonFeel>().button = pause;
         scene.Element("PauseIcon", pauseObject, Vector2.Zero, new Vector2(90f, 90f)).AddComponent<Image>().Sprite = art.UiIconPause;
 
-        play.OnClick = game.startGame;
         replay.OnClick = game.onPressReplayAfterGameOver;
         continueButton.OnClick = game.continueToNextLevel;
         resume.OnClick = game.resumeGame;
         quit.OnClick = game.onPressQuitFromPause;
         pause.OnClick = game.pauseGame;
 
-        game.startPage = start;
         game.gameOverPage = gameOver;
         game.levelWonPage = won;
         game.pausedPage = paused;
         game.pauseButton = pauseObject;
         game.caveBack = caveBack;
         game.lowerDiffyHint = lowerHint.GameObject;
-        game.menuLabelTextHighScore = highScore;
-        game.menuLabelTextCurrentScore = currentScore;
-        game.menuLabelTextCurrentDifficulty = difficulty;
-        game.menuLabelTextCurrentDifficultyRed = flash;
         game.victoryTextPirateLevel = victoryLevel;
         // The counter line hides on its own; the board around it carries the pirate level.
         var counter = scoreBoard.TreasureCounter.GameObject;
@@ -139,27 +109,28 @@ public static class PagesBuilder
         return new PagesParts
         {
             Canvas = canvas,
-            StartPage = start,
+            StartPage = menu.StartPage,
+            Menu = menu,
             GameOverPage = gameOver,
             LevelWonPage = won,
             PausedPage = paused,
             CaveBack = caveBack,
             PauseButton = pause,
-            PlayButton = play,
+            PlayButton = menu.PlayButton,
             ReplayButton = replay,
             ContinueButton = continueButton,
             ResumeButton = resume,
             QuitButton = quit,
             LowerLevelHint = lowerHint,
-            HighScore = highScore,
-            CurrentScore = currentScore,
-            CurrentDifficulty = difficulty,
-            CurrentDifficultyRed = flash,
+            HighScore = menu.HighScore,
+            CurrentScore = menu.CurrentScore,
+            CurrentDifficulty = menu.CurrentDifficulty,
+            CurrentDifficultyRed = menu.CurrentDifficultyRed,
             VictoryPirateLevel = victoryLevel,
         };
     }
 
-    private static void Dimmer(SceneContext scene, GameObject page, float alpha)
+    internal static void Dimmer(SceneContext scene, GameObject page, float alpha)
     {
         var dim = scene.Element("Dimmer", page, Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<Image>();
         dim.Sprite = scene.Art.UiPixel;
@@ -168,9 +139,12 @@ public static class PagesBuilder
         dim.RaycastTarget = true;
     }
 
-    private static Button WideButtonAt(SceneContext scene, GameObject page, string name, Vector2 position, string caption, bool primary)
+    internal static Button WideButtonAt(SceneContext scene, GameObject page, string name, Vector2 position, string caption, bool primary)
+        => WideButtonAt(scene, page, name, position, caption, primary, WideButton, 58f);
+
+    internal static Button WideButtonAt(SceneContext scene, GameObject page, string name, Vector2 position, string caption, bool primary, Vector2 size, float fontSize)
     {
-        var obj = scene.Element(name, page, position, WideButton);
+        var obj = scene.Element(name, page, position, size);
         var image = obj.AddComponent<Image>();
         image.Sprite = primary ? scene.Art.UiButtonWidePrimary : scene.Art.UiButtonWide;
         image.SliceBorder = GameArt.ButtonBorder;
@@ -181,13 +155,13 @@ public static class PagesBuilder
         var painted = scene.Art.ButtonCaption(caption);
         if (painted != null)
         {
-            var picture = scene.Element("Caption", obj, new Vector2(0f, 6f), new Vector2(WideButton.X - 80f, 100f)).AddComponent<Image>();
+            var picture = scene.Element("Caption", obj, new Vector2(0f, 6f), new Vector2(size.X - 80f, MathF.Min(100f, size.Y * 0.7f))).AddComponent<Image>();
             picture.Sprite = painted;
             picture.RaycastTarget = false;
         }
         else
         {
-            Fixed(Label(scene, obj, "Caption", new Vector2(0f, 4f), new Vector2(WideButton.X - 80f, 100f), 58f, Cream), caption);
+            Fixed(Label(scene, obj, "Caption", new Vector2(0f, 4f), new Vector2(size.X - 80f, MathF.Min(100f, size.Y * 0.7f)), fontSize, Cream), caption);
         }
         return button;
     }
@@ -201,10 +175,10 @@ public static class PagesBuilder
         return image;
     }
 
-    private const string Digits = "0123456789";
+    internal const string Digits = "0123456789";
 
     /// <summary>The line at the foot of a page that says what the Escape key does there.</summary>
-    private static Text KeyHint(SceneContext scene, GameObject page, string value)
+    internal static Text KeyHint(SceneContext scene, GameObject page, string value)
     {
         var hint = Label(scene, page, "KeyHint", new Vector2(0f, -475f), new Vector2(1200f, 60f), 36f, Cream);
         Fixed(hint, value);
@@ -212,20 +186,20 @@ public static class PagesBuilder
     }
 
     /// <summary>A label that always shows <paramref name="value"/>: only its own letters are made for it.</summary>
-    private static void Fixed(Text label, string value)
+    internal static void Fixed(Text label, string value)
     {
         label.Value = value;
         label.Alphabet = "";
     }
 
-    private static Text SheetLabel(SceneContext scene, GameObject sheet, string name, float y)
+    internal static Text SheetLabel(SceneContext scene, GameObject sheet, string name, float y)
     {
         var text = Label(scene, sheet, name, new Vector2(0f, y), new Vector2(760f, 80f), 56f, ParchmentInk);
         text.OutlineWidth = 0f;
         return text;
     }
 
-    private static Text Label(SceneContext scene, GameObject parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
+    internal static Text Label(SceneContext scene, GameObject parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
     {
         var text = scene.Element(name, parent, position, size).AddComponent<Text>();
         // Room for a caption and a long number, so refreshing a label never grows its buffer.

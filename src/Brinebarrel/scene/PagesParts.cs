@@ -8,6 +8,9 @@ public sealed record PagesParts
 {
     public required Canvas Canvas { get; init; }
     public required GameObject StartPage { get; init; }
+
+    /// <summary>The start page's menu: its buttons, panels and flourishes.</summary>
+    public required MainMenuParts Menu { get; init; }
     public required GameObject GameOverPage { get; init; }
     public required GameObject LevelWonPage { get; init; }
     public required GameObject PausedPage { get; init; }

@@ -131,7 +131,13 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
     public void A_recording_cut_short_replays_to_its_last_whole_frame()
     {
         var all = File.ReadAllBytes(recorded.Folder.File("run.rec"));
-        var cut = all.AsSpan(0, all.Length * 3 / 5);
+        var length = all.Length * 3 / 5;
+        // Inside a line, so the last frame is cut short (a cut at a line's end is another case).
+        if (all[length - 1] == (byte)'\n')
+        {
+            length--;
+        }
+        var cut = all.AsSpan(0, length);
         var wholeFrames = Encoding.ASCII.GetString(cut).Split('\n')[1..^1].Length;
         var path = recorded.Folder.File("cut.rec");
         File.WriteAllBytes(path, cut.ToArray());

@@ -12,6 +12,35 @@ internal static class CaptainArt
 
     public static Sprite Captain() => UnitArt.Make("captain", -0.3f, 0f, 0.3f, 0.85f, Paint);
 
+    /// <summary>The captain's head and hat, big, for the interface (a square of <paramref name="size"/> pixels).</summary>
+    public static void PaintPortrait(SKCanvas canvas, float size)
+    {
+        PortraitFrame(canvas, size);
+        PaintHead(canvas);
+        PaintHat(canvas);
+    }
+
+    /// <summary>Shut lids over the portrait's eye, drawn in the same frame as <see cref="PaintPortrait"/>.</summary>
+    public static void PaintPortraitEyesShut(SKCanvas canvas, float size)
+    {
+        PortraitFrame(canvas, size);
+        using var lid = Ink.Oval(0.092f, 0.572f, 0.03f, 0.038f);
+        Ink.Shape(canvas, lid, Palette.SkinShade, Line * 0.7f);
+        using var lash = Ink.Line(Palette.Outline, 0.014f);
+        canvas.DrawLine(0.066f, 0.566f, 0.12f, 0.566f, lash);
+        using var brow = Ink.Line(Palette.Beard, 0.026f);
+        canvas.DrawLine(0.06f, 0.608f, 0.135f, 0.6f, brow);
+    }
+
+    // The head and hat span about x -0.27..0.28 and y 0.33..0.86 in the captain's own units.
+    private static void PortraitFrame(SKCanvas canvas, float size)
+    {
+        const float span = 0.58f;
+        canvas.Translate(size / 2f, size / 2f);
+        canvas.Scale(size / span, -size / span);
+        canvas.Translate(-0.01f, -0.6f);
+    }
+
     private static void Paint(SKCanvas canvas)
     {
         PaintLegs(canvas);

@@ -59,6 +59,10 @@ public sealed class GameArt
         UiButtonWidePrimary = PageArt.ButtonWidePrimary();
         UiIconPause = PageArt.IconPause();
         UiCoveFrame = PageArt.CoveFrame();
+        UiShine = MenuArt.Shine();
+        UiGlow = MenuArt.Glow();
+        UiCaptainPortrait = MenuArt.Portrait();
+        UiCaptainEyesShut = MenuArt.PortraitEyesShut();
 
         UiLogo = Lettering.Make("uiLogo", "BRINEBARREL", 1500, 260, LetteringStyle.Logo);
         UiHeadingGameOver = Lettering.Make("uiHeadingGameOver", "GAME OVER", 1200, 200, LetteringStyle.Alarm);
@@ -90,6 +94,7 @@ public sealed class GameArt
             UiButtonWide, UiButtonWidePrimary, UiIconPause, UiCoveFrame,
             UiLogo, UiHeadingGameOver, UiHeadingPaused, UiHeadingSkullCove, UiHeadingTimesUp, UiHeadingCoveLost,
             .. captions.Values,
+            UiShine, UiGlow, UiCaptainPortrait, UiCaptainEyesShut,
         ];
     }
 
@@ -176,4 +181,9 @@ public sealed class GameArt
     /// <summary>The race's call once the time is up, and the word when the cove is missed.</summary>
     public Sprite UiHeadingTimesUp { get; }
     public Sprite UiHeadingCoveLost { get; }
+    /// <summary>The start page's ray shine, glow, and the captain's portrait with its shut eyes.</summary>
+    public Sprite UiShine { get; }
+    public Sprite UiGlow { get; }
+    public Sprite UiCaptainPortrait { get; }
+    public Sprite UiCaptainEyesShut { get; }
 }

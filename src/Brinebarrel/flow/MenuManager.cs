@@ -1,0 +1,52 @@
+namespace Brinebarrel.Flow;
+
+/// <summary>
+/// The start page's outside links and its reset. A reset of all progress is a loss a player pays
+/// for, so the button only asks: the confirmation panel says what goes and what stays, and the
+/// reset runs on its "reset" button; "keep" (or Escape) leaves the store untouched.
+/// </summary>
+public sealed class MenuManager : Platform.Behaviour
+{
+    public GameManager? gameManager;
+    public LinkOpener? linkOpener;
+
+    /// <summary>The panel that asks before a reset of all progress.</summary>
+    public Platform.GameObject? resetConfirmation;
+    private int resetsAsked;
+    private int progressResets;
+
+    /// <summary>How often the reset was asked for, and how often it then went ahead.</summary>
+    public int ResetsAsked => resetsAsked;
+
+    public int ProgressResets => progressResets;
+
+    public bool IsAskingToReset => resetConfirmation != null && resetConfirmation.ActiveSelf;
+
+    public void onTarnwickButtonClick() => linkOpener?.open(OutsideLink.Newsletter);
+
+    public void onPressPrivPolicy() => linkOpener?.open(OutsideLink.PrivacyPolicy);
+
+    public void onPressFeedback() => linkOpener?.open(OutsideLink.Feedback);
+
+    public void onPressMoreGames() => linkOpener?.open(OutsideLink.MoreGames);
+
+    public void onBetaReport() => linkOpener?.open(OutsideLink.BetaReport);
+
+    /// <summary>The reset button: asks first.</summary>
+    public void onPressReset()
+    {
+        resetsAsked++;
+        resetConfirmation?.SetActive(true);
+    }
+
+    /// <summary>The confirmation's "reset": all progress goes, as the player was told.</summary>
+    public void onConfirmReset()
+    {
+        resetConfirmation?.SetActive(false);
+        progressResets++;
+        gameManager?.resetProgress(true);
+    }
+
+    /// <summary>The confirmation's "keep", and Escape while it shows: nothing changes.</summary>
+    public void onKeepProgress() => resetConfirmation?.SetActive(false);
+}

@@ -145,7 +145,7 @@ public sealed class FileSettingsStore : ISettingsStore
             }
             if (corruptFileInPlace)
             {
-                if (File.Exists(FilePath))
+                if (EntryExists(FilePath))
                 {
                     SetAside(FilePath);
                 }
@@ -159,7 +159,8 @@ public sealed class FileSettingsStore : ISettingsStore
             }
             else
             {
-                File.Move(tempPath, FilePath);
+                // Over whatever is no file there (a link to nowhere); a folder makes this fail.
+                File.Move(tempPath, FilePath, overwrite: true);
             }
             tempWritten = false;
             UnixDirectorySync.TrySync(Folder);
@@ -374,6 +375,12 @@ public sealed class FileSettingsStore : ISettingsStore
         NotJson,
         NotAnObject,
         BadEscape,
+        TooLarge,
+        Folder,
+        Pipe,
+        Device,
+        Socket,
+        NotAFile,
     }
 
     /// <summary>What a good file holds, fully decoded: a text entry has a non-null text.</summary>
@@ -400,19 +407,21 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private static SavedFile? TryRead(string path, out ReadProblem problem)
     {
-        byte[] bytes;
-        try
+        var bytes = RegularFile.TryRead(path, RegularFile.MaxProgressBytes, out var fileProblem);
+        if (bytes is null)
         {
-            if (!File.Exists(path))
+            problem = fileProblem switch
             {
-                problem = ReadProblem.Missing;
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = ReadProblem.Unreadable;
+                RegularFile.Problem.Missing => ReadProblem.Missing,
+                // Not damage: permissions, or the disk failing this read. The file may be fine.
+                RegularFile.Problem.Denied or RegularFile.Problem.Failed => ReadProblem.Unreadable,
+                RegularFile.Problem.TooLarge => ReadProblem.TooLarge,
+                RegularFile.Problem.Folder => ReadProblem.Folder,
+                RegularFile.Problem.Pipe => ReadProblem.Pipe,
+                RegularFile.Problem.Device => ReadProblem.Device,
+                RegularFile.Problem.Socket => ReadProblem.Socket,
+                _ => ReadProblem.NotAFile,
+            };
             return null;
         }
 
@@ -498,6 +507,12 @@ public sealed class FileSettingsStore : ISettingsStore
         ReadProblem.NotJson => "not valid JSON, perhaps cut short",
         ReadProblem.NotAnObject => "not a JSON object",
         ReadProblem.BadEscape => "holds an escaped character that is not valid text",
+        ReadProblem.TooLarge => RegularFile.Describe(RegularFile.Problem.TooLarge),
+        ReadProblem.Folder => RegularFile.Describe(RegularFile.Problem.Folder),
+        ReadProblem.Pipe => RegularFile.Describe(RegularFile.Problem.Pipe),
+        ReadProblem.Device => RegularFile.Describe(RegularFile.Problem.Device),
+        ReadProblem.Socket => RegularFile.Describe(RegularFile.Problem.Socket),
+        ReadProblem.NotAFile => RegularFile.Describe(RegularFile.Problem.NotAFile),
         _ => problem.ToString(),
     };
 
@@ -513,19 +528,38 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    /// <summary>Renames a damaged file to a name no save will ever write to, and returns that path.</summary>
+    /// <summary>
+    /// Renames a damaged file (or whatever else stands in its place: a folder, a pipe, a link) to a
+    /// name no save will ever write to, and returns that path. A link is moved itself, never what
+    /// it leads to.
+    /// </summary>
     private string SetAside(string path)
     {
         var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var baseName = Path.GetFileName(path) + ".corrupt-" + stamp;
         var target = Path.Combine(Folder, baseName);
-        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
+        for (var n = 2; EntryExists(target); n++)
         {
             target = Path.Combine(Folder, $"{baseName}-{n}");
         }
-        File.Move(path, target);
+        if (UnixEntries.IsSupported)
+        {
+            UnixEntries.RenameEntry(path, target);
+        }
+        else if (Directory.Exists(path))
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target);
+        }
         return target;
     }
+
+    /// <summary>Anything at the path, links to nowhere included.</summary>
+    private static bool EntryExists(string path)
+        => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     private void RemoveLeftoverTempFiles()
     {

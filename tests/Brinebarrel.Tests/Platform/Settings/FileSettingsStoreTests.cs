@@ -348,23 +348,102 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Contains("\"score\": 3", File.ReadAllText(BackupFile));
     }
 
-    [Fact]
-    public void A_folder_in_place_of_the_settings_file_is_left_alone_and_the_player_is_told_saving_fails()
+    /// <summary>Puts something that is no saved file at <paramref name="path"/>.</summary>
+    internal static void MakeNonFile(string kind, string path)
     {
-        Directory.CreateDirectory(MainFile);
-        File.WriteAllText(BackupFile, GoodOld);
-
-        var store = Open();
-        store.SetInt("score", 5);
-        store.Flush();
-
-        Assert.Equal(5, store.GetInt("score", 0));
-        Assert.Equal("old", store.GetString("day", ""));
-        Assert.True(Directory.Exists(MainFile));
-        Assert.Equal(GoodOld, File.ReadAllText(BackupFile));
-        Assert.False(store.LastFlushSucceeded);
-        Assert.Equal(store.NoticeNotSaved, notices.TakeNext());
+        switch (kind)
+        {
+            case "pipe":
+                Assert.Equal(0, Mkfifo(path, 0x180));
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            case "link in a circle":
+                File.CreateSymbolicLink(path, path);
+                break;
+            case "huge file":
+                using (var huge = File.Create(path))
+                {
+                    // Sparse: 17 MB of nothing, made at once.
+                    huge.SetLength(RegularFile.MaxProgressBytes + 1024 * 1024);
+                }
+                break;
+        }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo(string path, int mode);
+
+    public static TheoryData<string, string, bool> NonFiles()
+    {
+        var data = new TheoryData<string, string, bool>();
+        foreach (var (kind, said) in new[]
+        {
+            ("pipe", "a named pipe, not a file"),
+            ("link to /dev/zero", "a device, not a file"),
+            ("folder", "a folder, not a file"),
+            ("link in a circle", "not a file"),
+            ("huge file", "larger than 16 MB"),
+        })
+        {
+            data.Add(kind, said, true);
+            data.Add(kind, said, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(NonFiles))]
+    public async Task Something_other_than_a_saved_file_is_set_aside_at_once_as_damage_and_saving_goes_on(string kind, string said, bool inBackup)
+    {
+        if (!UnixFileSystem)
+        {
+            return;
+        }
+        var path = inBackup ? BackupFile : MainFile;
+        MakeNonFile(kind, path);
+        if (!inBackup)
+        {
+            File.WriteAllText(BackupFile, GoodOld);
+        }
+        var time = new FixedTime(new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero));
+
+        var opening = Task.Run(() => Open(time));
+        var opened = await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(30))) == opening;
+        if (!opened && kind == "pipe")
+        {
+            // Let the stuck reader go before failing.
+            using var writer = new FileStream(path, FileMode.Open, FileAccess.Write);
+        }
+        Assert.True(opened, "opening the store hung");
+        var store = await opening;
+
+        var aside = folder.File(Path.GetFileName(path) + ".corrupt-20250304T050607Z");
+        Assert.True(File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget is not null, "not set aside");
+        Assert.False(File.Exists(path) || Directory.Exists(path));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(inBackup ? $"{FileSettingsStore.BackupFileName} is damaged too ({said}" : $"{FileSettingsStore.FileName} is damaged ({said}", line);
+        Assert.Contains(Path.GetFileName(aside), line);
+        Assert.Equal(inBackup ? 0 : 100, store.GetInt("score", 0));
+
+        store.SetInt("level", 3);
+        store.Flush();
+        Assert.True(store.LastFlushSucceeded);
+        var next = new FileSettingsStore(folder.Path, new RecordingLog());
+        Assert.Equal(3, next.GetInt("level", 0));
+        Assert.Equal(inBackup ? 0 : 100, next.GetInt("score", 0));
+        if (kind == "folder")
+        {
+            // What the folder held is still there, under its new name.
+            Assert.True(Directory.Exists(Path.Combine(aside, "inside")));
+        }
+    }
+
+    private static bool UnixFileSystem => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
 
     private const string HalfWritten = """{ "score": 30""";
     private const string CompleteNew = """{ "score": 300 }""";

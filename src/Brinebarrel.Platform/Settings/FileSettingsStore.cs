@@ -328,9 +328,10 @@ public sealed class FileSettingsStore : ISettingsStore
         if (backupProblem is not ReadProblem.Missing and not ReadProblem.Unreadable)
         {
             var asideBackup = TrySetAside(BackupPath);
+            var too = damaged ? " too" : "";
             what += asideBackup is null
-                ? $"; {BackupFileName} is damaged too ({Describe(backupProblem)})"
-                : $"; {BackupFileName} is damaged too ({Describe(backupProblem)}), moved it to {Path.GetFileName(asideBackup)}";
+                ? $"; {BackupFileName} is damaged{too} ({Describe(backupProblem)})"
+                : $"; {BackupFileName} is damaged{too} ({Describe(backupProblem)}), moved it to {Path.GetFileName(asideBackup)}";
         }
         else
         {

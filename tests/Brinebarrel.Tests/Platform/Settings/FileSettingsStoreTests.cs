@@ -426,7 +426,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.True(File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget is not null, "not set aside");
         Assert.False(File.Exists(path) || Directory.Exists(path));
         var line = Assert.Single(log.Lines);
-        Assert.Contains(inBackup ? $"{FileSettingsStore.BackupFileName} is damaged too ({said}" : $"{FileSettingsStore.FileName} is damaged ({said}", line);
+        Assert.Contains(inBackup ? $"missing; {FileSettingsStore.BackupFileName} is damaged ({said}" : $"{FileSettingsStore.FileName} is damaged ({said}", line);
         Assert.Contains(Path.GetFileName(aside), line);
         Assert.Equal(inBackup ? 0 : 100, store.GetInt("score", 0));
 

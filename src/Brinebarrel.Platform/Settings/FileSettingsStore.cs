@@ -408,19 +408,19 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private static SavedFile? TryRead(string path, out ReadProblem problem)
     {
-        var bytes = RegularFile.TryRead(path, RegularFile.MaxProgressBytes, out var fileProblem);
+        var bytes = PlainFile.TryRead(path, PlainFile.MaxProgressBytes, out var fileProblem);
         if (bytes is null)
         {
             problem = fileProblem switch
             {
-                RegularFile.Problem.Missing => ReadProblem.Missing,
+                PlainFile.Problem.Missing => ReadProblem.Missing,
                 // Not damage: permissions, or the disk failing this read. The file may be fine.
-                RegularFile.Problem.Denied or RegularFile.Problem.Failed => ReadProblem.Unreadable,
-                RegularFile.Problem.TooLarge => ReadProblem.TooLarge,
-                RegularFile.Problem.Folder => ReadProblem.Folder,
-                RegularFile.Problem.Pipe => ReadProblem.Pipe,
-                RegularFile.Problem.Device => ReadProblem.Device,
-                RegularFile.Problem.Socket => ReadProblem.Socket,
+                PlainFile.Problem.Denied or PlainFile.Problem.Failed => ReadProblem.Unreadable,
+                PlainFile.Problem.TooLarge => ReadProblem.TooLarge,
+                PlainFile.Problem.Folder => ReadProblem.Folder,
+                PlainFile.Problem.Pipe => ReadProblem.Pipe,
+                PlainFile.Problem.Device => ReadProblem.Device,
+                PlainFile.Problem.Socket => ReadProblem.Socket,
                 _ => ReadProblem.NotAFile,
             };
             return null;
@@ -508,12 +508,12 @@ public sealed class FileSettingsStore : ISettingsStore
         ReadProblem.NotJson => "not valid JSON, perhaps cut short",
         ReadProblem.NotAnObject => "not a JSON object",
         ReadProblem.BadEscape => "holds an escaped character that is not valid text",
-        ReadProblem.TooLarge => RegularFile.Describe(RegularFile.Problem.TooLarge),
-        ReadProblem.Folder => RegularFile.Describe(RegularFile.Problem.Folder),
-        ReadProblem.Pipe => RegularFile.Describe(RegularFile.Problem.Pipe),
-        ReadProblem.Device => RegularFile.Describe(RegularFile.Problem.Device),
-        ReadProblem.Socket => RegularFile.Describe(RegularFile.Problem.Socket),
-        ReadProblem.NotAFile => RegularFile.Describe(RegularFile.Problem.NotAFile),
+        ReadProblem.TooLarge => PlainFile.Describe(PlainFile.Problem.TooLarge),
+        ReadProblem.Folder => PlainFile.Describe(PlainFile.Problem.Folder),
+        ReadProblem.Pipe => PlainFile.Describe(PlainFile.Problem.Pipe),
+        ReadProblem.Device => PlainFile.Describe(PlainFile.Problem.Device),
+        ReadProblem.Socket => PlainFile.Describe(PlainFile.Problem.Socket),
+        ReadProblem.NotAFile => PlainFile.Describe(PlainFile.Problem.NotAFile),
         _ => problem.ToString(),
     };
 

@@ -369,7 +369,7 @@ public sealed class FileSettingsStoreTests : IDisposable
                 using (var huge = File.Create(path))
                 {
                     // Sparse: 17 MB of nothing, made at once.
-                    huge.SetLength(RegularFile.MaxProgressBytes + 1024 * 1024);
+                    huge.SetLength(PlainFile.MaxProgressBytes + 1024 * 1024);
                 }
                 break;
         }

@@ -8,7 +8,7 @@ namespace Brinebarrel.Platform.Settings;
 /// link to a device such as /dev/zero, which never ends; a folder) is refused before anything is
 /// read, and so is a file far larger than anything the game writes.
 /// </summary>
-public static class RegularFile
+public static class PlainFile
 {
     /// <summary>Far beyond any saved progress (a few hundred bytes); more is damage, not progress.</summary>
     public const int MaxProgressBytes = 16 * 1024 * 1024;

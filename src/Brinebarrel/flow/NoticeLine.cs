@@ -11,7 +11,8 @@ namespace Brinebarrel.Flow;
 public sealed class NoticeLine : Behaviour
 {
     /// <summary>The label that shows the message; its object is hidden while nothing is shown.</summary>
-    public Text? label;
+    [Required]
+    public Text label = null!;
 
     /// <summary>Seconds each message stays, fades included.</summary>
     public float secondsPerNotice = 5f;
@@ -30,7 +31,7 @@ public sealed class NoticeLine : Behaviour
 
     protected override void Start()
     {
-        textColor = label!.Color;
+        textColor = label.Color;
         outlineColor = label.OutlineColor;
         label.GameObject.SetActive(false);
         showing = false;
@@ -52,7 +53,7 @@ public sealed class NoticeLine : Behaviour
             {
                 return;
             }
-            label!.Value = next;
+            label.Value = next;
             label.GameObject.SetActive(true);
             showing = true;
             shownFor = 0f;
@@ -60,13 +61,13 @@ public sealed class NoticeLine : Behaviour
         shownFor += dt;
         if (shownFor >= secondsPerNotice)
         {
-            label!.GameObject.SetActive(false);
+            label.GameObject.SetActive(false);
             showing = false;
             quietFor = 0f;
             return;
         }
         var fade = MathF.Min(1f, MathF.Min(shownFor, secondsPerNotice - shownFor) / MathF.Max(fadeSeconds, 1e-4f));
-        label!.Color = textColor.WithAlpha(textColor.A * fade);
+        label.Color = textColor.WithAlpha(textColor.A * fade);
         label.OutlineColor = outlineColor.WithAlpha(outlineColor.A * fade);
     }
 }

@@ -13,7 +13,8 @@ namespace Brinebarrel.Flow;
 public sealed class ToasterText : Behaviour
 {
     /// <summary>The label that shows the message; an empty text means no toast.</summary>
-    public Text? actualTextField;
+    [Required]
+    public Text actualTextField = null!;
     private float remainingTime;
     private Shaker? shaker;
     private bool toasted;
@@ -21,14 +22,14 @@ public sealed class ToasterText : Behaviour
     /// <summary>Seconds the current message still has; it counts in game time, so a pause holds it.</summary>
     public float RemainingTime => remainingTime;
 
-    public bool IsShowing => actualTextField != null && actualTextField.Utf8Length > 0;
+    public bool IsShowing => actualTextField.Utf8Length > 0;
 
     /// <summary>Room for the longest toast the game gives, so changing toasts allocates nothing.</summary>
     public const int LongestToastBytes = 160;
 
     protected override void Start()
     {
-        actualTextField?.Reserve(LongestToastBytes);
+        actualTextField.Reserve(LongestToastBytes);
         // A toast given before this line's first frame (a level started as the scene loads) stays.
         if (!toasted)
         {
@@ -44,20 +45,14 @@ public sealed class ToasterText : Behaviour
         shaker ??= GameObject.GetComponentInParent<Shaker>();
         shaker?.startShake();
         toasted = true;
-        if (actualTextField != null)
-        {
-            actualTextField.Value = text;
-        }
+        actualTextField.Value = text;
         remainingTime = duration;
     }
 
     /// <summary>Clears the line at once; the countdown of the last toast is left to run out.</summary>
     public void reset()
     {
-        if (actualTextField != null)
-        {
-            actualTextField.Value = "";
-        }
+        actualTextField.Value = "";
     }
 
     protected override void Update()

@@ -57,6 +57,9 @@ public static class GameScene
         level.Manager.actualTimer = clock.Timer;
         level.Manager.toaster = toasts.Toaster;
         level.Manager.upgradeManager = upgrades.UpgradeManager;
+        // Every reference the components need is set by now: one the builders forgot is named here,
+        // at load, rather than failing somewhere in play.
+        SceneReferences.Check(world);
         return new GameSceneParts
         {
             Root = scene.Root,

@@ -10,18 +10,30 @@ namespace Brinebarrel.Sound;
 /// </summary>
 public sealed class SoundAndMusic : Behaviour
 {
-    public AudioSource? music;
-    public AudioSource? cannonPlayer1;
-    public AudioSource? splash1;
-    public AudioSource? treasure1;
-    public AudioSource? gameOver;
-    public AudioSource? start;
-    public AudioSource? finale;
-    public AudioSource? enemyHit1;
-    public AudioSource? enemySinking1;
-    public AudioSource? enemyCannon1;
-    public AudioSource? enemyFireBall1;
-    public AudioSource? balloonPop1;
+    [Required]
+    public AudioSource music = null!;
+    [Required]
+    public AudioSource cannonPlayer1 = null!;
+    [Required]
+    public AudioSource splash1 = null!;
+    [Required]
+    public AudioSource treasure1 = null!;
+    [Required]
+    public AudioSource gameOver = null!;
+    [Required]
+    public AudioSource start = null!;
+    [Required]
+    public AudioSource finale = null!;
+    [Required]
+    public AudioSource enemyHit1 = null!;
+    [Required]
+    public AudioSource enemySinking1 = null!;
+    [Required]
+    public AudioSource enemyCannon1 = null!;
+    [Required]
+    public AudioSource enemyFireBall1 = null!;
+    [Required]
+    public AudioSource balloonPop1 = null!;
     public bool soundDisabled;
     public bool musicDisabled;
 
@@ -51,10 +63,7 @@ public sealed class SoundAndMusic : Behaviour
         Settings.SetInt(Constants.SAVE_MUSIC_OFF, disable ? 1 : 0);
         Settings.Flush();
         musicDisabled = disable;
-        if (music != null)
-        {
-            music.Mute = disable;
-        }
+        music.Mute = disable;
     }
 
     public void playPlayerCannon() => play(cannonPlayer1);
@@ -84,9 +93,9 @@ public sealed class SoundAndMusic : Behaviour
     /// <summary>A shot bursts a treasure's balloon.</summary>
     public void playBalloonPop() => play(balloonPop1);
 
-    private void play(AudioSource? player)
+    private void play(AudioSource player)
     {
-        if (soundDisabled || player == null)
+        if (soundDisabled)
         {
             return;
         }

@@ -9,7 +9,8 @@
 # same data folder is refused (a message box without CI, the text on stderr with CI set); F11
 # fills the display and gives the window back; on SIGTERM, on SIGINT and when its window is taken away from outside the game saves its
 # settings and exits 0; an automatic run and its replay in the window draw the whole scene as
-# plain play does.
+# plain play does; the window opens where it was closed (brought onto a smaller display) with the
+# game's own window class.
 #
 #   bash .ci/window-smoke.sh [path/to/Brinebarrel.Desktop.dll]
 #
@@ -188,6 +189,28 @@ if ((inside == 0)); then
     check "--screenshot into a missing folder: exits 2 (got $rc) with one line (got $lines), before opening a window" \
         bash -c "[[ $rc == 2 && $lines == 1 ]] && grep -q 'folder does not exist' '$out/bad-shot.err'"
     unset BRINEBARREL_DATA_DIR
+
+    # A window kept on a larger display than there is now (a monitor unplugged) opens on screen.
+    mkdir -p "$out/small-display-data"
+    echo '{"x":1500,"y":900,"width":960,"height":540,"fullscreen":false}' >"$out/small-display-data/window.json"
+    BRINEBARREL_DATA_DIR=$out/small-display-data xvfb-run "${server[@]}" -s "-screen 0 1024x600x24" bash -c '
+        dotnet "$0" >"$1/small-display.log" 2>&1 &
+        pid=$!
+        for ((i = 0; i < 120; i++)); do
+            wid=$(xdotool search --onlyvisible --name "^Brinebarrel$" 2>/dev/null | head -n1)
+            [[ -n "$wid" ]] && break
+            sleep 0.5
+        done
+        [[ -n "$wid" ]] && xdotool getwindowgeometry --shell "$wid" >"$1/small-display.geometry"
+        kill -TERM $pid
+        wait $pid' "$dll" "$out"
+    geometry=$(tr '\n' ' ' <"$out/small-display.geometry" 2>/dev/null)
+    on_screen() {
+        local X Y WIDTH HEIGHT
+        eval "$(cat "$out/small-display.geometry")"
+        ((X >= 0 && Y >= 0 && X + WIDTH <= 1024 && Y + HEIGHT <= 600))
+    }
+    check "a window kept off today's smaller display opens on it ($geometry)" on_screen
 
     echo "Starting a virtual display..."
     xvfb-run "${server[@]}" -s "-screen 0 1280x720x24" bash "${BASH_SOURCE[0]}" --inside-display "$dll" "$out"
@@ -486,4 +509,25 @@ for how in windowclose windowkill; do
     check "xdotool $how: the game exits 0 (got $rc) and stores its settings" \
         bash -c "[[ $rc == 0 && '$out/$how-data/settings.json' -nt '$out/$how.before' ]]"
 done
+
+# The window remembers (plain play): it opens where it was closed, at that size, and it is the
+# game's own window class whatever program started it, so the desktop matches it to its entry.
+placement_data=$out/placement-data
+BRINEBARREL_DATA_DIR=$placement_data dotnet "$dll" >"$out/placement-1.log" 2>&1 &
+pid=$!
+if wait_for_window "$pid" "$out/placement-1.log"; then
+    check "the window's class is the game's (WM_CLASS: $(xprop -id "$wid" WM_CLASS | cut -d= -f2))" \
+        bash -c "xprop -id $wid WM_CLASS | grep -q '\"games.brinebarrel\"'"
+    xdotool windowmove "$wid" 70 50 windowsize "$wid" 880 495
+    sleep 1
+    stop_game "$pid" TERM
+    BRINEBARREL_DATA_DIR=$placement_data dotnet "$dll" >"$out/placement-2.log" 2>&1 &
+    pid=$!
+    if wait_for_window "$pid" "$out/placement-2.log"; then
+        eval "$(xdotool getwindowgeometry --shell "$wid")"
+        check "the window opens where it was closed, at that size (got $X,$Y ${WIDTH}x$HEIGHT)" \
+            bash -c "[[ '$X $Y $WIDTH $HEIGHT' == '70 50 880 495' ]]"
+        stop_game "$pid" TERM
+    fi
+fi
 finish

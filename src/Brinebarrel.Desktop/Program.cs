@@ -106,7 +106,7 @@ internal static class Program
         SdlBackend? backend;
         try
         {
-            backend = SdlBackend.Start(WindowOptions(options, () => art.Result.All, startupLine: true), log);
+            backend = SdlBackend.Start(WindowOptions(options, () => art.Result.All, startupLine: true, app.VersionText, placementFolder: folder), log);
         }
         catch (DisplayUnavailableException e)
         {
@@ -285,7 +285,7 @@ internal static class Program
                 try
                 {
                     // The first-frame line would mix with the summary on standard output.
-                    window = SdlBackend.Open(WindowOptions(options, () => art!.All, startupLine: false), runLog);
+                    window = SdlBackend.Open(WindowOptions(options, () => art!.All, startupLine: false, app.VersionText, placementFolder: null), runLog);
                     // A recorded game is a person playing: it needs a window to be seen; the
                     // automatic player and a replay may run where none is.
                     if (SdlBackend.ShowsNothing && !options.Autoplay && options.ReplayPath == null)
@@ -332,11 +332,15 @@ internal static class Program
     /// <summary>
     /// How every window opens, for plain play and the tools' runs alike: the scene's art is
     /// rasterised for the window's size while it opens. Only a measured run keeps frame times, and
-    /// only plain play says when its first frame is on screen.
+    /// only plain play says when its first frame is on screen and opens where it was last closed
+    /// (the tools' runs open at the default place, so they measure and replay alike).
     /// </summary>
-    private static SdlWindowOptions WindowOptions(RunOptions options, Func<IReadOnlyList<Sprite>> sprites, bool startupLine) => new()
+    private static SdlWindowOptions WindowOptions(RunOptions options, Func<IReadOnlyList<Sprite>> sprites, bool startupLine, string version, string? placementFolder) => new()
     {
         Fullscreen = options.Fullscreen,
+        Windowed = options.Windowed,
+        AppVersion = version,
+        PlacementFolder = placementFolder,
         Unthrottled = options.Unthrottled,
         KeepFrameTimes = options.Stats,
         Icon = IconArt.WindowIcon(),

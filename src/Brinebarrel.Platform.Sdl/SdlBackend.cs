@@ -2,6 +2,7 @@ using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Backend;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Input;
+using Brinebarrel.Platform.Settings;
 using SDL;
 using static SDL.SDL3;
 
@@ -24,6 +25,9 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private readonly ILog log;
     private readonly SdlWindowOptions options;
     private readonly SdlWindow window;
+
+    /// <summary>Asked for (<c>--fullscreen</c>), or how the window was last closed unless <c>--windowed</c> says otherwise.</summary>
+    private readonly bool startsFullscreen;
     private readonly InputTranslator translator;
     private readonly FramePacer pacer;
     private readonly WindowIcon icon;
@@ -38,10 +42,11 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private bool frameOpen;
     private bool disposed;
 
-    private SdlBackend(ILog log, SdlWindowOptions options, SdlWindow window, Task<GlyphFont> font)
+    private SdlBackend(ILog log, SdlWindowOptions options, SdlWindow window, Task<GlyphFont> font, WindowPlacement? kept)
     {
         this.log = log;
         this.options = options;
+        startsFullscreen = options.Fullscreen || (kept?.Fullscreen == true && !options.Windowed);
         this.window = window;
         translator = new InputTranslator(window);
         pacer = new FramePacer(options.Unthrottled, options.KeepFrameTimes, options.FirstFramePresented);
@@ -106,7 +111,9 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         // dynamic loader does one library at a time, so once the window starts loading the GL
         // driver (large) the font would wait for all of it.
         var font = Task.Run(() => StartupFont.Load(options.ArtCacheFolder, log));
-        // The game's own names in the desktop's lists (and for the audio server).
+        // The game's own names in the desktop's lists (and for the audio server); the identifier
+        // is the window's class, whatever program started the game ("dotnet" in development).
+        SDL_SetAppMetadata(options.Title, options.AppVersion, options.AppIdentifier);
         SDL_SetHint(SDL_HINT_APP_NAME, options.Title);
         XErrorGuard.Apply();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
@@ -116,7 +123,8 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         }
         try
         {
-            return new SdlBackend(log, options, new SdlWindow(options.Title, options.MonitorShare), font);
+            var kept = options.PlacementFolder != null ? WindowPlacement.Load(options.PlacementFolder, log) : null;
+            return new SdlBackend(log, options, new SdlWindow(options.Title, options.MonitorShare, kept), font, kept);
         }
         catch
         {
@@ -155,7 +163,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         window.Open(vsync: !options.Unthrottled, log);
         pacer.Start(window.RefreshRate);
         atlas.Attach(window.Renderer, window.MaxTextureSize);
-        if (options.Fullscreen)
+        if (startsFullscreen)
         {
             window.ToggleFullscreen();
         }
@@ -267,6 +275,10 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
             return;
         }
         disposed = true;
+        if (options.PlacementFolder != null && window.Placement() is { } placement)
+        {
+            placement.Save(options.PlacementFolder, log);
+        }
         audio.Dispose();
         atlas.Dispose();
         glyphs.Dispose();

@@ -1,11 +1,13 @@
+using Brinebarrel.Platform.Settings;
 using SDL;
 using static SDL.SDL3;
 
 namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>
-/// The desktop window and its renderer: where it opens (a 16:9 share of the display, centred),
-/// its size in pixels, and full screen (F11).
+/// The desktop window and its renderer: where it opens (where it was last closed, brought back onto
+/// a display that is there; else a 16:9 share of the display, centred), its size in pixels, and
+/// full screen (F11).
 /// </summary>
 internal sealed unsafe class SdlWindow : IDisposable
 {
@@ -18,10 +20,10 @@ internal sealed unsafe class SdlWindow : IDisposable
     private SDL_Rect windowedRect;
     private X11WindowWatch? watch;
 
-    public SdlWindow(string title, float monitorShare)
+    public SdlWindow(string title, float monitorShare, WindowPlacement? kept = null)
     {
         this.title = title;
-        startRect = StartRect(monitorShare);
+        startRect = kept != null && KeptRect(kept) is { } rect ? rect : StartRect(monitorShare);
     }
 
     public SDL_Window* Handle { get; private set; }
@@ -98,6 +100,26 @@ internal sealed unsafe class SdlWindow : IDisposable
         MaxTextureSize = maxTexture > 0 ? maxTexture : 4096;
     }
 
+    /// <summary>Where the window is now, to open there next time: its windowed rectangle (the one
+    /// it had before full screen, while in full screen); null when the window cannot say.</summary>
+    public WindowPlacement? Placement()
+    {
+        if (Handle == null || GoneFromOutside)
+        {
+            return null;
+        }
+        if (fullscreen != FullscreenState.Windowed)
+        {
+            return new WindowPlacement(new DesktopRect(windowedRect.x, windowedRect.y, windowedRect.w, windowedRect.h), Fullscreen: true);
+        }
+        int x, y, w, h;
+        if (!SDL_GetWindowPosition(Handle, &x, &y) || !SDL_GetWindowSize(Handle, &w, &h) || w <= 0 || h <= 0)
+        {
+            return null;
+        }
+        return new WindowPlacement(new DesktopRect(x, y, w, h), Fullscreen: false);
+    }
+
     /// <summary>The drawable size in pixels; false when the window cannot say.</summary>
     public bool TryGetPixelSize(out int width, out int height)
     {
@@ -170,6 +192,33 @@ internal sealed unsafe class SdlWindow : IDisposable
     {
         int w, h;
         return SDL_GetWindowSize(Handle, &w, &h) && w >= display.w && h >= display.h;
+    }
+
+    /// <summary>The kept rectangle, brought onto the displays there are now; null when SDL lists none.</summary>
+    private static (int W, int H, int X, int Y)? KeptRect(WindowPlacement kept)
+    {
+        int count;
+        var ids = SDL_GetDisplays(&count);
+        if (ids == null)
+        {
+            return null;
+        }
+        var displays = new List<DesktopRect>(count);
+        for (var i = 0; i < count; i++)
+        {
+            SDL_Rect bounds;
+            if (SDL_GetDisplayUsableBounds(ids[i], &bounds) && bounds.w > 0 && bounds.h > 0)
+            {
+                displays.Add(new DesktopRect(bounds.x, bounds.y, bounds.w, bounds.h));
+            }
+        }
+        SDL_free(ids);
+        if (displays.Count == 0)
+        {
+            return null;
+        }
+        var rect = kept.PlaceOn(displays, MinWidth, MinHeight);
+        return (rect.Width, rect.Height, rect.X, rect.Y);
     }
 
     /// <summary>A 16:9 window taking a share of the display's height, centred on it; x is

@@ -10,6 +10,18 @@ public sealed class SdlWindowOptions
     /// <summary>Start in borderless full screen (F11 toggles it either way).</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>Start in a window even when the window was full screen when last closed.</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary>The game's version and reverse-domain identifier, for the desktop: the window's
+    /// class (which matches it to the menu entry and its icon) and the audio server's lists.</summary>
+    public string? AppVersion { get; init; }
+    public string AppIdentifier { get; init; } = "games.brinebarrel";
+
+    /// <summary>Where the window's place is kept between runs (<c>window.json</c>): opened
+    /// there and written at close; null opens at the default place and keeps nothing.</summary>
+    public string? PlacementFolder { get; init; }
+
     /// <summary>Share of the monitor's height the window takes at start.</summary>
     public float MonitorShare { get; init; } = 0.75f;
 

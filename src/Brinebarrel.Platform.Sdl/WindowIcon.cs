@@ -7,10 +7,29 @@ namespace Brinebarrel.Platform.Sdl;
 /// <summary>
 /// The window's icon, drawn in code on a worker (drawing loads the rasteriser, which takes a
 /// while) or read back with the kept atlas, and given to the window once the scene is on screen.
+/// It comes in several sizes, so the task bar, the switcher and the title bar each take a
+/// picture drawn for their size rather than a scaled one.
 /// </summary>
 internal sealed unsafe class WindowIcon
 {
-    public const int Size = 64;
+    /// <summary>The sizes drawn, one after another in the pixels. The first is the surface the others
+    /// hang on, and the one a desktop that takes a single picture (X11 here) gets: large enough for a
+    /// switcher, scaled down well for a task bar.</summary>
+    public static ReadOnlySpan<int> Sizes => [128, 16, 24, 32, 48, 64, 256];
+
+    /// <summary>Bytes of every size together.</summary>
+    public static int ByteCount
+    {
+        get
+        {
+            var total = 0;
+            foreach (var size in Sizes)
+            {
+                total += size * size * 4;
+            }
+            return total;
+        }
+    }
 
     private readonly ISpriteArt? art;
     private Task<byte[]?>? pixels;
@@ -26,7 +45,7 @@ internal sealed unsafe class WindowIcon
     /// <summary>Takes pixels kept with the atlas, when they are the icon's size.</summary>
     public void TakeKept(byte[] kept)
     {
-        if (kept.Length == Size * Size * 4)
+        if (kept.Length == ByteCount)
         {
             pixels = Task.FromResult<byte[]?>(kept);
         }
@@ -59,13 +78,18 @@ internal sealed unsafe class WindowIcon
         return Task.Run(() => Rasterize(icon));
     }
 
-    /// <summary>The icon's pixels as a surface takes them (straight alpha); null when it cannot be drawn.</summary>
+    /// <summary>The icon's pixels at every size as a surface takes them (straight alpha); null when it cannot be drawn.</summary>
     private static byte[]? Rasterize(ISpriteArt icon)
     {
-        var pixels = new byte[Size * Size * 4];
+        var pixels = new byte[ByteCount];
         try
         {
-            icon.Rasterize(pixels, Size, Size);
+            var at = 0;
+            foreach (var size in Sizes)
+            {
+                icon.Rasterize(pixels.AsSpan(at, size * size * 4), size, size);
+                at += size * size * 4;
+            }
         }
         catch (Exception)
         {
@@ -88,12 +112,26 @@ internal sealed unsafe class WindowIcon
     {
         fixed (byte* p = pixels)
         {
-            var surface = SDL_CreateSurfaceFrom(Size, Size, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)p, Size * 4);
-            if (surface != null)
+            var main = Sizes[0];
+            var surface = SDL_CreateSurfaceFrom(main, main, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)p, main * 4);
+            if (surface == null)
             {
-                SDL_SetWindowIcon(window, surface);
-                SDL_DestroySurface(surface);
+                return;
             }
+            var at = main * main * 4;
+            foreach (var size in Sizes[1..])
+            {
+                var other = SDL_CreateSurfaceFrom(size, size, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)(p + at), size * 4);
+                if (other != null)
+                {
+                    // The main surface holds its own reference to each alternate.
+                    SDL_AddSurfaceAlternateImage(surface, other);
+                    SDL_DestroySurface(other);
+                }
+                at += size * size * 4;
+            }
+            SDL_SetWindowIcon(window, surface);
+            SDL_DestroySurface(surface);
         }
     }
 }

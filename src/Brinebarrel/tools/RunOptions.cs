@@ -30,7 +30,8 @@ public sealed class RunOptions
         new("--version", null, "print the version and exit", static (o, _) => o.Switch(() => o.Version = true)),
         new("--export-icons", "DIR", "write the game's icon files into DIR (PNGs in the hicolor sizes, SVG, .ico, .icns) and exit",
             static (o, v) => Path(v!, "--export-icons", p => o.ExportIconsDir = p)),
-        new("--windowed", null, "start in a window (the default)", static (o, _) => null),
+        new("--windowed", null, "start in a window (the default; also when the game was last closed in full screen)",
+            static (o, _) => o.Switch(() => o.Windowed = true)),
         new("--fullscreen", null, "start in borderless full screen (F11 switches at any time)",
             static (o, _) => o.Switch(() => o.Fullscreen = true)),
         new("--frames", "N", "run N frames, then exit (for smoke tests)",
@@ -114,6 +115,7 @@ public sealed class RunOptions
     public bool Help { get; private set; }
     public bool Version { get; private set; }
     public bool Fullscreen { get; private set; }
+    public bool Windowed { get; private set; }
 
     /// <summary>Where the packaging scripts want the icon files; the run does nothing else.</summary>
     public string? ExportIconsDir { get; private set; }

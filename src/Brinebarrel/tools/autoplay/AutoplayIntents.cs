@@ -13,6 +13,7 @@ public static class AutoplayIntents
         new SoundSwitchIntent(),
         new PauseIntent(),
         new PageIntent(),
+        new MenuIntent(),
         new CoveIntent(),
         new RestIntent(),
         new CollectTreasureIntent(),

@@ -12,5 +12,6 @@ public static class RunSummarySections
         new EnemySummary(),
         new EnemyFireSummary(),
         new FlowSummary(),
+        new MenuSummary(),
     ];
 }

@@ -1,0 +1,112 @@
+using Brinebarrel.Flow;
+using Brinebarrel.Platform.Input;
+using Brinebarrel.Platform.UI;
+
+namespace Brinebarrel.Tools.Autoplay.Intents;
+
+/// <summary>
+/// What a person does on the start page before sailing: looks at the level select and now and then
+/// picks a lower level, reads the credits and follows a link (only counted in a tool run), asks for
+/// a reset and thinks better of it (by "keep" or Escape), or restores the treasure. Each step is a
+/// click (or Escape) after a moment's reading; the steps are chosen when the intent begins.
+/// </summary>
+public sealed class MenuIntent : IAutoplayIntent
+{
+    private const int MaxSteps = 4;
+    private readonly Button?[] steps = new Button?[MaxSteps];
+    private int count;
+    private int step;
+    private int frame;
+    private int readFrames;
+    private bool pressed;
+
+    public float Appeal(AutoplayContext play) => play.View.Page == PageState.Start ? 16f : 0f;
+
+    public void Begin(AutoplayContext play)
+    {
+        var menu = play.View.Pages.Menu;
+        count = 0;
+        step = 0;
+        frame = 0;
+        pressed = false;
+        readFrames = play.Between(10, 40);
+        var pick = play.Random.Range(0, 10);
+        if (pick < 4 && menu.LevelSelectButton.GameObject.ActiveSelf)
+        {
+            add(menu.LevelSelectButton);
+            var lower = lowerLevel(play);
+            if (lower != null && play.Chance(0.5f))
+            {
+                add(lower);
+            }
+            add(play.Chance(0.7f) ? menu.CloseLevelSelector : null);
+        }
+        else if (pick < 7)
+        {
+            add(menu.CreditsButton);
+            if (play.Chance(0.5f))
+            {
+                add(menu.LinkButtons[play.Random.Range(0, menu.LinkButtons.Count)]);
+            }
+            add(play.Chance(0.7f) ? menu.CloseCredits : null);
+        }
+        else if (pick < 9)
+        {
+            add(menu.ResetButton);
+            add(play.Chance(0.6f) ? menu.KeepProgress : null);
+        }
+        else
+        {
+            add(menu.RestoreButton);
+        }
+    }
+
+    // A null step is Escape: it closes the panel on top.
+    private void add(Button? button) => steps[count++] = button;
+
+    private static Button? lowerLevel(AutoplayContext play)
+    {
+        var current = play.View.Game.getCurrentDifficulty();
+        foreach (var level in play.View.Pages.Menu.LevelButtons.buttons)
+        {
+            if (level.GameObject.ActiveSelf && level.Level < current)
+            {
+                return level.GameObject.GetComponent<Button>();
+            }
+        }
+        return null;
+    }
+
+    public bool Act(AutoplayContext play)
+    {
+        if (step >= count || play.View.Page != PageState.Start)
+        {
+            play.Hand.Release();
+            return false;
+        }
+        if (pressed)
+        {
+            play.Hand.Release();
+            pressed = false;
+            step++;
+            frame = 0;
+            readFrames = play.Between(10, 40);
+            return step < count;
+        }
+        if (frame++ < readFrames)
+        {
+            return true;
+        }
+        var button = steps[step];
+        if (button == null)
+        {
+            play.Hand.Tap(Key.Escape);
+        }
+        else if (AutoplayView.IsShown(button))
+        {
+            play.Hand.Press(play.View.ScreenOf(button));
+        }
+        pressed = true;
+        return true;
+    }
+}

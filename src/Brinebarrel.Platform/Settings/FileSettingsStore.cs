@@ -183,7 +183,8 @@ public sealed class FileSettingsStore : ISettingsStore
             if (!failureLogged)
             {
                 failureLogged = true;
-                log.Line($"Settings: could not save progress to {FilePath} ({e.GetType().Name}: {e.Message}); " +
+                var why = File.Exists(Folder) ? $"{Folder} is a file, not a folder" : $"{e.GetType().Name}: {e.Message}";
+                log.Line($"Settings: could not save progress to {FilePath} ({why}); " +
                     "playing on with progress kept in memory only, saving will be retried.");
                 notices?.Add(NoticeNotSaved);
             }

@@ -44,7 +44,8 @@ internal sealed partial class FolderLock : IDisposable
         }
         try
         {
-            var opened = Open(folder, ReadOnly | closeOnExec);
+            // Only a folder: a pipe put in its place would hold a plain open until someone writes to it.
+            var opened = Open(folder, ReadOnly | closeOnExec | UnixEntries.DirectoryOnly | UnixEntries.NonBlocking);
             if (opened < 0)
             {
                 return Outcome.Unavailable;

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Brinebarrel.Platform.Settings;
 
@@ -35,9 +36,11 @@ public sealed class InstanceLock : IDisposable
 
     /// <summary>
     /// Returns false only when another game holds the folder; <paramref name="reason"/> then says so
-    /// in one line. When the folder cannot be locked (it cannot be made or written), returns true
-    /// with a lock that is not held and a warning in <paramref name="reason"/>, since there is no
-    /// saved progress to protect there. Otherwise returns true with a null reason. Never throws.
+    /// in one line. When the folder cannot be made (a file stands there, no permission), returns
+    /// true with a lock that is not held and no reason: there is no saved progress to protect
+    /// there, and the store says why at its first save. When the folder is there but cannot be
+    /// locked, returns true with a lock that is not held and a warning in <paramref name="reason"/>.
+    /// Otherwise returns true with a null reason. Never throws.
     /// </summary>
     public static bool TryAcquire(string folder, [NotNullWhen(true)] out InstanceLock? held, out string? reason)
         => TryAcquire(folder, lockFolder: true, out held, out reason);
@@ -53,12 +56,31 @@ public sealed class InstanceLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // No progress can be kept there either, and the store says so at its first save: one
+            // line about the folder is enough.
             held = new InstanceLock(path, null, null);
-            reason = $"Could not create data folder {fullFolder} ({e.Message}); running without the one-game lock.";
+            reason = null;
             return true;
         }
 
         FolderLock? onFolder = null;
+        try
+        {
+            return TryLock(fullFolder, path, lockFolder, ref onFolder, out held, out reason);
+        }
+        catch (Exception e)
+        {
+            // The last guard: nothing in the folder may stop the game from starting. The folder
+            // lock, if it was had, still keeps a second game out.
+            held = new InstanceLock(path, onFolder, null);
+            reason = held.IsHeld ? null : $"Could not lock data folder {fullFolder} ({e.GetType().Name}: {e.Message}); running without the one-game lock.";
+            return true;
+        }
+    }
+
+    private static bool TryLock(string fullFolder, string path, bool lockFolder, ref FolderLock? onFolder,
+        [NotNullWhen(true)] out InstanceLock? held, out string? reason)
+    {
         if (lockFolder)
         {
             var outcome = FolderLock.TryLock(fullFolder, out onFolder);
@@ -101,22 +123,17 @@ public sealed class InstanceLock : IDisposable
 
     private static FileStream? TryOpenLockFile(string path, out LockFileProblem problem)
     {
-        FileStream opened;
+        FileStream? opened;
         try
         {
-            // Unbuffered: nothing waits in a buffer to be written on close, so a full disk cannot
-            // make closing the lock throw.
-            opened = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            opened = UnixEntries.IsSupported ? TryOpenUnix(path, out problem) : TryOpenManaged(path, out problem);
         }
-        catch (IOException e) when (IsSharingViolation(e))
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            problem = LockFileProblem.HeldElsewhere;
-            return null;
+            opened = TryOpenManaged(path, out problem);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (opened is null)
         {
-            // Not ours to open (another user's file, a folder by that name, a read-only disk).
-            problem = LockFileProblem.CannotOpen;
             return null;
         }
         if (OperatingSystem.IsLinux())
@@ -135,6 +152,103 @@ public sealed class InstanceLock : IDisposable
         WriteProcessId(opened);
         problem = LockFileProblem.None;
         return opened;
+    }
+
+    private static FileStream? TryOpenManaged(string path, out LockFileProblem problem)
+    {
+        try
+        {
+            // Unbuffered: nothing waits in a buffer to be written on close, so a full disk cannot
+            // make closing the lock throw.
+            problem = LockFileProblem.None;
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+        }
+        catch (IOException e) when (IsSharingViolation(e))
+        {
+            problem = LockFileProblem.HeldElsewhere;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not ours to open (another user's file, a folder by that name, a read-only disk).
+            problem = LockFileProblem.CannotOpen;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Linux and macOS: the lock file is opened without following a link and without waiting on a
+    /// pipe. Whatever stands there that is no regular file (a link, which would have the process
+    /// id written into the file it leads to or a file made where it points; a pipe; a socket) is
+    /// removed and a fresh lock file made in its place. A folder there is left alone: the folder
+    /// lock holds without it.
+    /// </summary>
+    private static FileStream? TryOpenUnix(string path, out LockFileProblem problem)
+    {
+        // Twice is enough for a replaced entry and a race with a second game making the file.
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var fd = UnixEntries.OpenExisting(path, UnixEntries.ReadWrite | UnixEntries.NoFollow | UnixEntries.NonBlocking
+                | UnixEntries.CloseOnExec | UnixEntries.NoControllingTerminal);
+            SafeFileHandle handle;
+            if (fd >= 0)
+            {
+                if (UnixEntries.KindOf(fd) is not EntryKind.Regular and not EntryKind.Unknown)
+                {
+                    UnixEntries.CloseQuietly(fd);
+                    if (!UnixEntries.TryRemove(path))
+                    {
+                        break;
+                    }
+                    continue;
+                }
+                handle = new SafeFileHandle(fd, ownsHandle: true);
+            }
+            else if (-fd == UnixEntries.NoSuchEntry)
+            {
+                try
+                {
+                    // O_CREAT | O_EXCL: made new, never through a link that appeared meanwhile.
+                    handle = File.OpenHandle(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
+                }
+                catch (IOException e) when (e.HResult == UnixEntries.Exists)
+                {
+                    continue;
+                }
+                catch (IOException e) when (IsSharingViolation(e))
+                {
+                    problem = LockFileProblem.HeldElsewhere;
+                    return null;
+                }
+            }
+            else if (-fd == UnixEntries.TooManyLinks || -fd == UnixEntries.NoDeviceOrAddress)
+            {
+                // A link (O_NOFOLLOW refuses it with ELOOP) or a socket.
+                if (!UnixEntries.TryRemove(path))
+                {
+                    break;
+                }
+                continue;
+            }
+            else
+            {
+                // A folder by that name, another user's file, a read-only disk.
+                break;
+            }
+
+            var error = UnixEntries.TryLockExclusive((int)handle.DangerousGetHandle());
+            if (error == UnixEntries.WouldBlock)
+            {
+                handle.Dispose();
+                problem = LockFileProblem.HeldElsewhere;
+                return null;
+            }
+            // Any other failure (a file system without flock) leaves the fcntl lock to guard.
+            problem = LockFileProblem.None;
+            return new FileStream(handle, FileAccess.ReadWrite, bufferSize: 0);
+        }
+        problem = LockFileProblem.CannotOpen;
+        return null;
     }
 
     // The exclusive open was refused because another process has the file open: EWOULDBLOCK from
@@ -167,7 +281,7 @@ public sealed class InstanceLock : IDisposable
             lockFile.SetLength(0);
             lockFile.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
         }
-        catch (IOException)
+        catch (Exception)
         {
             // A full disk (or a lock "file" that is a device) does not make the lock any less held.
         }
@@ -179,7 +293,7 @@ public sealed class InstanceLock : IDisposable
         {
             file?.Dispose();
         }
-        catch (IOException)
+        catch (Exception)
         {
             // Nothing is buffered; a failing close has nothing left to lose.
         }
@@ -202,7 +316,7 @@ public sealed class InstanceLock : IDisposable
                 {
                     file.Unlock(0, 1);
                 }
-                catch (IOException)
+                catch (Exception)
                 {
                     // Closing the file releases it as well.
                 }

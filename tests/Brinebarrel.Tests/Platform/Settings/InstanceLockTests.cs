@@ -1,3 +1,4 @@
+using Brinebarrel.Platform;
 using Brinebarrel.Platform.Settings;
 
 namespace Brinebarrel.Tests.Platform.Settings;
@@ -41,23 +42,33 @@ public sealed class InstanceLockTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_cannot_hold_a_lock_runs_unguarded_with_a_warning()
+    public void A_data_folder_that_is_a_file_is_said_once_by_the_store_and_not_again_by_the_lock()
     {
         var blocked = folder.File("data");
         File.WriteAllText(blocked, "a file, not a folder");
+        var log = new RecordingLog();
 
+        // As a run does: the lock's reason, if any, goes to the log beside the store's lines.
         Assert.True(InstanceLock.TryAcquire(blocked, out var held, out var reason));
+        if (reason != null)
+        {
+            log.Line(reason);
+        }
+        var store = new FileSettingsStore(blocked, log);
+        store.SetInt("score", 1);
+        store.Flush();
+        store.SetInt("score", 2);
+        store.Flush();
 
         Assert.False(held.IsHeld);
-        Assert.Contains("without the one-game lock", reason);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains($"{blocked} is a file, not a folder", line);
         held.Dispose();
+        Assert.Equal("a file, not a folder", File.ReadAllText(blocked));
     }
 
-    public static TheoryData<string> UnopenableLockFiles => new() { "folder", "dangling link" };
-
-    [Theory]
-    [MemberData(nameof(UnopenableLockFiles))]
-    public void A_lock_file_that_cannot_be_opened_still_lets_only_one_game_run(string kind)
+    [Fact]
+    public void A_folder_in_place_of_the_lock_file_is_left_alone_and_the_folder_lock_holds()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -66,15 +77,8 @@ public sealed class InstanceLockTests : IDisposable
         var data = folder.File("data");
         Directory.CreateDirectory(data);
         var lockPath = Path.Combine(data, InstanceLock.FileName);
-        // Stand-ins for a file left by another user (root), which even root cannot open as a file.
-        if (kind == "folder")
-        {
-            Directory.CreateDirectory(lockPath);
-        }
-        else
-        {
-            File.CreateSymbolicLink(lockPath, Path.Combine(folder.Path, "gone", "brinebarrel.lock"));
-        }
+        // A stand-in for a file left by another user (root), which even root cannot open as a file.
+        Directory.CreateDirectory(lockPath);
 
         Assert.True(InstanceLock.TryAcquire(data, out var first, out var firstReason));
         Assert.True(first.IsHeld);
@@ -87,23 +91,62 @@ public sealed class InstanceLockTests : IDisposable
         again.Dispose();
     }
 
-    [Fact]
-    public void A_full_disk_neither_loses_the_lock_nor_makes_releasing_it_throw()
+    public static TheoryData<string, bool> NonFileLocks()
     {
-        if (!File.Exists("/dev/full"))
+        var data = new TheoryData<string, bool>();
+        foreach (var kind in new[] { "link to a file outside", "link to nowhere", "link to /dev/full", "pipe" })
+        {
+            data.Add(kind, true);
+            data.Add(kind, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(NonFileLocks))]
+    public void Something_other_than_a_file_at_the_lock_is_replaced_by_a_fresh_lock_file_and_nothing_outside_is_touched(string kind, bool lockFolder)
+    {
+        if (OperatingSystem.IsWindows())
         {
             return;
         }
         var data = folder.File("data");
         Directory.CreateDirectory(data);
-        // Every write to /dev/full fails with "no space left on device".
-        File.CreateSymbolicLink(Path.Combine(data, InstanceLock.FileName), "/dev/full");
+        var lockPath = Path.Combine(data, InstanceLock.FileName);
+        var outside = folder.File("outside.txt");
+        File.WriteAllText(outside, "the player's own file");
+        var nowhere = folder.File(Path.Combine("gone", "brinebarrel.lock"));
+        switch (kind)
+        {
+            case "link to a file outside":
+                File.CreateSymbolicLink(lockPath, outside);
+                break;
+            case "link to nowhere":
+                File.CreateSymbolicLink(lockPath, nowhere);
+                break;
+            case "link to /dev/full":
+                File.CreateSymbolicLink(lockPath, "/dev/full");
+                break;
+            case "pipe":
+                FileSettingsStoreTests.MakeNonFile("pipe", lockPath);
+                break;
+        }
 
-        Assert.True(InstanceLock.TryAcquire(data, lockFolder: false, out var held, out var reason));
-        Assert.True(held.IsHeld);
-        Assert.Null(reason);
+        Assert.True(InstanceLock.TryAcquire(data, lockFolder, out var first, out var firstReason));
+        Assert.True(first.IsHeld);
+        Assert.Null(firstReason);
+        Assert.False(InstanceLock.TryAcquire(data, lockFolder, out _, out var reason));
+        Assert.Contains("already running", reason);
 
-        held.Dispose();
-        held.Dispose();
+        first.Dispose();
+        first.Dispose();
+        // A plain file of its own, naming the process; what the link led to is as it was.
+        Assert.Null(new FileInfo(lockPath).LinkTarget);
+        Assert.Equal($"{Environment.ProcessId}\n", File.ReadAllText(lockPath));
+        Assert.Equal("the player's own file", File.ReadAllText(outside));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(nowhere)));
+        Assert.True(InstanceLock.TryAcquire(data, lockFolder, out var again, out _));
+        Assert.True(again.IsHeld);
+        again.Dispose();
     }
 }

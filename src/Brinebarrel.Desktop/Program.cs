@@ -277,7 +277,7 @@ internal static class Program
             Log = log,
             App = app,
             WallSeconds = () => wall.Elapsed.TotalSeconds,
-            Today = () => new SystemDeviceClock().TodayShortDate(),
+            Today = () => new SystemDeviceClock().Today()!.Value,
             FreshSeed = () => Environment.TickCount & int.MaxValue,
             PlayerDataFolder = DataFolder.Resolve(Environment.GetEnvironmentVariable),
             OpenWindow = runLog =>

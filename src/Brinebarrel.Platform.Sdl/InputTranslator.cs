@@ -73,6 +73,7 @@ internal sealed unsafe class InputTranslator
         SDL_Scancode.SDL_SCANCODE_6 or SDL_Scancode.SDL_SCANCODE_KP_6 => Key.Digit6,
         SDL_Scancode.SDL_SCANCODE_N => Key.N,
         SDL_Scancode.SDL_SCANCODE_B => Key.B,
+        SDL_Scancode.SDL_SCANCODE_V => Key.V,
         _ => null,
     };
 

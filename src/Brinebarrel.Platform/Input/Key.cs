@@ -26,4 +26,7 @@ public enum Key
 
     /// <summary>Developer key: the boss.</summary>
     B,
+
+    /// <summary>Developer key: the level won at once.</summary>
+    V,
 }

@@ -84,6 +84,36 @@ public sealed class Text : Component
         Version++;
     }
 
+    /// <summary>
+    /// Shows <paramref name="prefix"/>, <paramref name="value"/> in <paramref name="format"/> (the
+    /// same on every device) and <paramref name="suffix"/>, written straight into the glyph buffer.
+    /// </summary>
+    public void SetFormatted<T>(string prefix, T value, string format, string suffix) where T : IUtf8SpanFormattable
+    {
+        var needed = Encoding.UTF8.GetByteCount(prefix) + Encoding.UTF8.GetByteCount(suffix) + 64;
+        Span<byte> bytes = needed <= 512 ? stackalloc byte[needed] : new byte[needed];
+        var at = Encoding.UTF8.GetBytes(prefix, bytes);
+        if (!value.TryFormat(bytes[at..], out var written, format, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            return;
+        }
+        at += written;
+        at += Encoding.UTF8.GetBytes(suffix, bytes[at..]);
+        if (bytes[..at].SequenceEqual(utf8.AsSpan(0, Utf8Length)))
+        {
+            return;
+        }
+        if (utf8.Length < at + 1)
+        {
+            utf8 = new byte[Math.Max(at + 1, utf8.Length * 2)];
+        }
+        bytes[..at].CopyTo(utf8);
+        utf8[at] = 0;
+        Utf8Length = at;
+        this.value = null;
+        Version++;
+    }
+
     /// <summary>Height of a line in design pixels.</summary>
     public float FontSize { get; set; } = 48f;
     public Color Color { get; set; } = Color.White;

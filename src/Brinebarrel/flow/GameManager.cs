@@ -79,6 +79,10 @@ public sealed class GameManager : Behaviour
     public Timer? actualTimer;
     public UpgradeManager? upgradeManager;
 
+    /// <summary>The reward screen on the level-won page, set up each time the page is shown.</summary>
+    public GUIBootyMeter? guiBootyMeter;
+    public GUIRewardButtons? guiRewardButtons;
+
     /// <summary>The toast line, cleared when a page comes up over the sea.</summary>
     public ToasterText? toaster;
     public EnemyProjectileManager? enemyProjectileManager;
@@ -153,6 +157,22 @@ public sealed class GameManager : Behaviour
         startNewLevel();
     }
 
+    /// <summary>The developer's way to the reward screen: the level's time runs out (if it has not)
+    /// and the ship is in the cove at once, as if it had sailed there.</summary>
+    private void winAtOnce()
+    {
+        if (levelManager == null)
+        {
+            return;
+        }
+        if (levelManager.spawningIsAllowed())
+        {
+            levelManager.timeIsUp();
+        }
+        OnPlayerWonLevel();
+        levelManager.insideSkullIsland();
+    }
+
     protected override void Update()
     {
         if (Constants.CHEATING(World))
@@ -186,6 +206,11 @@ public sealed class GameManager : Behaviour
         {
             increaseDifficulty();
             Log.Line("CHEAT: Increased Pirate level to ", currentDifficulty);
+        }
+        if (Input.KeyWentDown(Key.V) && currentApplicationState == PageState.None)
+        {
+            Log.Line("CHEAT: Won level at once");
+            winAtOnce();
         }
         if (Input.KeyWentDown(Key.N))
         {
@@ -361,6 +386,8 @@ public sealed class GameManager : Behaviour
                 // The level is over at the cove: the evening was its clock's, so day comes back.
                 actualTimer?.resetTimer();
                 PageTable.show(this, state);
+                guiBootyMeter?.setUpGUI();
+                guiRewardButtons?.setUpGUI();
                 playerShipMvmnt?.stopCinematic();
                 break;
             case PageState.Paused:

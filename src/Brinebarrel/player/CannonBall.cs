@@ -32,6 +32,10 @@ public sealed class CannonBall : Behaviour
     public float duration = 1f;
     private float startTime;
     public SpriteRenderer? sprite;
+
+    /// <summary>The heavy cannon's ball, shown for a heavy flight instead of the ordinary look.</summary>
+    public Sprite? heavyLook;
+    private Sprite? normalLook;
     private bool fading;
 
     // The trail's own colours; after a cloud it fades in with the ball, or a streak would show
@@ -54,6 +58,11 @@ public sealed class CannonBall : Behaviour
         {
             isHeavy = true;
             Transform.LocalScale *= Constants.SIZE_MULTIPLIER_HEAVY_CANNON_BALL;
+            if (heavyLook != null && sprite != null)
+            {
+                normalLook ??= sprite.Sprite;
+                sprite.Sprite = heavyLook;
+            }
         }
         activate(pos, force);
         soundAndMusic?.playPlayerCannon();
@@ -78,6 +87,10 @@ public sealed class CannonBall : Behaviour
         {
             Transform.LocalScale = Vector3.One;
             isHeavy = false;
+            if (normalLook != null && sprite != null)
+            {
+                sprite.Sprite = normalLook;
+            }
         }
         Transform.Position = farFarAway;
         rigidBody!.Simulated = false;

@@ -12,6 +12,9 @@ public sealed class CannonBallManager : Behaviour
 {
     public GameObject? originalCannonBall;
     public int poolCount = 12;
+
+    /// <summary>The ship firing: a sunk ship's pending second ball stays in the barrel.</summary>
+    public playerShipMovement? shipMovement;
     private CannonBall[] cannonBalls = [];
     private Vector3 delayedPos;
     private Vector3 delayedForce;
@@ -59,6 +62,11 @@ public sealed class CannonBallManager : Behaviour
 
     public void addDelayedCannonBallToWorld()
     {
+        // The reward may have come off, or the ship gone down, in the tenth of a second since.
+        if (!doubleShot || (shipMovement != null && shipMovement.isCurrentlySinking()))
+        {
+            return;
+        }
         var ball = getAvailableCannonBall();
         if (ball == null)
         {

@@ -95,6 +95,15 @@ public sealed class playerShipMovement : Behaviour
             return;
         }
         var factor = MathF.Min(1f, d * actualSailingSpeed);
+        var step = factor * actualSailingSpeed * dt;
+        if (step >= d)
+        {
+            // A long frame at fast sails would step past the arrival window, and the heading is not
+            // turned again: the ship would sail on for good. It stops on its target instead.
+            Transform.Position = reqestedPosition;
+            weKnowWeAreAtTargetPos = true;
+            return;
+        }
         Transform.Position += currentDirection * factor * actualSailingSpeed * dt;
     }
 

@@ -21,6 +21,10 @@ public sealed class UpgradeManager : Behaviour
 
     public CannonBallManager? cannonBallManager;
     public GameManager? gameManager;
+
+    /// <summary>The reward screen, set up again after a reward is made permanent.</summary>
+    public GUIBootyMeter? guiBootyMeter;
+    public GUIRewardButtons? guiRewardButtons;
     public GameObject? upgrFrontRam;
     public GameObject? upgrBackBump;
     public GameObject? sailStart;
@@ -63,6 +67,65 @@ public sealed class UpgradeManager : Behaviour
     /// <summary>Whether the stored treasure (not the running count) reaches the next price.</summary>
     public bool nextButtonClickIsForPermanentReward() =>
         Settings.GetInt(Constants.SAVE_CURR_SCORE, 0) >= getCurrPermRewardTargetValue();
+
+    public void onRewardHeavyCannonClick() => onRewardClick(HeavyCannon);
+
+    public void onRewardFrontRamClick() => onRewardClick(FrontRam);
+
+    public void onRewardBackBumperClick() => onRewardClick(BackBumper);
+
+    public void onRewardExtraSpeedClick() => onRewardClick(FastSails);
+
+    public void onRewardDoubleShotClick() => onRewardClick(DoubleShot);
+
+    public void onRewardAntiAirClick() => onRewardClick(AntiAir);
+
+    /// <summary>Rewards chosen for the next level, by reward id, since the scene started.</summary>
+    public IReadOnlyList<int> TemporaryChoices => temporaryChoices;
+
+    /// <summary>Rewards made permanent since the scene started.</summary>
+    public int PermanentPurchases { get; private set; }
+
+    private readonly int[] temporaryChoices = new int[RewardCount];
+
+    /// <summary>Whether the stored pirate level has unlocked reward <paramref name="id"/>.</summary>
+    public bool rewardIsUnlocked(int id) =>
+        id >= 0 && id < Constants.UNLOCK_REWARD_VALUES.Length
+        && Settings.GetInt(Constants.SAVE_CURR_DIFFY, 0) >= Constants.UNLOCK_REWARD_VALUES[id];
+
+    /// <summary>
+    /// A reward button: with the stored treasure at the next price the reward becomes permanent
+    /// and the page stays for another choice; otherwise it sails with the ship for the next level.
+    /// A reward the pirate level has not unlocked does nothing (its button is covered anyway), and
+    /// one that is permanent already says so and keeps the page: a double click on a button that
+    /// has just become permanent must not sail off without the player's choice.
+    /// </summary>
+    private void onRewardClick(int id)
+    {
+        if (!rewardIsUnlocked(id))
+        {
+            return;
+        }
+        if (rewardIsPermanent(id))
+        {
+            guiRewardButtons?.onTapPermanentReward();
+            return;
+        }
+        if (nextButtonClickIsForPermanentReward())
+        {
+            // Stored and flushed first, so nothing after it can lose what the player chose.
+            Settings.SetInt(key(id), 1);
+            Settings.Flush();
+            PermanentPurchases++;
+            guiBootyMeter?.setUpGUI();
+            guiRewardButtons?.setUpGUI();
+            putOn(id);
+            return;
+        }
+        putOn(id);
+        temporaryChoices[id]++;
+        gameManager?.continueToNextLevel();
+    }
 
     /// <summary>Puts every permanent reward on the ship; what is on it already stays.</summary>
     public void applyAllPermanentRewards()

@@ -18,6 +18,7 @@ public static class GameScene
         var scene = new SceneContext(world, art, sounds);
         var flow = FlowBuilder.Build(scene);
         var sound = SoundBuilder.Build(scene);
+        var share = ShareBuilder.Build(scene);
         var backdrop = BackdropBuilder.Build(scene);
         var scenery = SceneryBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, flow, sound);
@@ -41,9 +42,14 @@ public static class GameScene
         var cove = CoveBuilder.Build(scene, hud, player, level);
         var dusk = DuskBuilder.Build(scenery, clock, cove);
         // Last of the interface: the pages lie over everything in the play view.
-        var pages = PagesBuilder.Build(scene, hud, scoreBoard, flow);
+        var pages = PagesBuilder.Build(scene, hud, scoreBoard, flow, upgrades);
         var danger = DangerBuilder.Build(scene, player, hud, flow);
         pages.Menu.Links.toaster = toasts.Toaster;
+        var rewardScreen = pages.RewardScreen;
+        rewardScreen.BootyMeter.levelManager = level.Manager;
+        rewardScreen.BootyMeter.heatManager = player.Heat;
+        rewardScreen.RewardButtons.toaster = toasts.Toaster;
+        rewardScreen.RewardButtons.shareManager = share.Manager;
 
         var game = flow.GameManager;
         game.heatManager = player.Heat;
@@ -84,6 +90,7 @@ public static class GameScene
             Dusk = dusk,
             Pages = pages,
             Danger = danger,
+            Share = share,
         };
     }
 

@@ -33,4 +33,5 @@ public sealed record GameSceneParts
     public required DuskParts Dusk { get; init; }
     public required PagesParts Pages { get; init; }
     public required DangerParts Danger { get; init; }
+    public required ShareParts Share { get; init; }
 }

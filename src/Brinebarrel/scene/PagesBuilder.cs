@@ -22,7 +22,7 @@ public static class PagesBuilder
     public static readonly Color ParchmentInk = new(0.33f, 0.17f, 0.08f, 1f);
     public static readonly Color Warning = new(0.85f, 0.12f, 0.08f, 1f);
 
-    public static PagesParts Build(SceneContext scene, HudParts hud, ScoreBoardParts scoreBoard, FlowParts flow)
+    public static PagesParts Build(SceneContext scene, HudParts hud, ScoreBoardParts scoreBoard, FlowParts flow, UpgradesParts upgrades)
     {
         var art = scene.Art;
         var canvasObject = scene.Child("Pages");
@@ -49,22 +49,9 @@ public static class PagesBuilder
         // Escape here sails again at once rather than leaving: say so before it surprises anyone.
         KeyHint(scene, gameOver, "Esc: sail again");
 
-        // Level won: the cove behind, the new pirate level on the score board, and the way on.
-        var won = scene.Element("LevelWonPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
-        // Clear, over the cove's own dimming, but it takes the presses all the same.
-        var wonCover = won.AddComponent<Image>();
-        wonCover.Color = Color.White.WithAlpha(0f);
-        wonCover.RaycastTarget = true;
-        Fixed(Label(scene, won, "Title", new Vector2(0f, 260f), new Vector2(1600f, 160f), 120f, Gold), "SKULL COVE!");
-        Fixed(Label(scene, won, "Subtitle", new Vector2(0f, 150f), new Vector2(1600f, 70f), 50f, Cream), "Ye made it to the cove, matey.");
-        var levelCaption = Label(scene, won, "PirateLevelCaption", new Vector2(-250f, 40f), new Vector2(600f, 90f), 60f, Cream);
-        levelCaption.Alignment = TextAlignment.Right;
-        Fixed(levelCaption, "Pirate level");
-        var victoryLevel = Label(scene, won, "VictoryPirateLevel", new Vector2(230f, 40f), new Vector2(300f, 100f), 86f, Gold);
-        victoryLevel.Alignment = TextAlignment.Left;
-        victoryLevel.Value = "0";
-        victoryLevel.Alphabet = Digits;
-        var continueButton = WideButtonAt(scene, won, "ContinueButton", new Vector2(0f, -170f), "SET SAIL", primary: true);
+        // Level won: the cove behind, the booty meter and the rewards.
+        var rewardScreen = RewardScreenBuilder.Build(scene, canvasObject, flow, upgrades);
+        var won = rewardScreen.Page;
 
         // Pause: resume (the way back) and quit to the start page.
         var paused = scene.Element("PausedPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
@@ -83,18 +70,15 @@ public static class PagesBuilder
         scene.Element("PauseIcon", pauseObject, Vector2.Zero, new Vector2(90f, 90f)).AddComponent<Image>().Sprite = art.UiIconPause;
 
         replay.OnClick = game.onPressReplayAfterGameOver;
-        continueButton.OnClick = game.continueToNextLevel;
         resume.OnClick = game.resumeGame;
         quit.OnClick = game.onPressQuitFromPause;
         pause.OnClick = game.pauseGame;
 
         game.gameOverPage = gameOver;
-        game.levelWonPage = won;
         game.pausedPage = paused;
         game.pauseButton = pauseObject;
         game.caveBack = caveBack;
         game.lowerDiffyHint = lowerHint.GameObject;
-        game.victoryTextPirateLevel = victoryLevel;
         // The counter line hides on its own; the board around it carries the pirate level.
         var counter = scoreBoard.TreasureCounter.GameObject;
         game.gameLabelCurrentScore = counter;
@@ -103,7 +87,6 @@ public static class PagesBuilder
         // Nothing shows before the game manager picks the first page.
         caveBack.SetActive(false);
         gameOver.SetActive(false);
-        won.SetActive(false);
         paused.SetActive(false);
 
         return new PagesParts
@@ -118,7 +101,7 @@ public static class PagesBuilder
             PauseButton = pause,
             PlayButton = menu.PlayButton,
             ReplayButton = replay,
-            ContinueButton = continueButton,
+            ContinueButton = rewardScreen.ContinueButton,
             ResumeButton = resume,
             QuitButton = quit,
             LowerLevelHint = lowerHint,
@@ -126,7 +109,8 @@ public static class PagesBuilder
             CurrentScore = menu.CurrentScore,
             CurrentDifficulty = menu.CurrentDifficulty,
             CurrentDifficultyRed = menu.CurrentDifficultyRed,
-            VictoryPirateLevel = victoryLevel,
+            VictoryPirateLevel = rewardScreen.PirateLevel,
+            RewardScreen = rewardScreen,
         };
     }
 

@@ -33,4 +33,7 @@ public sealed record PagesParts
     public required Text CurrentDifficulty { get; init; }
     public required LabelFlash CurrentDifficultyRed { get; init; }
     public required Text VictoryPirateLevel { get; init; }
+
+    /// <summary>The level-won page's booty meter and reward cards.</summary>
+    public required RewardScreenParts RewardScreen { get; init; }
 }

@@ -107,6 +107,7 @@ public static class PlayerBuilder
         var overheated = scene.SpriteObject("IconOverheated", ship, new Sprite("iconOverheatedWorld", art.UiIconOverheated.Art, iconScale), SortingOrders.HeatIcons, 0.35f, 4.45f);
 
         var balls = BuildBallPool(scene, sound);
+        balls.shipMovement = movement;
 
         var heat = scene.Child("CannonHeat").AddComponent<CannonHeatManager>();
         heat.overheatSprite = glow;
@@ -204,7 +205,7 @@ public static class PlayerBuilder
     }
 
     /// <summary>One of the ship's own protections, hidden, with its wreck beside it (not below it).</summary>
-    private static SimpleDestructable Protection(SceneContext scene, GameObject handle, string name, Sprite sprite, Sprite wreck, Vector2 at,
+    internal static SimpleDestructable Protection(SceneContext scene, GameObject handle, string name, Sprite sprite, Sprite wreck, Vector2 at,
         int order, Vector2 areaSize, Vector2 areaOffset, float throwX)
     {
         var part = scene.SpriteObject(name, handle, sprite, order, at);

@@ -131,7 +131,7 @@ public static class GameRunner
                 }
                 var seed = replay?.Header.Seed ?? options.Seed ?? host.FreshSeed();
                 var developer = replay?.Header.Developer ?? options.Developer;
-                var today = replay?.Header.DeviceDate ?? host.Today();
+                var today = replay?.Header.DeviceDate ?? DeviceDate.Write(options.Date ?? host.Today());
                 if (options.RecordPath != null)
                 {
                     try

@@ -26,8 +26,8 @@ public sealed class RunHost
     /// <summary>Seconds on the wall clock, for the summary's wallSeconds only.</summary>
     public required Func<double> WallSeconds { get; init; }
 
-    /// <summary>Today's date as the device shows it; a run keeps the date it started with.</summary>
-    public required Func<string> Today { get; init; }
+    /// <summary>Today's date on the device; a run keeps the date it started with.</summary>
+    public required Func<DateOnly> Today { get; init; }
 
     /// <summary>A seed for a run that names none.</summary>
     public required Func<int> FreshSeed { get; init; }

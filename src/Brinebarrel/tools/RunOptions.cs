@@ -77,7 +77,8 @@ public sealed class RunOptions
             treasure by the ship, E sends an enemy shot at it, 1 sends a
             light ship, 2 a heavy ship, 3 an airship, 4 the air jelly,
             5 the dragon, 6 the kraken, B the boss,
-            N ends the level now and starts the next,
+            N ends the level now and starts the next, V wins the level at
+            once (straight to the reward screen),
             W: the level's time runs out half a second later,
             T: 1000 treasure (in memory), P: pirate level up by one (in memory))
             """, static (o, _) => o.Switch(() => o.Developer = true)),
@@ -90,6 +91,12 @@ public sealed class RunOptions
             keep the ship from sinking: a blow is counted instead (headless,
             automatic and recorded runs, for soaks; kept in a recording)
             """, static (o, _) => o.Switch(() => o.Sturdy = true)),
+        new("--date", "YYYY-MM-DD", """
+            the device's date for a headless, automatic or recorded run
+            (the daily share allowance); a replay takes the recorded date
+            """, static (o, v) => Platform.DeviceDate.Read(v) is { } date
+                ? o.Switch(() => o.Date = date)
+                : $"option '--date' needs a date written YYYY-MM-DD, not '{v}'"),
     ];
 
     private static readonly ImmutableArray<Conflict> Conflicts =
@@ -108,6 +115,7 @@ public sealed class RunOptions
         new("--replay", "--developer", ReplayTakesAll),
         new("--replay", "--pirate-level", ReplayTakesAll),
         new("--replay", "--sturdy", ReplayTakesAll),
+        new("--replay", "--date", "a replay takes its date from the recording"),
     ];
 
     private readonly HashSet<string> given = new(StringComparer.Ordinal);
@@ -144,6 +152,9 @@ public sealed class RunOptions
 
     /// <summary>The ship does not sink (a tool run's switch).</summary>
     public bool Sturdy { get; private set; }
+
+    /// <summary>The device's date for the run, instead of today's.</summary>
+    public DateOnly? Date { get; private set; }
 
     /// <summary>The run goes through the tools' runner instead of plain play.</summary>
     public bool UsesRunner => Headless || Autoplay || RecordPath != null || ReplayPath != null;
@@ -265,9 +276,9 @@ public sealed class RunOptions
                 return false;
             }
         }
-        if (!UsesRunner && (Seed != null || GameSeconds != null))
+        if (!UsesRunner && (Seed != null || GameSeconds != null || Date != null))
         {
-            error = $"option '{(Seed != null ? "--seed" : "--game-seconds")}' needs '--headless', '--autoplay' or '--record'";
+            error = $"option '{(Seed != null ? "--seed" : GameSeconds != null ? "--game-seconds" : "--date")}' needs '--headless', '--autoplay' or '--record'";
             return false;
         }
         if (Sturdy && !UsesRunner)

@@ -25,6 +25,25 @@ public class PlayerShipMovementTests
     }
 
     [Fact]
+    public void With_fast_sails_and_long_frames_the_ship_never_steps_past_its_target()
+    {
+        var f = new ShipFixture(speed: 3.5f);
+        f.Movement.activateFastSails(true);
+        foreach (var target in new[] { 6f, 5.7f, -3f, -3.25f, 0.4f, 8f, 7.55f, -8f })
+        {
+            f.RequestX(target);
+            var from = f.X;
+            for (var frame = 0; frame < 60; frame++)
+            {
+                f.T.Step(1, 0.1f);
+                // Between where it set off and the target, never beyond.
+                Assert.InRange(f.X, MathF.Min(from, target) - 1e-4f, MathF.Max(from, target) + 1e-4f);
+            }
+            Assert.InRange(MathF.Abs(target - f.X), 0f, 0.2f);
+        }
+    }
+
+    [Fact]
     public void Only_the_requested_x_counts_and_the_ship_faces_its_heading()
     {
         var f = new ShipFixture();

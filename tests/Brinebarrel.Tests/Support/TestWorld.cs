@@ -37,7 +37,7 @@ public sealed class TestWorld
     public RecordingAudioDevice Audio { get; } = new();
     public RecordingLog Log { get; } = new();
     public NullAppServices App { get; } = new();
-    public FixedDeviceClock DeviceClock { get; } = new("23/12/2026");
+    public FixedDeviceClock DeviceClock { get; } = new(new DateOnly(2026, 12, 23));
     public ISettingsStore Settings { get; }
     public Clock Clock => World.Clock;
 

@@ -46,7 +46,7 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
         Assert.Equal(1, header.GetProperty("formatVersion").GetInt32());
         Assert.Equal(ToolRun.Version, header.GetProperty("gameVersion").GetString());
         Assert.Equal(3, header.GetProperty("seed").GetInt32());
-        Assert.Equal("23/12/2026", header.GetProperty("deviceDate").GetString());
+        Assert.Equal("2026-12-23", header.GetProperty("deviceDate").GetString());
         Assert.True(header.GetProperty("developer").GetBoolean());
         Assert.Equal(JsonValueKind.Object, header.GetProperty("store").ValueKind);
 

@@ -33,7 +33,7 @@ internal static class ToolRun
             Log = new RecordingLog(),
             App = new NullAppServices { VersionText = version },
             WallSeconds = () => 0.0,
-            Today = () => "23/12/2026",
+            Today = () => new DateOnly(2026, 12, 23),
             FreshSeed = () => 99,
             PlayerDataFolder = playerFolder ?? Path.Combine(Path.GetTempPath(), "brinebarrel-not-the-player's"),
             BuildScene = buildScene,

@@ -1,0 +1,8 @@
+using Brinebarrel.Share;
+
+namespace Brinebarrel.Scene;
+
+public sealed record ShareParts
+{
+    public required ShareManager Manager { get; init; }
+}

@@ -47,7 +47,11 @@ public sealed class playerShipMovement : Behaviour
 
     protected override void Start()
     {
-        actualSailingSpeed = maxSailingSpeed;
+        // Permanent fast sails may be put on (by the first start page) before the ship starts.
+        if (actualSailingSpeed <= 0f)
+        {
+            actualSailingSpeed = maxSailingSpeed;
+        }
         startPos = Transform.LocalPosition;
         goingLeft = false;
         reset();

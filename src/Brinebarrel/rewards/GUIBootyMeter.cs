@@ -49,11 +49,11 @@ public sealed class GUIBootyMeter : Behaviour
     protected override void Start()
     {
         measure();
-        reachedNextPermRewardMsg?.SetActive(false);
-        // The page sets the meter up as it is shown; starting later must not set it up again (and
-        // burst the coins twice). The page was not shown yet only in a scene that starts on it.
+        // The page sets the meter up as it is shown, before the meter starts: starting then must
+        // neither hide the highlight just shown nor set up again (and burst the coins twice).
         if (SetUpCount == 0)
         {
+            reachedNextPermRewardMsg?.SetActive(false);
             setUpGUI();
         }
     }

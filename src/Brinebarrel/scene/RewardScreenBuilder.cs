@@ -24,10 +24,10 @@ public static class RewardScreenBuilder
     public static readonly Vector2 CardSize = new(240f, 270f);
     public const float CardSpacing = 280f;
     public const float RowY = -222f;
-    public static readonly Vector2 MeterCentre = new(-560f, 175f);
-    public static readonly Vector2 PileSize = new(300f, 340f);
-    public static readonly Vector2 ScrollCentre = new(270f, 282f);
-    public static readonly Vector2 ScrollSize = new(1040f, 230f);
+    public static readonly Vector2 MeterCentre = new(-560f, 192f);
+    public static readonly Vector2 PileSize = new(290f, 320f);
+    public static readonly Vector2 ScrollCentre = new(330f, 262f);
+    public static readonly Vector2 ScrollSize = new(960f, 210f);
     public static readonly Color Gold = PagesBuilder.Gold;
     public static readonly Color Cream = PagesBuilder.Cream;
     public static readonly Color Ink = PagesBuilder.Ink;
@@ -104,11 +104,11 @@ public static class RewardScreenBuilder
         Fixed(Label(scene, treasureIcon, "Bonus", new Vector2(0f, -8f), new Vector2(90f, 40f), 30f, Cream), "+100");
         shareSlot.SetActive(false);
 
-        var help = scene.Element("Help", page, new Vector2(270f, 96f), new Vector2(1040f, 150f));
+        var help = scene.Element("Help", page, new Vector2(330f, 86f), new Vector2(960f, 130f));
         var helpPanel = help.AddComponent<Image>();
         helpPanel.Sprite = scene.Art.UiPanel;
         helpPanel.SliceBorder = GameArt.PanelBorder;
-        var helpText = Label(scene, help, "Text", Vector2.Zero, new Vector2(960f, 120f), 36f, ParchmentInk);
+        var helpText = Label(scene, help, "Text", Vector2.Zero, new Vector2(880f, 100f), 31f, ParchmentInk);
         helpText.OutlineWidth = 0f;
         Fixed(helpText, HelpText);
         help.SetActive(false);
@@ -251,16 +251,16 @@ public static class RewardScreenBuilder
         current.Alphabet = Digits;
 
         // The price over the top of the pile.
-        Fixed(Label(scene, page, "TargetCaption", new Vector2(c.X + 40f, topY + 62f), new Vector2(380f, 40f), 30f, Cream), "KEEP ONE FOR GOOD AT");
-        var target = Label(scene, page, "TargetBooty", new Vector2(c.X + 40f, topY + 22f), new Vector2(300f, 60f), 54f, Gold);
+        Fixed(Label(scene, page, "TargetCaption", new Vector2(c.X + 250f, topY + 12f), new Vector2(380f, 40f), 30f, Cream), "KEEP ONE FOR GOOD AT");
+        var target = Label(scene, page, "TargetBooty", new Vector2(c.X + 250f, topY - 32f), new Vector2(300f, 60f), 58f, Gold);
         target.Value = "500";
         target.Alphabet = Digits;
 
-        var banner = scene.Element("EnoughBooty", reached, new Vector2(c.X, bottomY + 26f), new Vector2(360f, 76f));
+        var banner = scene.Element("EnoughBooty", reached, new Vector2(c.X + 300f, bottomY + 40f), new Vector2(340f, 76f));
         var bannerImage = banner.AddComponent<Image>();
         bannerImage.Sprite = art.Ribbon;
         bannerImage.SliceBorder = UpgradeArt.PlankBorder;
-        Fixed(Label(scene, banner, "Text", new Vector2(0f, 4f), new Vector2(320f, 56f), 38f, Cream), "ENOUGH BOOTY!");
+        Fixed(Label(scene, banner, "Text", new Vector2(0f, 4f), new Vector2(300f, 56f), 36f, Cream), "ENOUGH BOOTY!");
         reached.SetActive(false);
 
         // The scroll on the right, and the title that crowns the end of the road.
@@ -268,7 +268,7 @@ public static class RewardScreenBuilder
         var scrollImage = scroll.AddComponent<Image>();
         scrollImage.Sprite = scene.Art.UiPanel;
         scrollImage.SliceBorder = GameArt.PanelBorder;
-        var scrollText = Label(scene, scroll, "ScrollText", Vector2.Zero, ScrollSize - new Vector2(110f, 60f), 38f, ParchmentInk);
+        var scrollText = Label(scene, scroll, "ScrollText", Vector2.Zero, ScrollSize - new Vector2(100f, 50f), 34f, ParchmentInk);
         scrollText.OutlineWidth = 0f;
         scrollText.Value = ScrollBelowPrice;
         scrollText.Reserve(200);
@@ -283,11 +283,11 @@ public static class RewardScreenBuilder
         title.SetActive(false);
 
         // The plank across the page with the choice to make.
-        var plank = scene.Element("Planck", page, new Vector2(0f, -24f), new Vector2(1700f, 96f));
+        var plank = scene.Element("Planck", page, new Vector2(0f, -32f), new Vector2(1700f, 92f));
         var plankImage = plank.AddComponent<Image>();
         plankImage.Sprite = art.Plank;
         plankImage.SliceBorder = UpgradeArt.PlankBorder;
-        var instructions = scene.Element("Instructions", page, new Vector2(0f, -22f), new Vector2(1600f, 70f));
+        var instructions = scene.Element("Instructions", page, new Vector2(0f, -30f), new Vector2(1600f, 70f));
         Fixed(Label(scene, instructions, "Text", Vector2.Zero, new Vector2(1600f, 70f), 44f, Cream), Constants.TXT_SCROLL_REWARD_WITHOUT_BEG);
 
         return new Meter(pile, current, target, start, finish, marker, reached, fullTop, scrollText, plank, instructions, title);
@@ -314,7 +314,7 @@ public static class RewardScreenBuilder
             buttons[id] = card.AddComponent<Button>();
             card.AddComponent<ButtonFeel>().button = buttons[id];
             Icon(scene, card, id, art, world);
-            var name = Label(scene, card, "Name", new Vector2(0f, -52f), new Vector2(210f, 70f), 32f, Cream);
+            var name = Label(scene, card, "Name", new Vector2(0f, -44f), new Vector2(210f, 70f), 31f, Cream);
             Fixed(name, RewardNames[id]);
             var tag = Label(scene, card, "ForNextLevel", new Vector2(0f, -100f), new Vector2(200f, 34f), 26f, Gold);
             Fixed(tag, "NEXT LEVEL");
@@ -322,14 +322,11 @@ public static class RewardScreenBuilder
             // The padlock: a click makes this one permanent. It rides on the card (a click on it is
             // the card's), glowing, and its gold strip covers "NEXT LEVEL".
             var padlock = scene.Element("PermaUnlockIcon", card, Vector2.Zero, CardSize);
-            var glow = scene.Element("Glow", padlock, Vector2.Zero, CardSize + new Vector2(10f, 10f)).AddComponent<Image>();
-            glow.Sprite = scene.Art.UiPixel;
-            glow.Color = new Color(1f, 0.85f, 0.3f, 0.18f);
             scene.Element("Padlock", padlock, new Vector2(78f, 92f), new Vector2(92f, 104f)).AddComponent<Image>().Sprite = art.PadlockOpen;
-            var strip = scene.Element("Strip", padlock, new Vector2(0f, -100f), new Vector2(216f, 44f)).AddComponent<Image>();
+            var strip = scene.Element("Strip", padlock, new Vector2(0f, -102f), new Vector2(232f, 50f)).AddComponent<Image>();
             strip.Sprite = art.Ribbon;
             strip.SliceBorder = UpgradeArt.PlankBorder;
-            Fixed(Label(scene, strip.GameObject, "Text", new Vector2(0f, 2f), new Vector2(190f, 32f), 26f, Gold), "KEEP FOR GOOD");
+            Fixed(Label(scene, strip.GameObject, "Text", new Vector2(0f, 3f), new Vector2(220f, 34f), 24f, Gold), "KEEP FOR GOOD");
             padlock.SetActive(false);
             padlocks[id] = padlock;
         }
@@ -358,13 +355,13 @@ public static class RewardScreenBuilder
             glaze.Color = new Color(1f, 0.9f, 0.55f, 1f);
             markerButtons[id] = marker.AddComponent<Button>();
             Icon(scene, marker, id, art, world);
-            var name = Label(scene, marker, "Name", new Vector2(0f, -52f), new Vector2(210f, 70f), 32f, Cream);
+            var name = Label(scene, marker, "Name", new Vector2(0f, -44f), new Vector2(210f, 70f), 31f, Cream);
             Fixed(name, RewardNames[id]);
             scene.Element("Seal", marker, new Vector2(80f, 100f), new Vector2(92f, 92f)).AddComponent<Image>().Sprite = art.PermanentSeal;
-            var ribbon = scene.Element("Ribbon", marker, new Vector2(0f, -100f), new Vector2(236f, 48f)).AddComponent<Image>();
+            var ribbon = scene.Element("Ribbon", marker, new Vector2(0f, -102f), new Vector2(232f, 50f)).AddComponent<Image>();
             ribbon.Sprite = art.Ribbon;
             ribbon.SliceBorder = UpgradeArt.PlankBorder;
-            Fixed(Label(scene, ribbon.GameObject, "Text", new Vector2(0f, 2f), new Vector2(200f, 34f), 26f, Cream), "YOURS FOR GOOD");
+            Fixed(Label(scene, ribbon.GameObject, "Text", new Vector2(0f, 3f), new Vector2(220f, 34f), 24f, Cream), "YOURS FOR GOOD");
             marker.SetActive(false);
             markers[id] = marker;
         }

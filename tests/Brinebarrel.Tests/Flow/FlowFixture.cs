@@ -45,6 +45,16 @@ internal sealed class FlowFixture
         T.ClickScreen(new Vector2(960f + canvas.X, 540f - canvas.Y));
     }
 
+    /// <summary>Rests the pointer over the middle of a button for a couple of frames.</summary>
+    public void Hover(Button button)
+    {
+        var rect = button.GameObject.GetComponent<RectTransform>()!;
+        var (min, max) = rect.LocalRect;
+        var canvas = button.Transform.TransformPoint((min + max) * 0.5f);
+        T.Backend.SetPointer(new Vector2(960f + canvas.X, 540f - canvas.Y));
+        T.Step(2);
+    }
+
     public void Play()
     {
         Click(Pages.PlayButton);

@@ -77,7 +77,9 @@ public static class RewardScreenBuilder
         cover.Color = Color.White.WithAlpha(0f);
         cover.RaycastTarget = true;
 
-        Fixed(Label(scene, page, "Title", new Vector2(-80f, 476f), new Vector2(900f, 110f), 84f, Gold), "SKULL COVE!");
+        // The heading in the display lettering, at two thirds of its size: the meter needs the room.
+        var heading = PagesBuilder.Heading(scene, page, new Vector2(-240f, 474f), scene.Art.UiHeadingSkullCove);
+        heading.GameObject.GetComponent<RectTransform>()!.Size *= 0.62f;
         var levelCaption = Label(scene, page, "PirateLevelCaption", new Vector2(330f, 468f), new Vector2(300f, 60f), 40f, Cream);
         levelCaption.Alignment = TextAlignment.Right;
         Fixed(levelCaption, "PIRATE LEVEL");

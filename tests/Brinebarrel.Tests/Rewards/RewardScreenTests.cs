@@ -232,7 +232,7 @@ public class RewardScreenTests
     {
         var f = Won(0, 12);
         f.Click(Screen(f).RateButton);
-        Assert.Equal([Constants.STORE_PAGE_URL], f.T.App.OpenedLinks);
+        Assert.Equal([OutsideLinks.Address(OutsideLink.RateUs)], f.T.App.OpenedLinks);
     }
 
     [Fact]

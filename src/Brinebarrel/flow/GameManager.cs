@@ -7,6 +7,7 @@ using Brinebarrel.Platform.Input;
 using Brinebarrel.Platform.UI;
 using Brinebarrel.Player;
 using Brinebarrel.Rewards;
+using Brinebarrel.Share;
 using Brinebarrel.Sound;
 
 namespace Brinebarrel.Flow;
@@ -97,6 +98,9 @@ public sealed class GameManager : Behaviour
 
     /// <summary>The treasure icon on the start page's share button, shown while shares today still earn treasure.</summary>
     public GameObject? mainMenuTreasureIcon;
+
+    /// <summary>The daily allowance of rewarded shares, behind the start page's treasure icon.</summary>
+    public ShareManager? shareManager;
 
     /// <summary>The start page's links and its reset (with the panel that asks first).</summary>
     public MenuManager? menuManager;
@@ -522,7 +526,12 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Whether a share today still earns treasure. Until the share allowance is in the
     /// scene this reads the stored count of rewarded shares left (a fresh player has three).</summary>
-    private bool sharesRewardedToday() => Settings.GetInt(Constants.SAVE_AMOUNT_SHARED_TODAY, Constants.SHARE_MAX_DAILY_AMOUNT) > 0;
+    /// <summary>The allowance is asked, not the stored count: it checks the day first, so the first
+    /// start page (before the allowance has started) and a day turned while the game is open both
+    /// show what is left today.</summary>
+    private bool sharesRewardedToday() => shareManager != null
+        ? shareManager.sharesLeftToday() > 0
+        : Settings.GetInt(Constants.SAVE_AMOUNT_SHARED_TODAY, Constants.SHARE_MAX_DAILY_AMOUNT) > 0;
 
     /// <summary>
     /// Reloads treasure and pirate level from the store and shows them. A value below zero can only

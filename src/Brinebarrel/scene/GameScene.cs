@@ -50,6 +50,7 @@ public static class GameScene
         rewardScreen.BootyMeter.heatManager = player.Heat;
         rewardScreen.RewardButtons.toaster = toasts.Toaster;
         rewardScreen.RewardButtons.shareManager = share.Manager;
+        flow.GameManager.shareManager = share.Manager;
 
         var game = flow.GameManager;
         game.heatManager = player.Heat;

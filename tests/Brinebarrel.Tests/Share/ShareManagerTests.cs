@@ -72,4 +72,20 @@ public class ShareManagerTests
         var share = t.Create("ShareManager").AddComponent<ShareManager>();
         Assert.Equal(3, share.sharesLeftToday());
     }
+
+    [Fact]
+    public void The_start_pages_treasure_icon_shows_on_a_fresh_store_and_follows_the_day()
+    {
+        var store = new MemorySettingsStore();
+        var f = new Brinebarrel.Tests.Flow.FlowFixture(store);
+        var icon = f.Game.mainMenuTreasureIcon!;
+        Assert.True(icon.ActiveSelf);
+
+        store.SetInt(Constants.SAVE_AMOUNT_SHARED_TODAY, 0);
+        f.Game.setUpTextLabels();
+        Assert.False(icon.ActiveSelf);
+        f.T.DeviceClock.Date = f.T.DeviceClock.Date!.Value.AddDays(1);
+        f.Game.setUpTextLabels();
+        Assert.True(icon.ActiveSelf);
+    }
 }

@@ -96,8 +96,12 @@ internal static class Program
         }
     }
 
-    private static int Run(RunOptions options, string folder, ILog log, DesktopAppServices app)
+    private static int Run(RunOptions options, string folder, ILog consoleLog, DesktopAppServices app)
     {
+        // Started from the desktop's menu there is no terminal: the run's lines are kept in the
+        // cache folder too, once this copy knows it is the one that plays.
+        using var kept = new KeptLog(consoleLog);
+        ILog log = kept;
         // Work that needs no desktop starts first, on workers: the sounds, the pictures' painters,
         // the one-game lock and the store; SDL starts here meanwhile.
         var sounds = SoundLibrary.Start();
@@ -139,6 +143,14 @@ internal static class Program
                 SdlMessageBox.ShowError(title, text);
             }
             return ExitFailed;
+        }
+        try
+        {
+            kept.Start(CacheFolder.Create(Environment.GetEnvironmentVariable));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Log: no cache folder to keep this run's log in ({e.Message}).");
         }
         using (instanceLock)
         using (var stop = new StopRequest())

@@ -106,6 +106,31 @@ public class SeparateProcessTests
     }
 
     [Fact]
+    public void One_version_everywhere_the_player_reads_it_the_launcher_the_credits_and_the_packages()
+    {
+        var root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Launcher())!, "..", "..", "..", "..", ".."));
+        var props = File.ReadAllText(Path.Combine(root, "Directory.Build.props"));
+        var version = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.NotEmpty(version);
+        using var players = new TempFolder();
+
+        var (exit, output, _) = Launch(players.Path, "--version");
+
+        Assert.Equal(0, exit);
+        Assert.Equal($"brinebarrel {version}", output);
+        var built = new Brinebarrel.Platform.DesktopAppServices(new Brinebarrel.Platform.RecordingLog(), typeof(GameManager).Assembly).VersionText;
+        Assert.Equal(version, GameManager.ShortVersion(built));
+        // The packages take it from the same place: their metadata holds only the placeholder.
+        Assert.Contains("Directory.Build.props", File.ReadAllText(Path.Combine(root, "packaging", "common.sh")), StringComparison.Ordinal);
+        foreach (var template in new[] { "linux/games.brinebarrel.Brinebarrel.metainfo.xml", "macos/Info.plist" })
+        {
+            var text = File.ReadAllText(Path.Combine(root, "packaging", template));
+            Assert.Contains("@VERSION@", text, StringComparison.Ordinal);
+            Assert.DoesNotContain(version, text, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void The_help_speaks_of_the_mouse_a_desktop_player_holds()
     {
         using var players = new TempFolder();

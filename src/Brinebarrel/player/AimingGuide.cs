@@ -14,9 +14,12 @@ public sealed class AimingGuide : Behaviour
     private const int DotCount = 14;
     private const float SecondsBetweenDots = 0.055f;
 
-    public CannonInput? cannon;
-    public Rigidbody2D? ballBody;
-    public Sprite? dotSprite;
+    [Required]
+    public CannonInput cannon = null!;
+    [Required]
+    public Rigidbody2D ballBody = null!;
+    [Required]
+    public Sprite dotSprite = null!;
     public int sortingOrder;
     private SpriteRenderer[] dots = [];
 
@@ -36,7 +39,7 @@ public sealed class AimingGuide : Behaviour
 
     protected override void Update()
     {
-        var aiming = cannon != null && cannon.IsAiming && cannon.cannonNozzle != null && ballBody != null;
+        var aiming = cannon.IsAiming;
         if (!aiming)
         {
             for (var i = 0; i < dots.Length; i++)
@@ -46,8 +49,8 @@ public sealed class AimingGuide : Behaviour
             return;
         }
         // The launch force acts for one physics step; gravity then bends the path.
-        var force = cannon!.AimForce;
-        var gravity = Physics.Gravity * ballBody!.GravityScale;
+        var force = cannon.AimForce;
+        var gravity = Physics.Gravity * ballBody.GravityScale;
         var velocity = new Vector2(force.X, force.Y) * (Physics2D.FixedStep / ballBody.Mass);
         var origin3 = cannon.cannonNozzle!.Transform.Position;
         var origin = new Vector2(origin3.X, origin3.Y);

@@ -15,9 +15,12 @@ public sealed class CannonBall : Behaviour
 {
     private const float FadeDoneAt = 0.999f;
 
-    public SoundAndMusic? soundAndMusic;
-    public TrailRenderer? trail;
-    public Rigidbody2D? rigidBody;
+    [Required]
+    public SoundAndMusic soundAndMusic = null!;
+    [Required]
+    public TrailRenderer trail = null!;
+    [Required]
+    public Rigidbody2D rigidBody = null!;
     private Vector3 farFarAway;
     private bool isHeavy;
     private bool isVisible;
@@ -31,7 +34,8 @@ public sealed class CannonBall : Behaviour
     /// <summary>Seconds the fade takes.</summary>
     public float duration = 1f;
     private float startTime;
-    public SpriteRenderer? sprite;
+    [Required]
+    public SpriteRenderer sprite = null!;
 
     /// <summary>The heavy cannon's ball, shown for a heavy flight instead of the ordinary look.</summary>
     public Sprite? heavyLook;
@@ -46,7 +50,7 @@ public sealed class CannonBall : Behaviour
     protected override void Start()
     {
         farFarAway = Constants.PARKING_PLACE;
-        trailStart = trail!.StartColor;
+        trailStart = trail.StartColor;
         trailEnd = trail.EndColor;
         deactivate();
         fading = false;
@@ -58,51 +62,51 @@ public sealed class CannonBall : Behaviour
         {
             isHeavy = true;
             Transform.LocalScale *= Constants.SIZE_MULTIPLIER_HEAVY_CANNON_BALL;
-            if (heavyLook != null && sprite != null)
+            if (heavyLook != null)
             {
                 normalLook ??= sprite.Sprite;
                 sprite.Sprite = heavyLook;
             }
         }
         activate(pos, force);
-        soundAndMusic?.playPlayerCannon();
+        soundAndMusic.playPlayerCannon();
     }
 
     public void activate(Vector3 pos, Vector3 force)
     {
         isVisible = true;
         Transform.Position = pos;
-        rigidBody!.Simulated = true;
+        rigidBody.Simulated = true;
         rigidBody.Velocity = Vector2.Zero;
         rigidBody.AddForce(new Vector2(force.X, force.Y));
-        trail!.Clear();
+        trail.Clear();
         trail.Enabled = true;
     }
 
     public void deactivate()
     {
-        trail!.Enabled = false;
+        trail.Enabled = false;
         isVisible = false;
         if (isHeavy)
         {
             Transform.LocalScale = Vector3.One;
             isHeavy = false;
-            if (normalLook != null && sprite != null)
+            if (normalLook != null)
             {
                 sprite.Sprite = normalLook;
             }
         }
         Transform.Position = farFarAway;
-        rigidBody!.Simulated = false;
+        rigidBody.Simulated = false;
     }
 
-    public bool isAvailable() => !rigidBody!.Simulated;
+    public bool isAvailable() => !rigidBody.Simulated;
 
     public bool isLarge() => isHeavy;
 
     public void collidedWithCloud()
     {
-        sprite!.Color = Color.White.WithAlpha(0f);
+        sprite.Color = Color.White.WithAlpha(0f);
         tintTrail(0f);
         startTime = Time.GameTime;
         fading = true;
@@ -125,7 +129,7 @@ public sealed class CannonBall : Behaviour
             else
             {
                 var opacity = smoothstep(minimum, maximum, t);
-                sprite!.Color = Color.White.WithAlpha(opacity);
+                sprite.Color = Color.White.WithAlpha(opacity);
                 tintTrail(opacity);
             }
         }
@@ -135,7 +139,7 @@ public sealed class CannonBall : Behaviour
 
     private void tintTrail(float opacity)
     {
-        trail!.StartColor = trailStart.WithAlpha(trailStart.A * opacity);
+        trail.StartColor = trailStart.WithAlpha(trailStart.A * opacity);
         trail.EndColor = trailEnd.WithAlpha(trailEnd.A * opacity);
     }
 

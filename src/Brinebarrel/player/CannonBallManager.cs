@@ -10,7 +10,8 @@ namespace Brinebarrel.Player;
 /// </summary>
 public sealed class CannonBallManager : Behaviour
 {
-    public GameObject? originalCannonBall;
+    [Required]
+    public GameObject originalCannonBall = null!;
     public int poolCount = 12;
 
     /// <summary>The ship firing: a sunk ship's pending second ball stays in the barrel.</summary>
@@ -31,7 +32,7 @@ public sealed class CannonBallManager : Behaviour
     protected override void Start()
     {
         cannonBalls = new CannonBall[Math.Max(1, poolCount)];
-        var parent = originalCannonBall!.Parent;
+        var parent = originalCannonBall.Parent;
         for (var i = 1; i < poolCount; i++)
         {
             var copy = World.Copy(originalCannonBall, parent);

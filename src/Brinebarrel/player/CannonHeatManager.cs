@@ -24,9 +24,12 @@ public sealed class CannonHeatManager : Behaviour
     private float heatPercentage;
     private float allowCoolingTimer;
     private Color spriteColor = new(1f, 1f, 1f, 1f);
-    public SpriteRenderer? overheatSprite;
-    public GameObject? iconWarning;
-    public GameObject? iconOverheated;
+    [Required]
+    public SpriteRenderer overheatSprite = null!;
+    [Required]
+    public GameObject iconWarning = null!;
+    [Required]
+    public GameObject iconOverheated = null!;
     private int currPirateLevel;
 
     public float HeatPercentage => heatPercentage;
@@ -44,8 +47,8 @@ public sealed class CannonHeatManager : Behaviour
         allowCoolingTimer = 0f;
         updateSprite();
         canFire = true;
-        iconWarning?.SetActive(false);
-        iconOverheated?.SetActive(false);
+        iconWarning.SetActive(false);
+        iconOverheated.SetActive(false);
     }
 
     public float getCoolingTimeBetweenShots()
@@ -78,7 +81,7 @@ public sealed class CannonHeatManager : Behaviour
         heatPercentage += Constants.OVERHEATING_INCREASE_PER_SHOT;
         coolingTimer = CoolingStepSeconds;
         allowCoolingTimer = Constants.OVERHEATING_SECONDS_BEFORE_COOLING;
-        if (heatPercentage > WarningHeat && canFire && iconWarning != null)
+        if (heatPercentage > WarningHeat && canFire)
         {
             if (!iconWarning.ActiveSelf)
             {
@@ -94,8 +97,8 @@ public sealed class CannonHeatManager : Behaviour
             }
             canFire = false;
             heatPercentage = MaxHeat;
-            iconWarning?.SetActive(false);
-            iconOverheated?.SetActive(true);
+            iconWarning.SetActive(false);
+            iconOverheated.SetActive(true);
         }
         updateSprite();
     }
@@ -134,9 +137,6 @@ public sealed class CannonHeatManager : Behaviour
     private void updateSprite()
     {
         spriteColor.A = heatPercentage;
-        if (overheatSprite != null)
-        {
-            overheatSprite.Color = spriteColor;
-        }
+        overheatSprite.Color = spriteColor;
     }
 }

@@ -33,13 +33,17 @@ public sealed class CannonInput : Behaviour
     /// <summary>The pull length that counts as full pull; longer pulls are capped at it.</summary>
     public float maxDragScaleDist = 3.5f;
     private Vector3 horizon = new(-1f, 0f, 0f);
-    public GameObject? cannonHandle;
-    public GameObject? cannonNozzle;
+    [Required]
+    public GameObject cannonHandle = null!;
+    [Required]
+    public GameObject cannonNozzle = null!;
 
     /// <summary>Launch force per world unit of pull.</summary>
     public float forceMultiplier = 330f;
-    public Animator? muzzleSmoke;
-    public Shaker? cannonShake;
+    [Required]
+    public Animator muzzleSmoke = null!;
+    [Required]
+    public Shaker cannonShake = null!;
     private float muzzleSmokeTime;
     private Vector3 rotationVec;
     private Vector3 scaleVec = Vector3.One;
@@ -47,10 +51,13 @@ public sealed class CannonInput : Behaviour
     private bool maximumPower;
     private playerShipMovement? shipMovement;
     private CannonBallManager? cannonBallManager;
-    public CannonHeatManager? cannonHeatManager;
-    public GameObject? playerShip;
+    [Required]
+    public CannonHeatManager cannonHeatManager = null!;
+    [Required]
+    public GameObject playerShip = null!;
     private playerShipMovement? movementScript;
-    public Transform? captainSpriteTransform;
+    [Required]
+    public Transform captainSpriteTransform = null!;
 
     /// <summary>A swipe is being pulled (for the aiming guide; it reads, never steers).</summary>
     public bool IsAiming => pressed && isValidDrag();
@@ -69,10 +76,10 @@ public sealed class CannonInput : Behaviour
         cannonBallManager = FindObjectOfType<CannonBallManager>();
         rotationVec = Vector3.Zero;
         scaleVec = Vector3.One;
-        muzzleSmokeTime = muzzleSmoke != null && muzzleSmoke.States.Count > 0 ? muzzleSmoke.GetClip(0).Length : 0f;
+        muzzleSmokeTime = muzzleSmoke.States.Count > 0 ? muzzleSmoke.GetClip(0).Length : 0f;
         removeSmoke();
         maximumPower = false;
-        movementScript = playerShip?.GetComponentInChildren<playerShipMovement>(true);
+        movementScript = playerShip.GetComponentInChildren<playerShipMovement>(true);
     }
 
     protected override void OnPointerDown(PointerEvent pointer)
@@ -100,19 +107,19 @@ public sealed class CannonInput : Behaviour
         if (isValidDrag())
         {
             rotationVec.Z = angleBetween(horizon, currTouchPos - startTouchPos);
-            cannonHandle!.Transform.LocalRotation = rotationVec.Z;
+            cannonHandle.Transform.LocalRotation = rotationVec.Z;
             var m = MathF.Min((startTouchPos - currTouchPos).Length(), maxDragScaleDist);
             scaleVec.X = minXScaleFactor + (1f - minXScaleFactor) * (1f - m / maxDragScaleDist);
             scaleVec.Y = 1f + m / maxDragScaleDist * (maxYScaleFactor - 1f);
             cannonHandle.Transform.LocalScale = scaleVec;
             if (m >= maxDragScaleDist - FullPullMargin)
             {
-                cannonShake?.startShake();
+                cannonShake.startShake();
                 maximumPower = true;
             }
             else if (maximumPower)
             {
-                cannonShake?.stopShake();
+                cannonShake.stopShake();
                 maximumPower = false;
             }
         }
@@ -130,7 +137,7 @@ public sealed class CannonInput : Behaviour
             return;
         }
         pressed = false;
-        cannonHandle!.Transform.LocalScale = Vector3.One;
+        cannonHandle.Transform.LocalScale = Vector3.One;
         if (isValidDrag())
         {
             fireCannon();
@@ -149,10 +156,6 @@ public sealed class CannonInput : Behaviour
     private Vector3 keepHullInView(Vector3 point)
     {
         var hull = movementScript!.visualRepr;
-        if (hull == null || playerShip == null)
-        {
-            return point;
-        }
         var (min, max) = hull.Bounds;
         var shipX = playerShip.Transform.Position.X;
         // The ship turns to face its way, so the longer side of the hull may end up on either side.
@@ -170,13 +173,13 @@ public sealed class CannonInput : Behaviour
 
     private void fireCannon()
     {
-        cannonHeatManager!.registerShot();
+        cannonHeatManager.registerShot();
         if (cannonHeatManager.ableToFire())
         {
-            cannonBallManager!.addCannonBallToWorld(cannonNozzle!.Transform.Position, currDragVector * forceMultiplier);
+            cannonBallManager!.addCannonBallToWorld(cannonNozzle.Transform.Position, currDragVector * forceMultiplier);
         }
         updateCaptainSprite(currDragVector);
-        cannonShake?.stopShake();
+        cannonShake.stopShake();
         maximumPower = false;
         showMuzzleSmokeAnimation();
         currDragVector = Vector3.Zero;
@@ -184,10 +187,6 @@ public sealed class CannonInput : Behaviour
 
     private void updateCaptainSprite(Vector3 shootDir)
     {
-        if (captainSpriteTransform == null)
-        {
-            return;
-        }
         var s = shootDir.X < 0f ? -1f : 1f;
         var parent = captainSpriteTransform.Parent;
         var p = parent != null && parent.LocalScale.X < 0f ? -1f : 1f;
@@ -197,10 +196,6 @@ public sealed class CannonInput : Behaviour
 
     private void showMuzzleSmokeAnimation()
     {
-        if (muzzleSmoke == null)
-        {
-            return;
-        }
         muzzleSmoke.GameObject.SetActive(true);
         muzzleSmoke.Play("muzzleSmoke");
         Invoke(nameof(removeSmoke), muzzleSmokeTime);
@@ -208,7 +203,7 @@ public sealed class CannonInput : Behaviour
 
     private void removeSmoke()
     {
-        muzzleSmoke?.GameObject.SetActive(false);
+        muzzleSmoke.GameObject.SetActive(false);
     }
 
     /// <summary>The unsigned angle in degrees (0 to 180) between two directions; 0 if either is zero.</summary>

@@ -22,8 +22,10 @@ public sealed class playerShipHit : Behaviour
 
     private GameManager? manager;
     private LevelManager? levelManager;
-    public playerShipMovement? shipMovement;
-    public SoundAndMusic? soundAndMusic;
+    [Required]
+    public playerShipMovement shipMovement = null!;
+    [Required]
+    public SoundAndMusic soundAndMusic = null!;
     private int treasureCollected;
 
     /// <summary>A test and soak switch (the tools' <c>--sturdy</c>): a blow that would sink the
@@ -80,7 +82,7 @@ public sealed class playerShipHit : Behaviour
     {
         if (boss != null && boss.justArrived())
         {
-            shipMovement?.setRequestedPosition(Vector3.Zero);
+            shipMovement.setRequestedPosition(Vector3.Zero);
             return;
         }
         onPlayerDied();
@@ -114,9 +116,9 @@ public sealed class playerShipHit : Behaviour
             BlowsWithstood++;
             return;
         }
-        soundAndMusic?.playGameOver();
+        soundAndMusic.playGameOver();
         manager?.onPlayerDied();
-        shipMovement?.onPlayerDied();
+        shipMovement.onPlayerDied();
     }
 
     private void collect(GameObject touching)
@@ -127,7 +129,7 @@ public sealed class playerShipHit : Behaviour
             return;
         }
         treasureCollected++;
-        soundAndMusic?.playTreasurePickup();
+        soundAndMusic.playTreasurePickup();
         manager?.OnPlayerScored(treasure.value);
         var at = touching.Transform.Position;
         if (treasure.value > LargeTreasure)

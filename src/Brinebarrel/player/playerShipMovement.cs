@@ -27,13 +27,16 @@ public sealed class playerShipMovement : Behaviour
     private bool goingLeft;
 
     /// <summary>The child carrying the ship's sprites; mirrored to face the heading.</summary>
-    public GameObject? spritesHandle;
+    [Required]
+    public GameObject spritesHandle = null!;
     private bool isSinking;
     private bool isInCinematic;
 
     /// <summary>The ship's main sprite; its visibility decides the off-screen reset.</summary>
-    public Renderer? visualRepr;
-    public GameManager? gameManager;
+    [Required]
+    public Renderer visualRepr = null!;
+    [Required]
+    public GameManager gameManager = null!;
 
     /// <summary>Read directly by the cannon, the scenery and the finale.</summary>
     public bool GoingLeft => goingLeft;
@@ -55,7 +58,7 @@ public sealed class playerShipMovement : Behaviour
         startPos = Transform.LocalPosition;
         goingLeft = false;
         reset();
-        scaleRight = spritesHandle!.Transform.LocalScale;
+        scaleRight = spritesHandle.Transform.LocalScale;
         scaleLeft = new Vector3(-scaleRight.X, scaleRight.Y, scaleRight.Z);
     }
 
@@ -115,12 +118,12 @@ public sealed class playerShipMovement : Behaviour
     {
         if (currentDirection.X < 0f)
         {
-            spritesHandle!.Transform.LocalScale = scaleLeft;
+            spritesHandle.Transform.LocalScale = scaleLeft;
             goingLeft = true;
         }
         else
         {
-            spritesHandle!.Transform.LocalScale = scaleRight;
+            spritesHandle.Transform.LocalScale = scaleRight;
             goingLeft = false;
         }
     }
@@ -164,7 +167,7 @@ public sealed class playerShipMovement : Behaviour
 
     public void hardResetIfOffScreen()
     {
-        if (!isSinking && visualRepr != null && !visualRepr.IsVisible && gameManager != null && gameManager.gameInitialized)
+        if (!isSinking && !visualRepr.IsVisible && gameManager.gameInitialized)
         {
             reset();
         }

@@ -135,7 +135,7 @@ public static class PlayerBuilder
 
         var guide = scene.Child("AimingGuide").AddComponent<AimingGuide>();
         guide.cannon = input;
-        guide.ballBody = balls.originalCannonBall!.GetComponent<Rigidbody2D>();
+        guide.ballBody = balls.originalCannonBall.GetComponent<Rigidbody2D>()!;
         guide.dotSprite = art.AimDot;
         // Its dots are made in its Start; the sprite is catalogued now so the first atlas holds it.
         scene.World.Sprites.Add(art.AimDot);

@@ -6,6 +6,7 @@ using Brinebarrel.Platform;
 using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Platform.Physics;
+using Brinebarrel.Scene;
 using Brinebarrel.Sound;
 using Brinebarrel.Tests.Support;
 
@@ -22,10 +23,7 @@ public class LevelManagerTests
         public Fixture(int maxSplashes = 3, int hitAnims = 4, string splashClip = "splash1", string? splashState = null,
             string hitState = "hitAnimation", string hitClip = "hitAnimation")
         {
-            var soundObject = T.Create("Sound");
-            Sound = soundObject.AddComponent<SoundAndMusic>();
-            Sound.splash1 = T.Create("splash", soundObject).AddComponent<AudioSource>();
-            Sound.splash1.Clip = new AudioClip("splash", new float[100], 44100);
+            Sound = SoundBuilder.Build(TestScene.Context(T)).Manager;
 
             var hub = T.Create("LevelManager");
             hub.Transform.Position = new Vector3(0f, -3f, 0f);
@@ -51,6 +49,8 @@ public class LevelManagerTests
             Hub.maxSplashes = maxSplashes;
             Hub.hitAnims = Hits;
             T.Step();
+            // The music loop starts with the scene; the tests listen to the effects.
+            T.Audio.ClearPlayed();
         }
 
         public TestWorld T { get; } = new();
@@ -179,7 +179,7 @@ public class LevelManagerTests
         if (tag == Tags.plBall)
         {
             var ball = obj.AddComponent<Brinebarrel.Player.CannonBall>();
-            ball.rigidBody = obj.GetComponent<Rigidbody2D>();
+            ball.rigidBody = obj.GetComponent<Rigidbody2D>()!;
             ball.trail = obj.AddComponent<TrailRenderer>();
         }
         else if (tag == Tags.enemyProjectile)

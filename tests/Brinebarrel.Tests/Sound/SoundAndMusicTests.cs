@@ -1,6 +1,7 @@
 using Brinebarrel.Flow;
 using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Settings;
+using Brinebarrel.Scene;
 using Brinebarrel.Sound;
 using Brinebarrel.Tests.Support;
 
@@ -14,22 +15,8 @@ public class SoundAndMusicTests
         {
             Store = store ?? new MemorySettingsStore();
             T = new TestWorld(Store);
-            var root = T.Create("SoundAndMusic");
-            Manager = root.AddComponent<SoundAndMusic>();
-            AudioSource Player(string name, bool loop = false)
-            {
-                var source = T.Create(name, root).AddComponent<AudioSource>();
-                source.Loop = loop;
-                source.Clip = new AudioClip(name, new float[100], 44100);
-                return source;
-            }
-            Manager.music = Player("music", loop: true);
-            Manager.cannonPlayer1 = Player("playerCannon");
-            Manager.splash1 = Player("splash");
-            Manager.treasure1 = Player("treasurePickup");
-            Manager.gameOver = Player("gameOver");
-            Manager.start = Player("levelStart");
-            Manager.finale = Player("finale");
+            // The scene's own sound player, every effect and the music on silent clips.
+            Manager = SoundBuilder.Build(TestScene.Context(T)).Manager;
             var buttons = T.Create("SoundButtons");
             CrossSound = T.Create("CrossSound", buttons);
             CrossMusic = T.Create("CrossMusic", buttons);
@@ -38,6 +25,8 @@ public class SoundAndMusicTests
             Buttons.crossSound = CrossSound;
             Buttons.crossMusic = CrossMusic;
             T.Step();
+            // The music loop starts with the scene; the tests listen to the effects.
+            T.Audio.ClearPlayed();
         }
 
         public MemorySettingsStore Store { get; }
@@ -86,7 +75,7 @@ public class SoundAndMusicTests
         Assert.Equal(off ? 1 : 0, f.Store.GetInt(Constants.SAVE_SOUND_OFF, -1));
         Assert.Equal(off, f.CrossSound.ActiveSelf);
         Assert.Equal(off, f.CrossMusic.ActiveSelf);
-        Assert.Equal(off, f.Manager.music!.Mute);
+        Assert.Equal(off, f.Manager.music.Mute);
     }
 
     [Fact]
@@ -109,7 +98,7 @@ public class SoundAndMusicTests
         f.T.Audio.ClearPlayed();
         f.PlayAll();
         Assert.Empty(f.T.Audio.Played);
-        Assert.False(f.Manager.music!.Mute);
+        Assert.False(f.Manager.music.Mute);
 
         // Back on: nothing is replayed, later effects play again.
         f.Buttons.toggleSound();
@@ -129,7 +118,7 @@ public class SoundAndMusicTests
         var f = new Fixture();
         f.Buttons.toggleMusic();
         Assert.True(f.CrossMusic.ActiveSelf);
-        Assert.True(f.Manager.music!.Mute);
+        Assert.True(f.Manager.music.Mute);
         Assert.Equal(0f, f.T.Audio.Voices.Single(v => v.Clip.Name == "music").Volume);
         f.Manager.playFinale();
         Assert.Contains("finale", f.T.Audio.Played);

@@ -6,7 +6,8 @@ namespace Brinebarrel.Platform.Sdl;
 
 /// <summary>
 /// The composed atlas of the first frame, kept in the cache folder so the next start reads its
-/// pages instead of rasterising every picture again. One file: a header (what it was made from,
+/// pages instead of rasterising every picture again. One file per window scale in use (the
+/// window's and the full screen's; the two used last are kept): a header (what it was made from,
 /// as a hash of a description of every input, and a checksum of the rest), the size of each
 /// packed picture, the glyph origins, the window icon and the page pixels. A file that does not match or does not
 /// check out is ignored and made again; it is written beside the old one and renamed over it, so
@@ -14,7 +15,13 @@ namespace Brinebarrel.Platform.Sdl;
 /// </summary>
 internal sealed class AtlasCache
 {
+    /// <summary>The file of a cache made before atlases were kept per scale; removed when a new one is saved.</summary>
     public const string FileName = "atlas.bin";
+
+    /// <summary>How many scales' atlases stay kept.</summary>
+    public const int KeptScales = 2;
+
+    private const string ScalePrefix = "atlas-";
 
     private const ulong Magic = 0x324C544142524242; // "BBRBATL2", little-endian
     private const int HeaderBytes = 8 + 32 + 32 + 8 + 8;
@@ -25,15 +32,22 @@ internal sealed class AtlasCache
 
     private readonly ILog log;
 
-    public AtlasCache(string folder, ILog log)
+    public AtlasCache(string folder, ILog log, string fileName = FileName)
     {
         Folder = folder;
         this.log = log;
+        Name = fileName;
     }
+
+    /// <summary>The cache of the atlas made for a window scale (window pixels per design pixel).</summary>
+    public static AtlasCache ForScale(string folder, float scale, ILog log) =>
+        new(folder, log, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{ScalePrefix}{(int)MathF.Round(scale * 1000f)}.bin"));
 
     public string Folder { get; }
 
-    public string FilePath => Path.Combine(Folder, FileName);
+    public string Name { get; }
+
+    public string FilePath => Path.Combine(Folder, Name);
 
     /// <summary>Hash of a description of everything a picture set depends on: two differently
     /// seeded 128-bit hashes. No one forges a cache key, so a cryptographic hash would only cost
@@ -114,7 +128,7 @@ internal sealed class AtlasCache
     public bool Save(byte[] key, byte[] spriteKey, IReadOnlyList<(int Width, int Height)> pictures,
         IReadOnlyList<(short Left, short Top)> glyphOrigins, ReadOnlySpan<byte> icon, IReadOnlyList<(int Width, int Height)> pages, PagePixels pixels)
     {
-        var temporary = Path.Combine(Folder, $".{FileName}.{Environment.ProcessId}.tmp");
+        var temporary = Path.Combine(Folder, $".{Name}.{Environment.ProcessId}.tmp");
         try
         {
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1 << 16))
@@ -181,6 +195,7 @@ internal sealed class AtlasCache
                 file.Write(header);
             }
             File.Move(temporary, FilePath, overwrite: true);
+            Prune();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -188,6 +203,44 @@ internal sealed class AtlasCache
             log.Line($"The pictures could not be kept for the next start ({e.Message}); it rasterises them again.");
             CacheFolderAccess.Delete(temporary);
             return false;
+        }
+    }
+
+    /// <summary>Marks the file as just used, so the scales in use are the ones kept.</summary>
+    public void Touch()
+    {
+        try
+        {
+            File.SetLastWriteTimeUtc(FilePath, DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only the order in which old scales are dropped depends on it.
+        }
+    }
+
+    /// <summary>Drops the atlases of scales no longer in use: all but the <see cref="KeptScales"/>
+    /// used last, and the file of the single-scale cache.</summary>
+    private void Prune()
+    {
+        try
+        {
+            var kept = new DirectoryInfo(Folder).GetFiles(ScalePrefix + "*.bin")
+                .OrderByDescending(f => f.Name == Name)
+                .ThenByDescending(f => f.LastWriteTimeUtc)
+                .Skip(KeptScales);
+            foreach (var old in kept)
+            {
+                CacheFolderAccess.Delete(old.FullName);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next save to drop.
+        }
+        if (Name != FileName)
+        {
+            CacheFolderAccess.Delete(Path.Combine(Folder, FileName));
         }
     }
 

@@ -20,27 +20,35 @@ internal sealed class AtlasComposer
     private readonly TextGlyphs glyphs;
     private readonly CanvasPainter canvasPainter;
     private readonly WindowIcon icon;
-    private readonly AtlasCache? cache;
+    private readonly string? cacheFolder;
+    private readonly float[] keptScales;
+    private readonly Func<IReadOnlyList<Sprite>> sprites;
     private readonly Task<byte[]>? spriteKey;
     private PreparedArt? prepared;
     private World? composedFor;
 
+    /// <param name="keptScales">The scales whose atlas is kept between starts (the window's and
+    /// the full screen's): a rebuild at one of them reads its atlas back, or keeps what it made.</param>
     public AtlasComposer(SpriteAtlas atlas, TextGlyphs glyphs, CanvasPainter canvasPainter, WindowIcon icon,
-        SdlWindowOptions options, float plannedScale, ILog log)
+        SdlWindowOptions options, float plannedScale, float[] keptScales, ILog log)
     {
         this.atlas = atlas;
         this.glyphs = glyphs;
         this.canvasPainter = canvasPainter;
         this.icon = icon;
         this.log = log;
+        this.keptScales = keptScales;
         PlannedScale = plannedScale;
         var ppu = new Camera().PixelsPerUnit;
         // Both on workers: describing the sprites waits for the game to have made them.
         var sprites = options.PrepareSprites ?? (() => []);
+        this.sprites = sprites;
         var scale = plannedScale;
+        AtlasCache? cache = null;
         if (options.ArtCacheFolder != null)
         {
-            cache = new AtlasCache(options.ArtCacheFolder, log);
+            cacheFolder = options.ArtCacheFolder;
+            cache = AtlasCache.ForScale(cacheFolder, plannedScale, log);
             spriteKey = Task.Run(() => AtlasCache.KeyOf(DescribeSprites(sprites(), scale, ppu).ToString()));
         }
         if (options.PrepareSprites != null)
@@ -75,7 +83,8 @@ internal sealed class AtlasComposer
         }
         if (!Built || NeedsRebuild(viewScale, sizeChangedAt))
         {
-            Compose(world, viewScale > 0f ? viewScale : atlas.WindowScale > 0f ? atlas.WindowScale : PlannedScale);
+            var scale = viewScale > 0f ? viewScale : atlas.WindowScale > 0f ? atlas.WindowScale : PlannedScale;
+            Compose(world, scale, keep: IsKeptScale(scale));
             Built = true;
         }
     }
@@ -91,6 +100,18 @@ internal sealed class AtlasComposer
             atlas.Upload();
         }
         atlas.Sync(world.Sprites);
+    }
+
+    private bool IsKeptScale(float scale)
+    {
+        foreach (var kept in keptScales)
+        {
+            if (Math.Abs(kept - scale) < 1e-3f)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool NeedsRebuild(float scale, long sizeChangedAt)
@@ -113,10 +134,11 @@ internal sealed class AtlasComposer
         glyphs.PlanBuild(world, scale);
         var ppu = world.Camera.PixelsPerUnit;
         byte[]? key = null;
-        if (keep && cache != null)
+        var cache = keep && cacheFolder != null ? AtlasCache.ForScale(cacheFolder, scale, log) : null;
+        if (cache != null)
         {
             key = AtlasKey(world, scale, ppu);
-            if (TryRestore(world, scale, ppu, key))
+            if (TryRestore(cache, world, scale, ppu, key))
             {
                 prepared = null;
                 return;
@@ -128,15 +150,19 @@ internal sealed class AtlasComposer
         glyphs.TakeBuildRegions(regions);
         // Made ahead for the start only; a rebuild rasterises at its own scale.
         prepared = null;
-        if (key != null)
+        if (cache != null)
         {
-            Keep(key, origins!);
+            Keep(cache, key!, SpriteKey(scale, ppu), origins!);
         }
     }
 
-    private bool TryRestore(World world, float scale, float ppu, byte[] key)
+    /// <summary>What the sprites made ahead for this scale are known by (the start's, made on a worker).</summary>
+    private byte[] SpriteKey(float scale, float ppu) =>
+        spriteKey != null && scale == PlannedScale ? spriteKey.Result : AtlasCache.KeyOf(DescribeSprites(sprites(), scale, ppu).ToString());
+
+    private bool TryRestore(AtlasCache cache, World world, float scale, float ppu, byte[] key)
     {
-        var kept = cache!.Open(key);
+        var kept = cache.Open(key);
         if (kept == null)
         {
             return false;
@@ -150,6 +176,7 @@ internal sealed class AtlasComposer
                 glyphs.TakePlannedOrigins(kept.GlyphOrigins);
                 glyphs.TakeBuildRegions(regions);
                 icon.TakeKept(kept.Icon);
+                cache.Touch();
                 return true;
             }
         }
@@ -158,15 +185,15 @@ internal sealed class AtlasComposer
         return false;
     }
 
-    private void Keep(byte[] key, (short Left, short Top)[] origins)
+    private void Keep(AtlasCache cache, byte[] key, byte[] spritesKey, (short Left, short Top)[] origins)
     {
         try
         {
-            CacheFolderAccess.Make(cache!.Folder);
+            CacheFolderAccess.Make(cache.Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Line($"The cache folder {cache!.Folder} could not be made ({e.Message}); the pictures are rasterised at every start.");
+            log.Line($"The cache folder {cache.Folder} could not be made ({e.Message}); the pictures are rasterised at every start.");
             return;
         }
         var pages = new (int, int)[atlas.PageCount];
@@ -175,7 +202,7 @@ internal sealed class AtlasComposer
             pages[i] = atlas.PageSize(i);
         }
         // The icon is kept too, so a start that reads the atlas draws nothing at all.
-        cache.Save(key, spriteKey!.Result, atlas.LastComposedSizes, origins, icon.Pixels(), pages, atlas.PageStrip);
+        cache.Save(key, spritesKey, atlas.LastComposedSizes, origins, icon.Pixels(), pages, atlas.PageStrip);
     }
 
     /// <summary>Everything the first frame's atlas is made from: the code that paints and packs it,

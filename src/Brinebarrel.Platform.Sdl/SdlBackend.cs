@@ -51,13 +51,15 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         translator = new InputTranslator(window);
         pacer = new FramePacer(options.Unthrottled, options.KeepFrameTimes, options.FirstFramePresented);
         icon = new WindowIcon(options.Icon);
-        var (w, h) = window.StartSize;
-        var plannedScale = MathF.Min(w / Camera.DesignWidth, h / Camera.DesignHeight);
+        // The art is made ahead, and kept, for the window's size and for the full screen's.
+        var windowed = ScaleOf(window.StartSize);
+        var full = ScaleOf(window.FullscreenSize);
+        var plannedScale = startsFullscreen ? full : windowed;
         atlas = new SpriteAtlas(log);
         glyphs = new TextGlyphs(font, log);
         worldPainter = new WorldPainter(batch, atlas);
         canvasPainter = new CanvasPainter(batch, atlas, glyphs);
-        composer = new AtlasComposer(atlas, glyphs, canvasPainter, icon, options, plannedScale, log);
+        composer = new AtlasComposer(atlas, glyphs, canvasPainter, icon, options, plannedScale, [windowed, full], log);
         audio = new SdlAudioDevice(log);
     }
 
@@ -295,6 +297,9 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         frameOpen = false;
         pacer.Present(window.Renderer);
     }
+
+    private static float ScaleOf((int Width, int Height) size) =>
+        MathF.Min(size.Width / Camera.DesignWidth, size.Height / Camera.DesignHeight);
 
     private static SDL_Rect PictureRect(Viewport view) => new()
     {

@@ -24,6 +24,7 @@ internal sealed unsafe class SdlWindow : IDisposable
     {
         this.title = title;
         startRect = kept != null && KeptRect(kept) is { } rect ? rect : StartRect(monitorShare);
+        FullscreenSize = DisplaySize();
     }
 
     public SDL_Window* Handle { get; private set; }
@@ -37,6 +38,10 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     /// <summary>Width and height the window opens with, in window points.</summary>
     public (int Width, int Height) StartSize => (startRect.W, startRect.H);
+
+    /// <summary>Width and height of the display the window opens on (what full screen fills);
+    /// the window's start size when the display cannot say.</summary>
+    public (int Width, int Height) FullscreenSize { get; }
 
     public string RendererName { get; private set; } = "none";
 
@@ -219,6 +224,26 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
         var rect = kept.PlaceOn(displays, MinWidth, MinHeight);
         return (rect.Width, rect.Height, rect.X, rect.Y);
+    }
+
+    private (int Width, int Height) DisplaySize()
+    {
+        SDL_Rect bounds;
+        SDL_DisplayID display = 0;
+        if (startRect.X != int.MinValue)
+        {
+            var start = new SDL_Rect { x = startRect.X, y = startRect.Y, w = startRect.W, h = startRect.H };
+            display = SDL_GetDisplayForRect(&start);
+        }
+        if (display == 0)
+        {
+            display = SDL_GetPrimaryDisplay();
+        }
+        if (display == 0 || !SDL_GetDisplayBounds(display, &bounds) || bounds.w <= 0 || bounds.h <= 0)
+        {
+            return (startRect.W, startRect.H);
+        }
+        return (bounds.w, bounds.h);
     }
 
     /// <summary>A 16:9 window taking a share of the display's height, centred on it; x is

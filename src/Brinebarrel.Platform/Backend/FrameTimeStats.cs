@@ -40,4 +40,21 @@ public sealed class FrameTimeStats
     }
 
     public float Median => Percentile(0.5);
+
+    /// <summary>The longest of the frames that together cover the first <paramref name="seconds"/>
+    /// of the run (the start's own stalls); 0 with none.</summary>
+    public float LongestInFirst(float seconds)
+    {
+        var kept = (int)Math.Min(Count, this.seconds.Length);
+        var first = Count > this.seconds.Length ? next : 0;
+        var covered = 0f;
+        var longest = 0f;
+        for (var i = 0; i < kept && covered < seconds; i++)
+        {
+            var frame = this.seconds[(first + i) % this.seconds.Length];
+            longest = Math.Max(longest, frame);
+            covered += frame;
+        }
+        return longest;
+    }
 }

@@ -156,6 +156,29 @@ public sealed class AtlasCacheTests
     }
 
     [Fact]
+    public void The_two_scales_used_last_stay_kept_and_the_single_scale_file_goes()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, AtlasCache.FileName), [1, 2, 3]);
+        var window = AtlasCache.ForScale(folder.Path, 0.75f, new RecordingLog());
+        var full = AtlasCache.ForScale(folder.Path, 1f, new RecordingLog());
+        var other = AtlasCache.ForScale(folder.Path, 0.5f, new RecordingLog());
+        ComposeAndKeep(window, Catalog());
+        ComposeAndKeep(full, Catalog());
+        Assert.NotEqual(window.FilePath, full.FilePath);
+        Assert.False(File.Exists(Path.Combine(folder.Path, AtlasCache.FileName)));
+
+        // The window's atlas is read at a start, so a third scale drops the full screen's.
+        File.SetLastWriteTimeUtc(window.FilePath, DateTime.UtcNow.AddHours(-2));
+        File.SetLastWriteTimeUtc(full.FilePath, DateTime.UtcNow.AddHours(-1));
+        Assert.NotNull(Restore(window, Catalog(), Key).Glyphs);
+        window.Touch();
+        ComposeAndKeep(other, Catalog());
+
+        Assert.Equal([other.Name, window.Name], Directory.GetFiles(folder.Path, "atlas-*.bin").Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void No_file_and_no_folder_read_as_nothing_kept()
     {
         using var folder = new TempFolder();

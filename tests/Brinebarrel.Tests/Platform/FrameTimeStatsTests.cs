@@ -33,5 +33,18 @@ public class FrameTimeStatsTests
     }
 
     [Fact]
+    public void The_longest_early_frame_counts_only_the_frames_of_the_first_second()
+    {
+        var stats = new FrameTimeStats();
+        stats.Add(0.5f);
+        stats.Add(0.3f);
+        stats.Add(0.25f); // reaches past the first second: still one of its frames
+        stats.Add(0.9f);
+
+        Assert.Equal(0.5f, stats.LongestInFirst(1f));
+        Assert.Equal(0.9f, stats.LongestInFirst(2f));
+    }
+
+    [Fact]
     public void With_no_frames_every_figure_is_zero() => Assert.Equal(0f, new FrameTimeStats().Percentile(0.99));
 }

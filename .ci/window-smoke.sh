@@ -10,7 +10,8 @@
 # fills the display and gives the window back; on SIGTERM, on SIGINT and when its window is taken away from outside the game saves its
 # settings and exits 0; an automatic run and its replay in the window draw the whole scene as
 # plain play does; the window opens where it was closed (brought onto a smaller display) with the
-# game's own window class.
+# game's own window class; in the race to Skull Cove a ship sailing on into the drawn island wins
+# and one left at its finale stop misses.
 #
 #   bash .ci/window-smoke.sh [path/to/Brinebarrel.Desktop.dll]
 #
@@ -530,4 +531,40 @@ if wait_for_window "$pid" "$out/placement-1.log"; then
         stop_game "$pid" TERM
     fi
 fi
+
+# The race to Skull Cove, with the developer key W to end a level's time: a ship that sails on
+# from its finale stop into the island wins (the level-won page's cave darkens the corners);
+# one left at its stop misses, and the next level starts on a bright sea.
+corner() { # corner SHOT: mean brightness of the top-left corner, where the cave's rock is drawn
+    convert "$1" -gravity northwest -crop "12%x20%+0+0" +repage -colorspace Gray -format '%[fx:mean]' info: 2>/dev/null
+}
+cove_race() { # cove_race NAME SAIL: SAIL=1 clicks the far sea ahead of the ship once the race is on
+    BRINEBARREL_DATA_DIR=$out/cove-$1-data dotnet "$dll" --developer --windowed >"$out/cove-$1.log" 2>&1 &
+    pid=$!
+    wait_for_window "$pid" "$out/cove-$1.log" || return
+    eval "$(xdotool getwindowgeometry --shell "$wid")"
+    sleep 2
+    design_click 960 865
+    sleep 1
+    xdotool key w
+    sleep 2.5
+    shot "cove-$1-race"
+    if (($2)); then
+        design_click 1880 800
+        sleep 8
+    else
+        sleep 18
+    fi
+    shot "cove-$1-end"
+    stop_game "$pid" TERM
+}
+cove_race sail 1
+a=$(corner "$out/cove-sail-race.png") b=$(corner "$out/cove-sail-end.png")
+check "a ship sailing on from its finale stop into the drawn island wins (corner brightness $a, then $b under the cave)" \
+    awk -v a="$a" -v b="$b" 'BEGIN { exit !(a ~ /^[0-9.]+$/ && b ~ /^[0-9.]+$/ && b < a - 0.15) }'
+cove_race wait 0
+a=$(corner "$out/cove-wait-race.png") b=$(corner "$out/cove-wait-end.png")
+check "a ship left at its finale stop misses the cove and sails on in the next level (corner brightness $a, then $b)" \
+    awk -v a="$a" -v b="$b" 'BEGIN { exit !(a ~ /^[0-9.]+$/ && b ~ /^[0-9.]+$/ && b > a - 0.05) }'
 finish
+

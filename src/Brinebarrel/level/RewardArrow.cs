@@ -20,6 +20,9 @@ public sealed class RewardArrow : Behaviour
     /// <summary>The message shown during the race.</summary>
     public GameObject? congratsMessage;
 
+    /// <summary>Shown for a moment as the next level starts when the cove was missed; it goes on its own.</summary>
+    public GameObject? missedMessage;
+
     // The arrow waits hidden until a level's time is up: its calls are looked up when it is made,
     // so the first race allocates nothing.
     protected override void Awake()
@@ -67,6 +70,7 @@ public sealed class RewardArrow : Behaviour
         // A level starts with the permanent rewards on, also without the level-won page between.
         levelManager?.upgradeManager?.applyAllPermanentRewards();
         levelManager?.initializeLevel();
+        missedMessage?.SetActive(true);
     }
 
     private Shaker? shaker() => GameObject.GetComponentInChildren<Shaker>(includeHidden: true);

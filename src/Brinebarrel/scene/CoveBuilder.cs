@@ -15,20 +15,36 @@ namespace Brinebarrel.Scene;
 /// </summary>
 public static class CoveBuilder
 {
-    /// <summary>
-    /// How fast the island drifts in. The ship, left to its finale course, stops at 5.5 units
-    /// out; from there the island is not reached in time, but a player who sails on to the edge
-    /// of the sea meets it with seconds to spare (see the race tests for the figures).
-    /// </summary>
-    public const float IslandShiftSpeed = 0.07f;
+    // The race is a matter of where things are drawn. Left to its finale course the ship stops at
+    // X_POS_IN_CINEMATIC (5.5) out or up to 0.2 short of it, so its hull area reaches at most
+    // 5.5 + 1.7 = 7.2 units out. The island comes in from SpawnX at IslandShiftSpeed: after the
+    // 18 seconds of the race its middle is at 12.2 - 18 × 0.055 = 11.21 and its landing begins
+    // 11.21 - 3.7 = 7.51 out, so a ship that waits at its stop stays some 0.3 units short, a
+    // strip of water the player can see, and misses; one that sails on touches it with time to
+    // spare. The landing begins where the ship's drawn bow meets the island's drawn shore.
 
-    /// <summary>Where the island stands when it appears: its jetty and the skull rock's edge inside the view.</summary>
-    public const float SpawnX = 11.7f;
+    /// <summary>How fast the island drifts in.</summary>
+    public const float IslandShiftSpeed = 0.055f;
 
-    /// <summary>Half the width of the area the ship must touch: the beach; the bow moors over the jetty.</summary>
-    public const float LandingHalfWidth = 2.9f;
+    /// <summary>Where the island stands when it appears: just beyond the view, so it is seen coming in
+    /// (and rising from the sea) over the race's first seconds.</summary>
+    public const float SpawnX = 12.2f;
 
-    public static readonly Vector2 ArrowPosition = new(7.3f, 0.5f);
+    /// <summary>How far from its middle the island's drawn shore reaches towards the ship: the skull
+    /// rock's flank, the nearest part of it.</summary>
+    public const float ShoreReach = 3.2f;
+
+    /// <summary>How far the player's drawn bow reaches beyond its hull area.</summary>
+    public const float BowOverhang = 0.5f;
+
+    /// <summary>Half the width of the area the ship must touch: the drawn shore, moved out by the
+    /// bow's overhang, so the hull area meets it exactly when the drawn bow meets the drawn shore.</summary>
+    public const float LandingHalfWidth = ShoreReach + BowOverhang;
+
+    // Over the flag's height, so it is clear of the ship wherever it sails in the race, between
+    // the message and the pause button; a little smaller than drawn.
+    public static readonly Vector2 ArrowPosition = new(6.15f, 1.95f);
+    public const float ArrowScale = 0.78f;
 
     public static CoveParts Build(SceneContext scene, HudParts hud, PlayerParts player, LevelParts level)
     {
@@ -41,8 +57,13 @@ public static class CoveBuilder
         shake.duration = 0.5f;
         shake.xAxis = true;
         shake.yAxis = true;
-        scene.SpriteObject("Rock", sprites, art.SkullIslandBack, SortingOrders.CoveRock);
-        scene.SpriteObject("Beach", sprites, art.SkullIslandFront, SortingOrders.CoveBeach);
+        // The pictures come up out of the sea as the island appears; the surf stays on the water.
+        var rise = scene.Child("Rise", sprites);
+        var rising = rise.AddComponent<RiseFromSea>();
+        rising.depth = 2.2f;
+        rising.duration = 3f;
+        scene.SpriteObject("Rock", rise, art.SkullIslandBack, SortingOrders.CoveRock);
+        scene.SpriteObject("Beach", rise, art.SkullIslandFront, SortingOrders.CoveBeach);
         var surf = scene.SpriteObject("Surf", sprites, art.SkullIslandMask, SortingOrders.CoveSurf).GameObject;
         var landing = island.AddComponent<BoxCollider2D>();
         landing.Size = new Vector2(LandingHalfWidth * 2f, 2.6f);
@@ -68,7 +89,7 @@ public static class CoveBuilder
         var left = Arrow(scene, arrowObject, "ArrowLeft", -1f);
         var right = Arrow(scene, arrowObject, "ArrowRight", 1f);
 
-        var message = scene.Child("CoveMessage", hud.Canvas.GameObject, 0f, 250f);
+        var message = scene.Child("CoveMessage", hud.Canvas.GameObject, 0f, 270f);
         message.AddComponent<RectTransform>().Size = new Vector2(1400f, 200f);
         PagesBuilder.Heading(scene, message, new Vector2(0f, 40f), scene.Art.UiHeadingTimesUp);
         var seconds = Label(scene, message, "Seconds", new Vector2(0f, -55f), new Vector2(300f, 100f), 92f);
@@ -76,7 +97,19 @@ public static class CoveBuilder
         var countdown = message.AddComponent<CoveCountdown>();
         countdown.label = seconds;
 
+        // The word when the cove is missed, over the next level's first seconds.
+        var missed = scene.Element("CoveLostMessage", hud.Canvas.GameObject, new Vector2(0f, 250f), new Vector2(1400f, 110f));
+        var missedPicture = missed.AddComponent<Image>();
+        missedPicture.Sprite = scene.Art.UiHeadingCoveLost;
+        missedPicture.RaycastTarget = false;
+        var fade = missed.AddComponent<FadeAway>();
+        fade.picture = missedPicture;
+        fade.lifeTime = 3f;
+        fade.gameManager = level.Manager.gameManager;
+        missed.SetActive(false);
+
         var arrow = arrowObject.AddComponent<RewardArrow>();
+        arrow.missedMessage = missed;
         arrow.spriteArrowLeft = left;
         arrow.spriteArrowRight = right;
         arrow.shipMovement = player.Movement;
@@ -103,6 +136,8 @@ public static class CoveBuilder
             ArrowRight = right,
             Message = message,
             Countdown = countdown,
+            Rise = rising,
+            MissedMessage = missed,
         };
     }
 
@@ -110,9 +145,9 @@ public static class CoveBuilder
     {
         var holder = scene.Child(name, parent, ArrowPosition.X * side, 0f);
         var sprite = scene.SpriteObject("Sprite", holder, scene.WorldArt.RewardArrow, SortingOrders.RewardArrow);
-        sprite.Transform.LocalScale = new Vector3(side, 1f, 1f);
+        sprite.Transform.LocalScale = new Vector3(side * ArrowScale, ArrowScale, 1f);
         var nudge = sprite.GameObject.AddComponent<Swell>();
-        nudge.amplitudeX = 0.25f * side;
+        nudge.amplitudeX = 0.2f * side;
         nudge.amplitudeY = 0f;
         nudge.period = 1.2f;
         return holder;

@@ -26,4 +26,10 @@ public sealed record CoveParts
     /// <summary>The race's message on the play view, with the seconds left.</summary>
     public required GameObject Message { get; init; }
     public required CoveCountdown Countdown { get; init; }
+
+    /// <summary>The island's pictures coming up out of the sea.</summary>
+    public required RiseFromSea Rise { get; init; }
+
+    /// <summary>The word, on the play view, that the cove was missed.</summary>
+    public required GameObject MissedMessage { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Flow;
+using Brinebarrel.Platform.Drawing;
 using Brinebarrel.Scene;
 using Brinebarrel.Tests.Flow;
 
@@ -238,5 +239,99 @@ public class SkullCoveTests
         Assert.Equal("18", f.Cove.Countdown.label!.Value);
         f.T.Run(10.5f);
         Assert.Equal("8", f.Cove.Countdown.label!.Value);
+    }
+
+    [Fact]
+    public void What_is_drawn_is_what_lands_the_shore_and_the_bow_as_painted()
+    {
+        var f = Racing();
+        // No picture of the island reaches further towards the ship than its shore, and the
+        // ship's hull picture reaches its bow's overhang beyond its hull area.
+        var island = f.Cove.Island.Transform.Position.X;
+        foreach (var name in new[] { "Rock", "Beach" })
+        {
+            var picture = f.Cove.Island.GameObject.FindDescendant(name)!.GetComponent<SpriteRenderer>()!;
+            Assert.InRange(island - picture.Bounds.Min.X, CoveBuilder.ShoreReach - 0.6f, CoveBuilder.ShoreReach + 0.15f);
+        }
+        var hull = f.Parts.Player.Hull.Bounds.Max.X - f.Ship.Transform.Position.X;
+        Assert.InRange(hull - PlayerBuilder.HullAreaSize.X / 2f, CoveBuilder.BowOverhang - 0.15f, CoveBuilder.BowOverhang + 0.15f);
+    }
+
+    [Fact]
+    public void A_ship_left_at_its_finale_stop_stays_short_of_the_shore_with_water_between_and_misses()
+    {
+        var f = Racing();
+        f.T.Run(Constants.TIME_TO_REACH_REWARD - 0.05f);
+        var gap = f.Cove.Landing.Transform.Position.X - CoveBuilder.LandingHalfWidth
+            - (f.Ship.Transform.Position.X + PlayerBuilder.HullAreaSize.X / 2f);
+        Assert.InRange(gap, 0.2f, 1f);
+        f.T.Run(0.2f);
+        Assert.Equal(PageState.None, f.Page);
+        // The next level starts with a word about the lost cove, which goes by itself.
+        Assert.True(f.Cove.MissedMessage.ActiveSelf);
+        f.T.Run(3.1f);
+        Assert.False(f.Cove.MissedMessage.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_landing_in_the_last_moments_while_the_island_shakes_wins_through_a_contact_in_the_physics_step()
+    {
+        var f = Racing();
+        f.T.Run(17.8f);
+        Assert.True(f.Cove.IslandShake.IsShaking);
+        // A little short of the shore, sailing on: the hull meets the landing as it moves.
+        var shore = f.Cove.Landing.Transform.Position.X - CoveBuilder.LandingHalfWidth;
+        f.Ship.Transform.Position = new Vector3(shore - PlayerBuilder.HullAreaSize.X / 2f - 0.2f, f.Ship.Transform.Position.Y, 0f);
+        f.Ship.setRequestedPosition(new Vector3(shore + 3f, 0f, 0f));
+        var start = RaceSeconds(f);
+        while (f.Page == PageState.None && RaceSeconds(f) - start < 0.5f)
+        {
+            f.T.Step();
+        }
+        Assert.Equal(PageState.WonLevel, f.Page);
+        Assert.InRange(RaceSeconds(f) - start, 0.02f, 0.15f);
+        Assert.False(f.Cove.MissedMessage.ActiveSelf);
+        f.T.Run(2f);
+        Assert.Equal(PageState.WonLevel, f.Page);
+    }
+
+    [Fact]
+    public void The_island_comes_up_out_of_the_sea_as_it_appears_and_the_message_of_a_lost_cove_leaves_for_a_page()
+    {
+        var f = Racing();
+        f.T.Step();
+        Assert.True(f.Cove.Rise.Sunk > 1f);
+        f.T.Run(3.1f);
+        Assert.Equal(0f, f.Cove.Rise.Sunk, 3);
+
+        f.T.Run(Constants.TIME_TO_REACH_REWARD - 3.1f + 0.2f);
+        Assert.True(f.Cove.MissedMessage.ActiveSelf);
+        f.Click(f.Pages.PauseButton);
+        f.T.Step();
+        Assert.False(f.Cove.MissedMessage.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_arrow_never_lies_over_the_ship_as_it_sails_out_to_the_cove(bool faceLeft)
+    {
+        var f = Racing(faceLeft);
+        var side = faceLeft ? -1f : 1f;
+        f.T.ClickScreen(f.T.ToScreen(new Vector3(side * 8.8f, BackdropBuilder.SeaLevel - 1f, 0f)));
+        var arrow = (faceLeft ? f.Cove.ArrowLeft : f.Cove.ArrowRight).GetComponentInChildren<SpriteRenderer>()!;
+        var ship = new List<SpriteRenderer>();
+        f.Ship.GameObject.GetComponentsInChildren(ship);
+        for (var frame = 0; frame < 60 * 6 && f.Page == PageState.None; frame++)
+        {
+            f.T.Step();
+            var (aMin, aMax) = arrow.Bounds;
+            foreach (var part in ship.Where(p => p.IsDrawn))
+            {
+                var (min, max) = part.Bounds;
+                Assert.False(aMin.X < max.X && min.X < aMax.X && aMin.Y < max.Y && min.Y < aMax.Y, part.GameObject.Name + " under the arrow");
+            }
+        }
+        Assert.Equal(PageState.WonLevel, f.Page);
     }
 }

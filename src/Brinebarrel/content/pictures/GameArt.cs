@@ -68,7 +68,7 @@ public sealed class GameArt
         UiHeadingGameOver = Lettering.Make("uiHeadingGameOver", "GAME OVER", 1200, 200, LetteringStyle.Alarm);
         UiHeadingPaused = Lettering.Make("uiHeadingPaused", "PAUSED", 1000, 200);
         UiHeadingSkullCove = Lettering.Make("uiHeadingSkullCove", "SKULL COVE!", 1200, 190);
-        UiHeadingTimesUp = Lettering.Make("uiHeadingTimesUp", "TIME'S UP! Sail to Skull Cove!", 1400, 120);
+        UiHeadingTimesUp = Lettering.Make("uiHeadingTimesUp", "TIME'S UP! Sail to Skull Cove!", 1200, 110);
         UiHeadingCoveLost = Lettering.Make("uiHeadingCoveLost", "Skull Cove sank beneath the waves!", 1400, 110, LetteringStyle.Alarm);
         var captions = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var caption in ButtonCaptions)

@@ -34,9 +34,12 @@ internal static class IslandArt
 
     public static Sprite Back() => UnitArt.Make("skullIslandBack", -3.3f, -0.55f, 3.35f, 4.75f, PaintBack);
 
-    public static Sprite Front() => UnitArt.Make("skullIslandFront", -3.72f, -0.5f, 3.0f, 2.1f, PaintFront);
+    // The near shore is the skull rock's flank and the beach under it: nothing reaches out further
+    // towards the ship than the rock's bulge (about 3.2 units from the middle), so what the
+    // player sees of the island is what a landing touches.
+    public static Sprite Front() => UnitArt.Make("skullIslandFront", -3.1f, -0.5f, 3.0f, 2.1f, PaintFront);
 
-    public static Sprite Mask() => UnitArt.Make("skullIslandMask", -3.8f, -0.3f, 3.4f, 0.2f, PaintMask);
+    public static Sprite Mask() => UnitArt.Make("skullIslandMask", -3.2f, -0.3f, 3.4f, 0.2f, PaintMask);
 
     /// <summary>The arrow towards the island, pointing +x (mirror it for the other side); centred.</summary>
     public static Sprite Arrow() => UnitArt.Make("rewardArrow", -0.85f, -0.55f, 0.85f, 0.55f, PaintArrow);
@@ -240,7 +243,6 @@ internal static class IslandArt
 
     private static void PaintFront(SKCanvas canvas)
     {
-        PaintJetty(canvas);
         using var beach = new SKPath();
         beach.MoveTo(-3.0f, -0.42f);
         beach.CubicTo(-2.95f, 0.05f, -2.4f, 0.35f, -1.6f, 0.4f);
@@ -259,7 +261,7 @@ internal static class IslandArt
 
             // The wet edge where the surf runs up.
             using var wet = Ink.Fill(SandShade.WithAlpha(150));
-            c.DrawRect(new SKRect(-3.1f, -0.45f, 3.0f, -0.08f), wet);
+            c.DrawRect(new SKRect(-3.05f, -0.45f, 3.0f, -0.08f), wet);
         });
 
         PaintBeachRock(canvas, 2.35f, 0.15f, 0.55f, 0.5f);
@@ -270,31 +272,6 @@ internal static class IslandArt
         PaintBarrel(canvas, -1.25f, 0.4f);
         PaintChest(canvas, -0.55f, 0.42f);
         PaintSignpost(canvas, 0.5f, 0.42f);
-    }
-
-    private static void PaintJetty(SKCanvas canvas)
-    {
-        // A plank jetty reaching out to the left for the ship to land at.
-        using var post = Ink.Line(Palette.Outline, 0.1f);
-        using var postFill = Ink.Line(Palette.WoodDark, 0.07f);
-        foreach (float x in new[] { -3.55f, -3.05f, -2.55f })
-        {
-            canvas.DrawLine(x, -0.4f, x, 0.38f, post);
-            canvas.DrawLine(x, -0.4f, x, 0.38f, postFill);
-        }
-
-        using var deck = Ink.RoundRect(-3.65f, 0.22f, -2.2f, 0.33f, 0.03f);
-        Ink.Shape(canvas, deck, Palette.Wood, ThinLine, c =>
-        {
-            using var gap = Ink.Line(Palette.WoodDeep, 0.012f);
-            for (float x = -3.5f; x < -2.2f; x += 0.18f)
-            {
-                c.DrawLine(x, 0.2f, x, 0.35f, gap);
-            }
-
-            using var shine = Ink.Line(Palette.WoodHighlight, 0.014f);
-            c.DrawLine(-3.62f, 0.31f, -2.22f, 0.31f, shine);
-        });
     }
 
     private static void PaintBeachRock(SKCanvas canvas, float x, float y, float w, float h)
@@ -367,14 +344,14 @@ internal static class IslandArt
     {
         // Sea lapping over both feet, capped with a thin scalloped line of surf.
         using var surf = new SKPath();
-        surf.MoveTo(-3.75f, -0.28f);
+        surf.MoveTo(-3.15f, -0.28f);
         const int scallops = 22;
         float Crest(int i) => 0.0f + 0.035f * MathF.Sin(i * 1.9f);
-        surf.LineTo(-3.75f, Crest(0));
+        surf.LineTo(-3.15f, Crest(0));
         for (int i = 1; i <= scallops; i++)
         {
-            float x = -3.75f + 7.1f * i / scallops;
-            float px = -3.75f + 7.1f * (i - 0.5f) / scallops;
+            float x = -3.15f + 6.5f * i / scallops;
+            float px = -3.15f + 6.5f * (i - 0.5f) / scallops;
             surf.QuadTo(px, Crest(i) + 0.08f, x, Crest(i));
         }
 

@@ -16,6 +16,12 @@ public interface IAppServices
     /// <summary>Opens a public https address (see <see cref="LinkPolicy"/>) in the desktop's default
     /// handler. Anything else is refused. Returns whether the opener was started.</summary>
     bool OpenLink(string url);
+
+    /// <summary>Tells the services ahead of play which address may be opened later, so that opening
+    /// it during play does no first-time work there.</summary>
+    void PrepareLink(string url)
+    {
+    }
 }
 
 /// <summary>For tests and headless runs: records instead of acting. A long automatic run that
@@ -41,6 +47,15 @@ public sealed class NullAppServices : IAppServices
     public bool OpenerFails { get; set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Checks the address now: its later openings only look it up.</summary>
+    public void PrepareLink(string url)
+    {
+        if (!checkedAddresses.ContainsKey(url) && LinkPolicy.TryCanonicalize(url, out var address, out _))
+        {
+            checkedAddresses.Add(url, address);
+        }
+    }
 
     /// <summary>Records the canonical address that the desktop would have opened.</summary>
     public bool OpenLink(string url)

@@ -18,8 +18,11 @@ public sealed class LevelButtons : Behaviour
     /// <summary>The pool, made with the scene: one page of buttons, in reading order.</summary>
     public LevelButton[] buttons = [];
 
-    /// <summary>Shows which levels the page holds ("Highest pirate level: 60").</summary>
+    /// <summary>Shows which levels the list holds ("Levels 1 to 60").</summary>
     public Text? highestLabel;
+    /// <summary>The level the next game sails from, and its red copy that flashes when it changes.</summary>
+    public Text? currentLabel;
+    public Effects.LabelFlash? currentFlash;
     public Button? previousPage;
     public Button? nextPage;
     public Button? firstPage;
@@ -32,6 +35,7 @@ public sealed class LevelButtons : Behaviour
     private int highest;
     private int page;
     private int populated;
+    private int lastCurrent = -1;
 
     public int HighestLevel => highest;
     public int Page => page;
@@ -48,9 +52,16 @@ public sealed class LevelButtons : Behaviour
         cleanButtonList();
         populated++;
         highest = Math.Max(0, Settings.GetInt(Constants.SAVE_HIGH_DIFFY, 0));
-        var current = Settings.GetInt(Constants.SAVE_CURR_DIFFY, 0);
+        var current = Math.Max(0, Settings.GetInt(Constants.SAVE_CURR_DIFFY, 0));
         page = PageSize == 0 || current < 1 || current > highest ? 0 : (current - 1) / PageSize;
         showPage(current);
+        currentLabel?.SetNumber("Pirate Level: ", current);
+        currentFlash?.label?.SetNumber("Pirate Level: ", current);
+        if (lastCurrent >= 0 && current != lastCurrent)
+        {
+            currentFlash?.flash();
+        }
+        lastCurrent = current;
     }
 
     public void onPreviousPage() => turnTo(page - 1);
@@ -92,7 +103,7 @@ public sealed class LevelButtons : Behaviour
             }
             button.GameObject.SetActive(true);
         }
-        highestLabel?.SetNumber("Highest pirate level: ", highest);
+        highestLabel?.SetNumber("Levels 1 to ", highest);
         setInteractable(previousPage, page > 0);
         setInteractable(firstPage, page > 0);
         setInteractable(nextPage, page < LastPage);

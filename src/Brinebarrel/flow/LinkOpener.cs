@@ -28,6 +28,14 @@ public sealed class LinkOpener : Behaviour
         }
     }
 
+    protected override void Start()
+    {
+        foreach (var address in OutsideLinks.Addresses)
+        {
+            App.PrepareLink(address);
+        }
+    }
+
     /// <summary>How many times <paramref name="link"/> was opened (clicks that a double click swallowed not counted).</summary>
     public int Opened(OutsideLink link) => opened[(int)link];
 

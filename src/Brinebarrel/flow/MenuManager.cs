@@ -12,6 +12,12 @@ public sealed class MenuManager : Platform.Behaviour
 
     /// <summary>The panel that asks before a reset of all progress.</summary>
     public Platform.GameObject? resetConfirmation;
+
+    /// <summary>The other panels over the start page, and the start page's own Escape hint, which
+    /// hides while a panel (with its own hint) is open.</summary>
+    public Platform.GameObject? levelSelector;
+    public Platform.GameObject? creditsPage;
+    public Platform.GameObject? startHint;
     private int resetsAsked;
     private int progressResets;
 
@@ -21,6 +27,19 @@ public sealed class MenuManager : Platform.Behaviour
     public int ProgressResets => progressResets;
 
     public bool IsAskingToReset => resetConfirmation != null && resetConfirmation.ActiveSelf;
+
+    protected override void Update()
+    {
+        if (startHint == null)
+        {
+            return;
+        }
+        var bare = !IsAskingToReset && !(levelSelector?.ActiveSelf ?? false) && !(creditsPage?.ActiveSelf ?? false);
+        if (startHint.ActiveSelf != bare)
+        {
+            startHint.SetActive(bare);
+        }
+    }
 
     public void onTarnwickButtonClick() => linkOpener?.open(OutsideLink.Newsletter);
 

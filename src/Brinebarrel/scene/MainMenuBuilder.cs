@@ -19,10 +19,10 @@ namespace Brinebarrel.Scene;
 public static class MainMenuBuilder
 {
     public static readonly Vector2 SideButton = new(530f, 112f);
-    public static readonly Vector2 LevelCell = new(270f, 110f);
-    public const int LevelColumns = 4;
-    public const int LevelRows = 3;
-    private const float SideButtonFont = 48f;
+    public static readonly Vector2 LevelCell = new(380f, 92f);
+    public const int LevelColumns = 3;
+    public const int LevelRows = 4;
+    private const float SideButtonFont = 44f;
     private const float LeftX = -590f;
     private const float RightX = 590f;
 
@@ -81,7 +81,7 @@ public static class MainMenuBuilder
         var (treasureIcon, iconShine) = TreasureIcon(scene, share.GameObject);
         var reset = Side(scene, start, "ResetButton", RightX, -85f, "RESET PROGRESS", primary: false);
         var quit = Side(scene, start, "QuitButton", RightX, -215f, "QUIT GAME", primary: false);
-        KeyHint(scene, start, "Esc: leave the game");
+        var startHint = KeyHint(scene, start, "Esc: leave the game");
 
         var tints = Coins(scene, sheet);
         var selector = LevelSelector(scene, start, game, out var levelButtons, out var closeSelector, out var pages);
@@ -97,6 +97,9 @@ public static class MainMenuBuilder
         // Sharing comes with the share panel; until then the button shows the reward on offer.
 
         menu.resetConfirmation = confirmation;
+        menu.levelSelector = selector;
+        menu.creditsPage = creditsPage;
+        menu.startHint = startHint.GameObject;
         game.startPage = start;
         game.menuLabelTextHighScore = highScore;
         game.menuLabelTextCurrentScore = currentScore;
@@ -152,7 +155,7 @@ public static class MainMenuBuilder
     /// <summary>A few coins spilt on the sheet's corner, each of a slightly different gold.</summary>
     private static List<RandomColorSprite> Coins(SceneContext scene, GameObject sheet)
     {
-        (float X, float Y, float Size)[] laid = [(300f, 150f, 74f), (338f, 118f, 64f), (268f, 112f, 58f)];
+        (float X, float Y, float Size)[] laid = [(318f, 172f, 66f), (352f, 146f, 56f), (286f, 146f, 50f)];
         var tints = new List<RandomColorSprite>(laid.Length);
         for (var i = 0; i < laid.Length; i++)
         {
@@ -217,13 +220,20 @@ public static class MainMenuBuilder
     private static GameObject LevelSelector(SceneContext scene, GameObject start, GameManager game, out LevelButtons levelButtons, out Button close, out Button[] pages)
     {
         var panel = Panel(scene, start, "LevelSelector", new Vector2(1320f, 800f), "CHOOSE YER PIRATE LEVEL");
-        var highest = SheetLabel(scene, panel, "Highest", 240f);
-        highest.FontSize = 42f;
-        highest.Value = "Highest pirate level: 0";
-        highest.Alphabet = Digits;
+        var highest = PanelNumber(scene, panel, "Highest", -300f, "Levels 1 to 0");
+        // The level the next game sails from, with a red copy that flashes when a level is chosen,
+        // as the start page's own does under the panel.
+        var current = PanelNumber(scene, panel, "Current", 300f, "Pirate Level: 0");
+        var currentRed = PanelNumber(scene, panel, "CurrentRed", 300f, "Pirate Level: 0");
+        currentRed.Color = Warning;
+        currentRed.Alphabet = "Pirate Level: " + Digits;
+        var currentFlash = currentRed.GameObject.AddComponent<LabelFlash>();
+        currentFlash.label = currentRed;
 
-        var list = scene.Element("LevelList", panel, new Vector2(0f, 20f), new Vector2(LevelColumns * 300f, LevelRows * 130f));
+        var list = scene.Element("LevelList", panel, new Vector2(0f, 10f), new Vector2(LevelColumns * 400f, LevelRows * 105f));
         levelButtons = list.AddComponent<LevelButtons>();
+        levelButtons.currentLabel = current;
+        levelButtons.currentFlash = currentFlash;
         levelButtons.currentLevelColor = Gold;
         levelButtons.otherLevelColor = Cream;
         var template = LevelCellAt(scene, list, "0", Vector2.Zero, game);
@@ -234,7 +244,7 @@ public static class MainMenuBuilder
         {
             var column = i % LevelColumns;
             var row = i / LevelColumns;
-            var at = new Vector2((column - (LevelColumns - 1) / 2f) * 300f, ((LevelRows - 1) / 2f - row) * 130f);
+            var at = new Vector2((column - (LevelColumns - 1) / 2f) * 400f, ((LevelRows - 1) / 2f - row) * 105f);
             // Named for the slot until a page names it for its level.
             buttons[i] = LevelCellAt(scene, list, "0", at, game);
             buttons[i].GameObject.SetActive(false);
@@ -243,10 +253,10 @@ public static class MainMenuBuilder
 
         pages =
         [
-            PageTurn(scene, panel, "FirstPage", -500f, "|<"),
-            PageTurn(scene, panel, "PreviousPage", -330f, "<"),
-            PageTurn(scene, panel, "NextPage", 330f, ">"),
-            PageTurn(scene, panel, "LastPage", 500f, ">|"),
+            PageTurn(scene, panel, "FirstPage", -510f, "|<"),
+            PageTurn(scene, panel, "PreviousPage", -340f, "<"),
+            PageTurn(scene, panel, "NextPage", 340f, ">"),
+            PageTurn(scene, panel, "LastPage", 510f, ">|"),
         ];
         pages[0].OnClick = levelButtons.onFirstPage;
         pages[1].OnClick = levelButtons.onPreviousPage;
@@ -257,9 +267,9 @@ public static class MainMenuBuilder
         levelButtons.nextPage = pages[2];
         levelButtons.lastPage = pages[3];
         levelButtons.highestLabel = highest;
-        close = WideButtonAt(scene, panel, "CloseButton", new Vector2(0f, -250f), "CLOSE", primary: true, new Vector2(380f, 110f), 50f);
+        close = WideButtonAt(scene, panel, "CloseButton", new Vector2(0f, -275f), "CLOSE", primary: true, new Vector2(380f, 110f), 50f);
         close.OnClick = game.onCloseLevelSelector;
-        PanelHint(scene, panel, -340f, "Pick a level to sail from. Esc: close");
+        KeyHint(scene, panel, "Pick a level to sail from. Esc: close");
         return panel;
     }
 
@@ -277,7 +287,18 @@ public static class MainMenuBuilder
     }
 
     private static Button PageTurn(SceneContext scene, GameObject panel, string name, float x, string caption) =>
-        WideButtonAt(scene, panel, name, new Vector2(x, -250f), caption, primary: false, new Vector2(150f, 110f), 50f);
+        WideButtonAt(scene, panel, name, new Vector2(x, -275f), caption, primary: false, new Vector2(150f, 110f), 50f);
+
+    private static Text PanelNumber(SceneContext scene, GameObject panel, string name, float x, string value)
+    {
+        var label = SheetLabel(scene, panel, name, 262f);
+        label.FontSize = 40f;
+        label.GameObject.Transform.LocalPosition = new Vector3(x, 262f, 0f);
+        label.GameObject.GetComponent<RectTransform>()!.Size = new Vector2(560f, 60f);
+        label.Value = value;
+        label.Alphabet = Digits;
+        return label;
+    }
 
     private static void PanelHint(SceneContext scene, GameObject panel, float y, string text)
     {
@@ -322,7 +343,8 @@ public static class MainMenuBuilder
         links = buttons;
         close = WideButtonAt(scene, panel, "CloseButton", new Vector2(0f, -310f), "CLOSE", primary: true, new Vector2(380f, 110f), 50f);
         close.OnClick = game.onPressCloseCredits;
-        PanelHint(scene, panel, -390f, "Links open in yer browser. Esc: close");
+        PanelHint(scene, panel, -385f, "Links open in yer browser.");
+        KeyHint(scene, panel, "Esc: close");
         return panel;
     }
 
@@ -350,7 +372,7 @@ public static class MainMenuBuilder
         confirm = WideButtonAt(scene, panel, "ResetButton", new Vector2(280f, -150f), "RESET", primary: false, new Vector2(480f, 120f), 52f);
         keep.OnClick = menu.onKeepProgress;
         confirm.OnClick = menu.onConfirmReset;
-        PanelHint(scene, panel, -250f, "Esc: keep it");
+        KeyHint(scene, panel, "Esc: keep it");
         return panel;
     }
 }

@@ -204,4 +204,50 @@ public class MainMenuTests
         var toast = f.Parts.Toasts.Label.Value;
         Assert.Contains(OutsideLinks.Address(OutsideLink.PrivacyPolicy), toast);
     }
+
+    [Fact]
+    public void The_ships_danger_warning_lights_at_an_end_of_the_sea_and_goes_out_on_a_death_and_a_reset()
+    {
+        var f = new FlowFixture();
+        var danger = f.Parts.Danger;
+        var icon = danger.Right.dangerIcon!;
+        f.Play();
+        Assert.Same(f.Parts.Player.Ship, danger.HitDetector.GameObject.Transform.Parent!.GameObject);
+        f.Ship.setRequestedPosition(new System.Numerics.Vector3(8.5f, 0f, 0f));
+        f.T.Run(4f);
+        Assert.True(icon.ActiveInHierarchy);
+        Assert.False(danger.Left.dangerIcon!.ActiveSelf);
+
+        f.HitShip();
+        f.T.Step();
+        Assert.False(icon.ActiveSelf);
+        f.Click(f.Pages.ReplayButton);
+        f.T.Run(0.5f);
+        Assert.False(icon.ActiveSelf);
+
+        f.Ship.setRequestedPosition(new System.Numerics.Vector3(8.5f, 0f, 0f));
+        f.T.Run(4f);
+        Assert.True(icon.ActiveSelf);
+        // The ship put back in the middle at once, as a level's reset does: no sailing out of the corner.
+        f.Ship.reset();
+        f.T.Run(0.1f);
+        Assert.False(icon.ActiveSelf);
+        Assert.Equal(2, danger.Right.Warnings);
+    }
+
+    [Fact]
+    public void The_start_pages_escape_hint_gives_way_to_the_hint_of_a_panel_over_it()
+    {
+        var f = Returning(highest: 3, current: 1);
+        var menu = f.Parts.Pages.Menu;
+        var hint = menu.StartPage.FindChild("KeyHint")!;
+        Assert.True(hint.ActiveSelf);
+        f.Click(menu.CreditsButton);
+        f.T.Step();
+        Assert.False(hint.ActiveSelf);
+        Assert.True(menu.CreditsPage.FindChild("KeyHint")!.ActiveInHierarchy);
+        f.T.PressKey(Key.Escape);
+        f.T.Step();
+        Assert.True(hint.ActiveSelf);
+    }
 }

@@ -53,7 +53,9 @@ public sealed class MenuIntent : IAutoplayIntent
         else if (pick < 9)
         {
             add(menu.ResetButton);
-            add(play.Chance(0.6f) ? menu.KeepProgress : null);
+            // Mostly thought better of, by "keep" or Escape; now and then gone through with.
+            var answer = play.Random.Value;
+            add(answer < 0.55f ? menu.KeepProgress : answer < 0.92f ? null : menu.ConfirmReset);
         }
         else
         {

@@ -77,18 +77,18 @@ public sealed record WindowPlacement(DesktopRect Windowed, bool Fullscreen)
         var path = Path.Combine(folder, FileName);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            // A placement is a few dozen bytes; anything else there (a pipe, which would hold the
+            // start until something writes to it, a device, a folder) is not ours to read.
+            var bytes = PlainFile.TryRead(path, 4096, out var problem);
+            if (bytes is null)
             {
+                if (problem != PlainFile.Problem.Missing)
+                {
+                    log.Line($"Window: {path} is not a window placement ({PlainFile.Describe(problem)}); opening at the default place.");
+                }
                 return null;
             }
-            // A placement is a few dozen bytes; anything else there is not ours to read whole.
-            if (info.Length > 4096 || (info.Attributes & (FileAttributes.Directory | FileAttributes.Device | FileAttributes.ReparsePoint)) != 0)
-            {
-                log.Line($"Window: {path} is not a window placement; opening at the default place.");
-                return null;
-            }
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object
                 && Whole(root, "x", -LargestSide, LargestSide, out var x)

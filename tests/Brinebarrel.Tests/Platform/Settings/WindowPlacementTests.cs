@@ -57,6 +57,33 @@ public class WindowPlacementTests
         Assert.Single(log.Lines);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    public async Task Something_other_than_a_placement_file_is_passed_over_at_once_with_one_line(string kind)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var folder = new TempFolder();
+        var path = folder.File(WindowPlacement.FileName);
+        FileSettingsStoreTests.MakeNonFile(kind, path);
+        var log = new RecordingLog();
+
+        var loading = Task.Run(() => WindowPlacement.Load(folder.Path, log));
+        var done = await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(30))) == loading;
+        if (!done)
+        {
+            // Let the stuck reader go before failing.
+            using var writer = new FileStream(path, FileMode.Open, FileAccess.Write);
+        }
+        Assert.True(done, "reading the placement hung");
+        Assert.Null(await loading);
+        Assert.Contains("is not a window placement", Assert.Single(log.Lines));
+    }
+
     [Fact]
     public void No_file_is_no_placement_and_nothing_to_say()
     {

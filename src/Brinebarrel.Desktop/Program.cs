@@ -96,6 +96,10 @@ internal static class Program
         }
     }
 
+    // RS0030: the launcher's start-up waits for the work it started on workers (the art, the lock,
+    // the store, the scene) where it needs each, and its way out for what is still running. The
+    // frame loop itself (FrameLoop) never waits.
+#pragma warning disable RS0030
     private static int Run(RunOptions options, string folder, ILog consoleLog, DesktopAppServices app)
     {
         // Started from the desktop's menu there is no terminal: the run's lines are kept in the
@@ -272,6 +276,8 @@ internal static class Program
             return null;
         }
     }
+
+#pragma warning restore RS0030
 
     /// <summary>Headless, automatic, recorded and replayed runs: the game's own runner does them.</summary>
     private static int RunTools(RunOptions options, ILog log, DesktopAppServices app)

@@ -56,8 +56,11 @@ internal sealed class AtlasComposer
             // With a kept atlas made from these sprites, the start reads it instead.
             var kept = cache;
             var key = spriteKey;
+            // RS0030: the sprites' key is made beside the art and asked for as the first frame is composed.
+#pragma warning disable RS0030
             prepared = new PreparedArt(sprites, plannedScale, ppu,
                 kept != null ? () => kept.HoldsSprites(key!.Result) : null);
+#pragma warning restore RS0030
         }
     }
 

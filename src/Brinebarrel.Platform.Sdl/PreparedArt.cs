@@ -45,7 +45,10 @@ public sealed class PreparedArt
     /// <summary>The sprite's picture, once (the buffer goes to the atlas and is dropped after upload).</summary>
     internal bool TryTake(Sprite sprite, out AtlasImage image)
     {
+        // RS0030: the art made ahead for the first frame, which cannot be drawn without it.
+#pragma warning disable RS0030
         var made = work.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         if (made.Remove(sprite, out image))
         {
             return true;

@@ -49,7 +49,10 @@ internal static class StartupFont
     {
         try
         {
+            // RS0030: a start that failed waits for its font to free it.
+#pragma warning disable RS0030
             font.GetAwaiter().GetResult().Dispose();
+#pragma warning restore RS0030
         }
         catch (Exception)
         {

@@ -32,7 +32,10 @@ internal sealed class TextGlyphs : IDisposable
         this.log = log;
     }
 
+    // RS0030: the font, read while the window opened, is first needed for the first frame's text.
+#pragma warning disable RS0030
     public GlyphFont Font => font.Result;
+#pragma warning restore RS0030
 
     public int StyleCount => sets.Count;
 
@@ -40,7 +43,10 @@ internal sealed class TextGlyphs : IDisposable
     {
         if (font.IsCompletedSuccessfully)
         {
+            // RS0030: done already.
+#pragma warning disable RS0030
             font.Result.Dispose();
+#pragma warning restore RS0030
         }
     }
 

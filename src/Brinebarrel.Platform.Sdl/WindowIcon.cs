@@ -40,7 +40,10 @@ internal sealed unsafe class WindowIcon
     public bool HasArt => art != null;
 
     /// <summary>The icon's pixels, drawn now if neither kept nor drawing yet (null without art or when it cannot be drawn).</summary>
+    // RS0030: asked for only to keep it beside a newly composed atlas; a 64-pixel icon is drawn by then or soon.
+#pragma warning disable RS0030
     public byte[]? Pixels() => art != null ? (pixels ??= Draw()).GetAwaiter().GetResult() : null;
+#pragma warning restore RS0030
 
     /// <summary>Takes pixels kept with the atlas, when they are the icon's size.</summary>
     public void TakeKept(byte[] kept)
@@ -62,7 +65,10 @@ internal sealed unsafe class WindowIcon
         pixels ??= Draw();
         if (pixels.IsCompleted)
         {
+            // RS0030: done already.
+#pragma warning disable RS0030
             var made = pixels.IsCompletedSuccessfully ? pixels.Result : null;
+#pragma warning restore RS0030
             pixels = null;
             set = true;
             if (made != null)

@@ -52,11 +52,15 @@ public sealed class AudioClip
 
     /// <summary>The samples as floats; waits for them if they are still being made. A 16-bit clip
     /// makes a float copy at the first call (for looking at it; the device reads <see cref="Pcm"/>).</summary>
+    // RS0030: the device loads its clips once the scene is on screen (IsReady says whether that
+    // waits); a test or a tool reads them whenever it likes.
+#pragma warning disable RS0030
     public float[] Samples => samples ??= IsPcm16 ? Pcm16.ToFloats(Pcm) : making!.GetAwaiter().GetResult();
 
     /// <summary>The 16-bit samples of a clip kept that way (empty for a float clip); waits for them if
     /// they are still being made.</summary>
     public short[] Pcm => IsPcm16 ? pcm ??= makingPcm!.GetAwaiter().GetResult() : [];
+#pragma warning restore RS0030
 
     /// <summary>Whether the samples can be read without waiting.</summary>
     public bool IsReady => samples != null || pcm != null

@@ -26,40 +26,40 @@ public sealed class RunOptions
 
     private static readonly ImmutableArray<Option> Table =
     [
-        new("--help", null, "show this help and exit", static (o, _) => o.Switch(() => o.Help = true), Alias: "-h"),
-        new("--version", null, "print the version and exit", static (o, _) => o.Switch(() => o.Version = true)),
+        new("--help", null, "show this help and exit", static (o, _) => Switch(() => o.Help = true), Alias: "-h"),
+        new("--version", null, "print the version and exit", static (o, _) => Switch(() => o.Version = true)),
         new("--export-icons", "DIR", "write the game's icon files into DIR (PNGs in the hicolor sizes, SVG, .ico, .icns) and exit",
             static (o, v) => Path(v!, "--export-icons", p => o.ExportIconsDir = p)),
         new("--windowed", null, "start in a window (the default; also when the game was last closed in full screen)",
-            static (o, _) => o.Switch(() => o.Windowed = true)),
+            static (o, _) => Switch(() => o.Windowed = true)),
         new("--fullscreen", null, "start in borderless full screen (F11 switches at any time)",
-            static (o, _) => o.Switch(() => o.Fullscreen = true)),
+            static (o, _) => Switch(() => o.Fullscreen = true)),
         new("--frames", "N", "run N frames, then exit (for smoke tests)",
             static (o, v) => WholeNumber(v!, "--frames", 1, "frames above 0", n => o.Frames = n)),
         new("--screenshot", "PATH", "save the last frame as a PNG at PATH before exiting",
             static (o, v) => Path(v!, "--screenshot", p => o.ScreenshotPath = p)),
-        new("--unthrottled", null, "no vsync and no frame cap (for measuring)", static (o, _) => o.Switch(() => o.Unthrottled = true)),
+        new("--unthrottled", null, "no vsync and no frame cap (for measuring)", static (o, _) => Switch(() => o.Unthrottled = true)),
         new("--stats", null, """
             print frame-time median and 99th percentile at exit (for an
             automatic or replayed run in the window: on standard error,
             after the summary; not with --headless)
-            """, static (o, _) => o.Switch(() => o.Stats = true)),
+            """, static (o, _) => Switch(() => o.Stats = true)),
         new("--headless", null, """
             run without a window, as fast as the machine goes
             (frames of 1/60 s; with no other option the scene runs with no input)
-            """, static (o, _) => o.Switch(() => o.Headless = true)),
+            """, static (o, _) => Switch(() => o.Headless = true)),
         new("--autoplay", null, "let the built-in automatic player play (in the window unless --headless)",
-            static (o, _) => o.Switch(() => o.Autoplay = true)),
+            static (o, _) => Switch(() => o.Autoplay = true)),
         new("--seed", "N", "seed of the run and of the automatic player (default: a new one)", static (o, v) =>
             int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
-                ? o.Switch(() => o.Seed = seed)
+                ? Switch(() => o.Seed = seed)
                 : $"option '--seed' needs a whole number, not '{v}'"),
         new("--game-seconds", "N", FormattableString.Invariant($"""
             end after N seconds of frame time, paused time included
             (default {DefaultHeadlessSeconds} s headless; a window runs until closed)
             """), static (o, v) =>
             double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds > 0
-                ? o.Switch(() => o.GameSeconds = seconds)
+                ? Switch(() => o.GameSeconds = seconds)
                 : $"option '--game-seconds' needs a number of seconds above 0, not '{v}'"),
         new("--data-dir", "DIR", """
             keep progress in DIR (headless, automatic and replayed runs,
@@ -81,7 +81,7 @@ public sealed class RunOptions
             once (straight to the reward screen),
             W: the level's time runs out half a second later,
             T: 1000 treasure (in memory), P: pirate level up by one (in memory))
-            """, static (o, _) => o.Switch(() => o.Developer = true)),
+            """, static (o, _) => Switch(() => o.Developer = true)),
         new("--pirate-level", "N", """
             start at pirate level N instead of the stored one (in the window
             too, and kept in a recording; on a fresh temporary folder unless
@@ -90,12 +90,12 @@ public sealed class RunOptions
         new("--sturdy", null, """
             keep the ship from sinking: a blow is counted instead (headless,
             automatic and recorded runs, for soaks; kept in a recording)
-            """, static (o, _) => o.Switch(() => o.Sturdy = true)),
+            """, static (o, _) => Switch(() => o.Sturdy = true)),
         new("--date", "YYYY-MM-DD", """
             the device's date for a headless, automatic or recorded run
             (the daily share allowance); a replay takes the recorded date
             """, static (o, v) => Platform.DeviceDate.Read(v) is { } date
-                ? o.Switch(() => o.Date = date)
+                ? Switch(() => o.Date = date)
                 : $"option '--date' needs a date written YYYY-MM-DD, not '{v}'"),
     ];
 
@@ -300,7 +300,7 @@ public sealed class RunOptions
         return true;
     }
 
-    private string? Switch(Action set)
+    private static string? Switch(Action set)
     {
         set();
         return null;

@@ -73,7 +73,7 @@ public sealed class EnemyTests
         heavy.sink(true);
         f.T.Step();
         var pictures = Below<SpriteRenderer>(heavy.spritesHandle!);
-        Assert.All(pictures.Where(r => r.GameObject.Name.StartsWith("Sail") || r.GameObject.Name == "Rigging"),
+        Assert.All(pictures.Where(r => r.GameObject.Name.StartsWith("Sail", StringComparison.Ordinal) || r.GameObject.Name == "Rigging"),
             r => Assert.Equal(Color.Black, r.Color));
     }
 

@@ -25,7 +25,7 @@ public class SchedulerTests
             }
         }
 
-        public void takesArgument(int n) => Calls.Add(n.ToString());
+        public void takesArgument(int n) => Calls.Add(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         public int returnsValue() => 1;
 

@@ -80,7 +80,7 @@ public class LevelSceneTests
         var game = parts.Flow.GameManager;
         var dusk = parts.Clock.Dusk;
         var land = parts.Dusk.Tints.Single(d => d.GameObject.Name == "Islands").pictures[0];
-        if (way.StartsWith("won"))
+        if (way.StartsWith("won", StringComparison.Ordinal))
         {
             parts.Clock.Timer.cheatAllmostDone();
             t.Run(1f);

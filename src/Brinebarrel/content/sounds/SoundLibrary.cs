@@ -31,7 +31,10 @@ public sealed class SoundLibrary
     public static SoundLibrary Generate(int seed = 1)
     {
         var making = GameSounds.All.Select(r => Task.Run(() => r.Make(seed))).ToList();
+        // RS0030: asked for all of them at once (tests, tools), so it waits for all of them.
+#pragma warning disable RS0030
         return new(making.Select(t => t.GetAwaiter().GetResult()));
+#pragma warning restore RS0030
     }
 
     /// <summary>The same clips at once, their samples still being made on workers: the window's

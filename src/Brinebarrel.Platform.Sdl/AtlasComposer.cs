@@ -160,8 +160,11 @@ internal sealed class AtlasComposer
     }
 
     /// <summary>What the sprites made ahead for this scale are known by (the start's, made on a worker).</summary>
+    // RS0030: the start's key was made beside its art, long before the atlas it names is kept.
+#pragma warning disable RS0030
     private byte[] SpriteKey(float scale, float ppu) =>
         spriteKey != null && scale == PlannedScale ? spriteKey.Result : AtlasCache.KeyOf(DescribeSprites(sprites(), scale, ppu).ToString());
+#pragma warning restore RS0030
 
     private bool TryRestore(AtlasCache cache, World world, float scale, float ppu, byte[] key)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Brinebarrel.Enemies;
 using Brinebarrel.Flow;
@@ -38,6 +39,16 @@ public sealed class playerShipHit : Behaviour
     /// <summary>Blows a sturdy ship has taken that would have sunk it.</summary>
     public int BlowsWithstood { get; private set; }
 
+    /// <summary>The tags of what sinks the ship, in the order <see cref="BlowsFrom"/> counts them.</summary>
+    public static readonly ImmutableArray<string> HarmfulTags =
+        [Tags.enemyProjectile, Tags.enShip, Tags.airJelly, Tags.tentacle, Tags.givesDamage, Tags.enBoss];
+
+    private readonly int[] blows = new int[HarmfulTags.Length];
+
+    /// <summary>Blows (sinkings, or for a sturdy ship blows withstood) from what carried
+    /// <see cref="HarmfulTags"/>[<paramref name="kind"/>].</summary>
+    public int BlowsFrom(int kind) => blows[kind];
+
     protected override void Start()
     {
         manager = FindObjectOfType<GameManager>(includeHidden: true);
@@ -55,12 +66,16 @@ public sealed class playerShipHit : Behaviour
         switch (other.Tag)
         {
             case Tags.givesDamage:
+                onPlayerDied(4);
+                break;
             case Tags.tentacle:
+                onPlayerDied(3);
+                break;
             case Tags.enemyProjectile:
-                onPlayerDied();
+                onPlayerDied(0);
                 break;
             case Tags.enShip:
-                hitByEnemy(other.GameObject.GetComponentInChildren<Enemy>(includeHidden: true));
+                hitByEnemy(other.GameObject.GetComponentInChildren<Enemy>(includeHidden: true), 1);
                 break;
             case Tags.treasure:
                 collect(other.GameObject);
@@ -69,7 +84,7 @@ public sealed class playerShipHit : Behaviour
                 reachCove(other.GameObject);
                 break;
             case Tags.airJelly:
-                hitByEnemy(other.GameObject.GetComponentInParent<Enemy>());
+                hitByEnemy(other.GameObject.GetComponentInParent<Enemy>(), 2);
                 break;
             case Tags.enBoss:
                 hitByBoss(other.GameObject.GetComponentInParent<Boss>());
@@ -85,17 +100,17 @@ public sealed class playerShipHit : Behaviour
             shipMovement.setRequestedPosition(Vector3.Zero);
             return;
         }
-        onPlayerDied();
+        onPlayerDied(5);
     }
 
     // A sinking enemy drifts through the hull harmlessly (a protection may have just sunk it).
-    private void hitByEnemy(Enemy? enemy)
+    private void hitByEnemy(Enemy? enemy, int kind)
     {
         if (enemy != null && enemy.isSinking())
         {
             return;
         }
-        onPlayerDied();
+        onPlayerDied(kind);
     }
 
     private void reachCove(GameObject touching)
@@ -109,8 +124,9 @@ public sealed class playerShipHit : Behaviour
         levelManager?.insideSkullIsland();
     }
 
-    private void onPlayerDied()
+    private void onPlayerDied(int kind)
     {
+        blows[kind]++;
         if (sturdy)
         {
             BlowsWithstood++;

@@ -41,6 +41,9 @@ public sealed class playerShipMovement : Behaviour
     /// <summary>Read directly by the cannon, the scenery and the finale.</summary>
     public bool GoingLeft => goingLeft;
 
+    /// <summary>Where the ship is sailing to (the automatic player reads it to judge its course).</summary>
+    public Vector3 RequestedPosition => reqestedPosition;
+
     /// <summary>Speed in force; the upgrades write it back to <see cref="maxSailingSpeed"/> when they clear.</summary>
     public float ActualSailingSpeed
     {

@@ -73,7 +73,8 @@ public class LevelSoakTests
         Assert.Equal(0, world.ExceptionCount);
         Assert.True(game.getCurrentDifficulty() >= 62, $"reached pirate level {game.getCurrentDifficulty()}");
         Assert.True(bossSeen);
-        Assert.Equal(1, hub.BossLevelsStarted);
+        // Once, or again when the player quit to the start page from a pause and sailed out anew.
+        Assert.True(hub.BossLevelsStarted >= 1);
         Assert.Equal(objects, world.Objects.Count);
         Assert.Equal(behaviours, world.BehaviourCount);
         Assert.Equal(pools, Pools());

@@ -22,12 +22,16 @@ public sealed class AutoplayContext
         Random = new GameRandom(unchecked(seed * -1640531535 + 0x5EED));
         Hand = new Hand(world.Input);
         View = new AutoplayView(world, scene);
+        Helm = new Helm(world, View);
     }
 
     public World World { get; }
     public GameRandom Random { get; }
     public Hand Hand { get; }
     public AutoplayView View { get; }
+
+    /// <summary>The eye for danger: which courses are clear.</summary>
+    public Helm Helm { get; }
 
     /// <summary>Frames the player has acted in.</summary>
     public long Frame { get; internal set; }

@@ -8,7 +8,8 @@ using Brinebarrel.Scene;
 namespace Brinebarrel.Tools.Summary;
 
 /// <summary>
-/// How the run went through the game: deaths (and the blows a sturdy ship took instead), levels won at the cove and races lost, how often
+/// How the run went through the game: deaths (and the blows a sturdy ship took instead) and what
+/// dealt them, levels won at the cove and races lost, how often
 /// each page was shown, and the treasure and pirate level the store holds at the end.
 /// </summary>
 public sealed class FlowSummary : IRunSummarySection
@@ -67,6 +68,12 @@ public sealed class FlowSummary : IRunSummarySection
     {
         summary.WriteNumber("deaths", deaths);
         summary.WriteNumber("sturdyBlows", hull?.BlowsWithstood ?? 0);
+        summary.WriteStartObject("blowsBy");
+        for (var i = 0; i < playerShipHit.HarmfulTags.Length; i++)
+        {
+            summary.WriteNumber(playerShipHit.HarmfulTags[i], hull?.BlowsFrom(i) ?? 0);
+        }
+        summary.WriteEndObject();
         summary.WriteNumber("levelsWon", levelsWon);
         summary.WriteNumber("levelsMissed", levelsMissed);
         summary.WriteStartObject("pages");
@@ -83,6 +90,10 @@ public sealed class FlowSummary : IRunSummarySection
     {
         hash.Add(deaths);
         hash.Add(hull?.BlowsWithstood ?? 0);
+        for (var i = 0; i < playerShipHit.HarmfulTags.Length; i++)
+        {
+            hash.Add(hull?.BlowsFrom(i) ?? 0);
+        }
         hash.Add(levelsWon);
         hash.Add(levelsMissed);
         foreach (var count in shown)

@@ -21,6 +21,11 @@ public sealed class AimedShotIntent : IAutoplayIntent
         {
             return 0.3f;
         }
+        // With enemies about, a shot at nothing only heats the cannon that must sink them.
+        if (play.View.EnemiesInPlay() > 0)
+        {
+            return play.View.Heat.ableToFire() ? 0.4f : 0.1f;
+        }
         return play.View.Heat.ableToFire() ? 4f : 1.5f;
     }
 

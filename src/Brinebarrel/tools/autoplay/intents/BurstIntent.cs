@@ -25,6 +25,10 @@ public sealed class BurstIntent : IAutoplayIntent
         {
             return 0f;
         }
+        if (play.View.EnemiesInPlay() > 0)
+        {
+            return 0.03f;
+        }
         return play.View.Heat.ableToFire() ? 0.6f : 0.1f;
     }
 

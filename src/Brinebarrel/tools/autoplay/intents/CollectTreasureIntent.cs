@@ -47,6 +47,11 @@ public sealed class CollectTreasureIntent : IAutoplayIntent
         {
             return true;
         }
+        // Not through fire or into a ship for a coin.
+        if (play.Helm.Cost(x) > 0f)
+        {
+            return false;
+        }
         // A tap on the sea just below the treasure: a steer, not a pull.
         clickedX = x;
         hand.Press(play.ScreenOf(AutoplayContext.InPlay(new Vector2(x, AutoplayContext.PlayBottom + 0.4f))));

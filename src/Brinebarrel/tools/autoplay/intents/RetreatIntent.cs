@@ -33,7 +33,7 @@ public sealed class RetreatIntent : IAutoplayIntent
         var threat = play.View.SeaThreat(Watch, out _);
         var shipX = play.View.Ship.Transform.Position.X;
         var away = threat != null && threat.Transform.Position.X > shipX ? -1f : 1f;
-        target = new Vector2(away < 0f ? AutoplayContext.PlayLeft : AutoplayContext.PlayRight, BackdropBuilder.SeaLevel - 1f);
+        target = new Vector2(play.Helm.SafeX(away < 0f ? AutoplayContext.PlayLeft : AutoplayContext.PlayRight), BackdropBuilder.SeaLevel - 1f);
         frame = 0;
     }
 

@@ -32,6 +32,8 @@ public sealed class SailIntent : IAutoplayIntent
         {
             target.X = play.Chance(0.5f) ? AutoplayContext.PlayLeft : AutoplayContext.PlayRight;
         }
+        // Never into harm's way: the clear course nearest the point chosen.
+        target.X = play.Helm.SafeX(target.X);
         var style = play.Random.Value;
         holdFrames = style < 0.3f ? 0 : style < 0.8f ? play.Between(1, 4) : play.Between(6, 25);
         tremble = holdFrames > 5;

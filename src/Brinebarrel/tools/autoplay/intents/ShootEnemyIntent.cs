@@ -15,8 +15,11 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
     private const float ViewTop = 4.6f;
     private const float ViewBottom = -4f;
     private const float UrgentDistance = 10f;
+    private const float HotCannon = 0.6f;
+    private const float WarmCannon = 0.25f;
 
     private readonly Pull pull = new();
+    private float lastShotAt = float.NegativeInfinity;
 
     public float Appeal(AutoplayContext play)
     {
@@ -31,6 +34,14 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
         }
         // A ship at sea closing on the hull is what sinks it: that comes before anything else.
         var near = target.sinksBehindMiddleWaves && MathF.Abs(target.Transform.Position.X - play.View.Ship.Transform.Position.X) < UrgentDistance;
+        // A hot cannon is kept for that: one more shot at a flyer could leave it useless. Shots
+        // spaced a little further apart than the cannon counts as a series do not heat it at all.
+        var heat = play.View.Heat.HeatPercentage;
+        var sinceLast = play.World.Clock.GameTime - lastShotAt;
+        if ((!near && heat > HotCannon) || (heat > WarmCannon && sinceLast < play.View.Heat.getCoolingTimeBetweenShots() + 0.05f))
+        {
+            return 0f;
+        }
         return near ? 25f : 10f;
     }
 
@@ -46,7 +57,15 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
         pull.Set(start, angle, length, ShotSolver.PullFrames, 0, 0f);
     }
 
-    public bool Act(AutoplayContext play) => pull.Step(play);
+    public bool Act(AutoplayContext play)
+    {
+        if (pull.Step(play))
+        {
+            return true;
+        }
+        lastShotAt = play.World.Clock.GameTime;
+        return false;
+    }
 
     private static Enemy? Pick(AutoplayContext play)
     {
@@ -67,7 +86,7 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
                 continue;
             }
             // Sea-going enemies count as much closer than flyers.
-            var score = MathF.Abs(p.X - shipX) + (e.sinksBehindMiddleWaves ? 0f : 12f);
+            var score = MathF.Abs(p.X - shipX) + (e.sinksBehindMiddleWaves ? 0f : 5f);
             if (score < bestScore)
             {
                 bestScore = score;

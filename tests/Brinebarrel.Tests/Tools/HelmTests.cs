@@ -1,0 +1,54 @@
+using System.Numerics;
+using Brinebarrel.Scene;
+using Brinebarrel.Tests.Support;
+using Brinebarrel.Tools.Autoplay;
+using Brinebarrel.Tools.Autoplay.Intents;
+
+namespace Brinebarrel.Tests.Tools;
+
+public class HelmTests
+{
+    /// <summary>
+    /// A cannon ball dropped onto the ship where it lies still: the helm sees it coming, finds a
+    /// clear course a tap can reach (near an edge, only the way back to the middle is), and the
+    /// player sails it out from under the ball through a tap alone.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(6.6f)]
+    [InlineData(-6.6f)]
+    public void A_ball_falling_on_the_ship_is_seen_and_sailed_out_from_under(float shipX)
+    {
+        var t = new TestWorld(seed: 3);
+        var scene = GameScene.Build(t.World);
+        t.Step();
+        scene.Flow.GameManager.startGame();
+        // Nothing but the ball: no enemy is let in.
+        scene.Level.Manager.hardSpawningReset();
+        var ship = scene.Player.Movement;
+        ship.setRequestedPosition(new Vector3(shipX, 0f, 0f));
+        t.Run(5f);
+        scene.Level.Manager.hardSpawningReset();
+        scene.Player.Hits.sturdy = true;
+        var at = ship.Transform.Position;
+        var player = new AutoPlayer(t.World, scene, 3, [new DodgeIntent()]);
+        var helm = player.Context.Helm;
+        Assert.Equal(0f, helm.CurrentCost());
+
+        scene.Projectiles.ProjectileManager.getAvailableCannonBall()!.activate(at + new Vector3(0f, 5f, 0f), Vector2.Zero);
+        t.Step();
+
+        Assert.True(helm.CurrentCost() > 0f);
+        var clear = helm.Best(at.X, out var cost);
+        Assert.Equal(0f, cost);
+        Assert.True(MathF.Abs(clear - at.X) > 1.7f, $"course to {clear} from {at.X}");
+        Assert.True(MathF.Abs(clear) < 7.3f, $"course to {clear}, beyond what a tap can reach");
+        for (var frame = 0; frame < 180; frame++)
+        {
+            player.BeforeFrame();
+            t.Step();
+        }
+        Assert.Equal(0, scene.Player.Hits.BlowsWithstood);
+        Assert.True(MathF.Abs(ship.Transform.Position.X - at.X) > 1.7f);
+    }
+}

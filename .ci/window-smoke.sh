@@ -5,7 +5,9 @@
 # that is not blank; its start page's play button starts a level; an instant click and a held
 # click steer the ship (the hull seen in screenshots moves), a slingshot drag fires a ball into
 # the sky; the pause button dims the sea under the pause page and its resume button brightens it
-# again; an automatic run in the window allocates nothing after its warm-up; a second copy on the
+# again; on the start page Escape closes the level list, the credits and the reset's question one
+# at a time and leaves the game only from the bare page; an automatic run in the window allocates
+# nothing after its warm-up; a second copy on the
 # same data folder is refused (a message box without CI, the text on stderr with CI set); F11
 # fills the display and gives the window back; on SIGTERM, on SIGINT and when its window is taken away from outside the game saves its
 # settings and exits 0; an automatic run and its replay in the window draw the whole scene as
@@ -479,6 +481,61 @@ if wait_for_window "$pid" "$out/sigint.log"; then
     sleep 1
     stop_game "$pid" INT
     check "SIGINT: settings.json was saved" test -s "$out/sigint-data/settings.json"
+fi
+
+# Escape on the start page walks back panel by panel (the level list, the credits, the reset's
+# question) and leaves the game only from the bare page. A panel's picture differs clearly from
+# the bare page; once closed, the picture is the bare page's again (shrunk to 16x9 cells).
+difference() { # difference A B: RMSE of the two pictures shrunk to 16x9 cells, 0 to 1
+    convert "$1" "$2" -scale '16x9!' miff:- 2>/dev/null | compare -metric RMSE - null: 2>&1 | sed -nE 's/.*\(([0-9.e-]+)\).*/\1/p'
+}
+differs() { # differs A B
+    local d
+    d=$(difference "$1" "$2")
+    echo "      $(basename "$2") against $(basename "$1"): $d"
+    awk -v d="$d" 'BEGIN { exit !(d ~ /^[0-9.e-]+$/ && d > 0.12) }'
+}
+alike() { # alike A B
+    local d
+    d=$(difference "$1" "$2")
+    echo "      $(basename "$2") against $(basename "$1"): $d"
+    awk -v d="$d" 'BEGIN { exit !(d ~ /^[0-9.e-]+$/ && d < 0.06) }'
+}
+mkdir -p "$out/escape-data"
+echo '{"724358777651": 3, "123458634651": 2}' >"$out/escape-data/settings.json"
+BRINEBARREL_DATA_DIR=$out/escape-data dotnet "$dll" --windowed >"$out/escape.log" 2>&1 &
+pid=$!
+if wait_for_window "$pid" "$out/escape.log"; then
+    eval "$(xdotool getwindowgeometry --shell "$wid")"
+    sleep 2
+    shot escape-bare
+    # CHOOSE LEVEL (left, low), CREDITS (right, high), RESET PROGRESS (right, middle).
+    for panel in "levels 465 845" "credits 1550 365" "reset 1550 625"; do
+        read -r name x y <<<"$panel"
+        design_click "$x" "$y"
+        sleep 0.8
+        shot "escape-$name-open"
+        check "start page: the $name panel opens over the page" differs "$out/escape-bare.png" "$out/escape-$name-open.png"
+        xdotool key --window "$wid" Escape
+        sleep 0.8
+        shot "escape-$name-closed"
+        check "start page: Escape closes the $name panel, and only it" \
+            bash -c "kill -0 $pid 2>/dev/null && $(declare -f difference alike); alike '$out/escape-bare.png' '$out/escape-$name-closed.png'"
+    done
+    xdotool key --window "$wid" Escape
+    for ((i = 0; i < 100; i++)); do
+        kill -0 "$pid" 2>/dev/null || break
+        sleep 0.1
+    done
+    if kill -0 "$pid" 2>/dev/null; then
+        fail "Escape on the bare start page: the game still runs 10 s later"
+        kill -KILL "$pid" 2>/dev/null
+        wait "$pid" 2>/dev/null
+    else
+        wait "$pid"
+        rc=$?
+        check "Escape on the bare start page leaves the game with 0 (got $rc)" test "$rc" -eq 0
+    fi
 fi
 
 # The window taken away from outside, in play: by another program destroying it (windowclose) and

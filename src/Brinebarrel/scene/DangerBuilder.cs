@@ -8,7 +8,7 @@ namespace Brinebarrel.Scene;
 
 /// <summary>
 /// The danger corners: the two ends of the sea, where enemies come in, each a trigger area with a
-/// pulsing warning icon at that edge of the screen. What they watch for is the ship's hit detector,
+/// pulsing red warning in that bottom corner of the screen, in the sea under the ship. What they watch for is the ship's hit detector,
 /// a small trigger at the middle of the player ship, so the warning lights once the ship itself (not
 /// the tip of its bowsprit) sails into an end.
 /// </summary>
@@ -39,9 +39,9 @@ public static class DangerBuilder
         area.AddComponent<BoxCollider2D>().Size = CornerSize;
         // The pulse sits on a holder that is always shown, so its beat starts with the scene and
         // runs on under the hidden icon: the icon comes on already pulsing, and nothing starts in play.
-        var holder = scene.Element("DangerPulse" + side, hud.Canvas.GameObject, new Vector2(sign * 850f, -60f), new Vector2(130f, 130f));
+        var holder = scene.Element("DangerPulse" + side, hud.Canvas.GameObject, new Vector2(sign * 860f, -440f), new Vector2(130f, 130f));
         var icon = scene.Element("DangerIcon" + side, holder, Vector2.Zero, new Vector2(130f, 130f));
-        icon.AddComponent<Image>().Sprite = scene.Art.UiIconWarning;
+        icon.AddComponent<Image>().Sprite = scene.Art.UiIconDanger;
         holder.AddComponent<Pulse>().isAnnoying = true;
         icon.SetActive(false);
         var corner = area.AddComponent<GUIDangerCorner>();

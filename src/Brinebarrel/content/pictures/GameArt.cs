@@ -63,6 +63,7 @@ public sealed class GameArt
         UiGlow = MenuArt.Glow();
         UiCaptainPortrait = MenuArt.Portrait();
         UiCaptainEyesShut = MenuArt.PortraitEyesShut();
+        UiIconDanger = MenuArt.Danger();
 
         UiLogo = Lettering.Make("uiLogo", "BRINEBARREL", 1500, 260, LetteringStyle.Logo);
         UiHeadingGameOver = Lettering.Make("uiHeadingGameOver", "GAME OVER", 1200, 200, LetteringStyle.Alarm);
@@ -94,7 +95,7 @@ public sealed class GameArt
             UiButtonWide, UiButtonWidePrimary, UiIconPause, UiCoveFrame,
             UiLogo, UiHeadingGameOver, UiHeadingPaused, UiHeadingSkullCove, UiHeadingTimesUp, UiHeadingCoveLost,
             .. captions.Values,
-            UiShine, UiGlow, UiCaptainPortrait, UiCaptainEyesShut,
+            UiShine, UiGlow, UiCaptainPortrait, UiCaptainEyesShut, UiIconDanger,
         ];
     }
 
@@ -186,4 +187,7 @@ public sealed class GameArt
     public Sprite UiGlow { get; }
     public Sprite UiCaptainPortrait { get; }
     public Sprite UiCaptainEyesShut { get; }
+
+    /// <summary>The danger corners' red warning.</summary>
+    public Sprite UiIconDanger { get; }
 }

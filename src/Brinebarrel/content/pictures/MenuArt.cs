@@ -15,6 +15,9 @@ internal static class MenuArt
 
     public static Sprite Glow() => Make("uiGlow", 640, 240, PaintGlow);
 
+    /// <summary>The danger corners' sign: a red warning triangle with a white "!" (the heat's warning is yellow).</summary>
+    public static Sprite Danger() => Make("uiIconDanger", 130, 130, PaintDanger);
+
     public static Sprite Portrait() => Make("uiCaptainPortrait", PortraitSize, PortraitSize, (c, w, h) => CaptainArt.PaintPortrait(c, w));
 
     public static Sprite PortraitEyesShut() => Make("uiCaptainEyesShut", PortraitSize, PortraitSize, (c, w, h) => CaptainArt.PaintPortraitEyesShut(c, w));
@@ -51,5 +54,28 @@ internal static class MenuArt
     {
         using var halo = Ink.RoundRect(36f, 36f, width - 36f, height - 36f, (height - 72f) / 2f);
         Ink.Blur(canvas, halo, Palette.GoldLight.WithAlpha(235), 16f);
+    }
+
+    private static void PaintDanger(SKCanvas canvas, float width, float height)
+    {
+        using var triangle = Ink.Poly(65f, 10f, 123f, 112f, 7f, 112f);
+        using var corner = SKPathEffect.CreateCorner(14f);
+        using var rounded = new SKPath();
+        using (var cornerPaint = Ink.Fill(SKColors.White))
+        {
+            cornerPaint.PathEffect = corner;
+            cornerPaint.GetFillPath(triangle, rounded);
+        }
+        using (var shadow = new SKPath(rounded))
+        {
+            shadow.Transform(SKMatrix.CreateTranslation(0f, 4f));
+            Ink.Blur(canvas, shadow, Palette.Shadow, 3f);
+        }
+        using var fill = Ink.Gradient(new SKPoint(0, 12f), new SKPoint(0, 112f), [Palette.RedLight, Palette.Red, Palette.RedDark], [0f, 0.45f, 1f]);
+        Ink.Shape(canvas, rounded, fill, 7f);
+        using var bar = Ink.RoundRect(57f, 38f, 73f, 82f, 7f);
+        Ink.Shape(canvas, bar, Palette.Cream, 4f);
+        using var dot = Ink.Circle(65f, 96f, 8.5f);
+        Ink.Shape(canvas, dot, Palette.Cream, 4f);
     }
 }

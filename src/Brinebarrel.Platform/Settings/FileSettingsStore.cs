@@ -41,7 +41,9 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly string backupPath;
     private readonly string tempPath;
     private readonly byte[]? nativeTempPath;
-    private readonly ArrayBufferWriter<byte> content = new(256);
+    // The JSON writer asks for room 4 KB at a time once little is left, so the buffer starts big
+    // enough for that: a save with more keys than the last (a reward kept for good) grows nothing.
+    private readonly ArrayBufferWriter<byte> content = new(16 * 1024);
     private readonly Utf8JsonWriter writer;
 
     // True while memory holds something the last good flush did not write.

@@ -248,3 +248,45 @@ public class RewardScreenTests
         Assert.Equal(RewardScreenBuilder.TemporaryHints[UpgradeManager.FrontRam], Screen(g).Hint.label!.Value);
     }
 }
+
+public class RewardScreenAllocationTests
+{
+    [Fact]
+    public void The_first_reward_screen_of_a_run_and_its_clicks_allocate_nothing()
+    {
+        Support.AllocationCount.Least(FirstScreen).AssertNone();
+    }
+
+    private static Support.AllocationCount FirstScreen()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Constants.SAVE_CURR_SCORE, 600);
+        store.SetInt(Constants.SAVE_CURR_DIFFY, 12);
+        // A returning player's store: every key is there already, so the store has no new key to
+        // make room for (the store's own cost, counted with it).
+        store.SetInt(Constants.SAVE_HIGH_SCORE, 600);
+        store.SetInt(Constants.SAVE_HIGH_DIFFY, 12);
+        for (var id = 0; id < 6; id++)
+        {
+            store.SetInt(Constants.permanentRewardKey(id), 0);
+        }
+        store.Flush();
+        var f = new FlowFixture(store);
+        f.Play();
+        f.T.Run(2f);
+        var screen = f.Pages.RewardScreen;
+        var count = Support.AllocationCount.Start();
+        f.Game.OnPlayerWonLevel();
+        f.T.Step(5);
+        f.Hover(screen.Buttons[UpgradeManager.FrontRam]);
+        // Kept for good (the page stays and is set up again), then the next level's reward.
+        f.Parts.Upgrades.UpgradeManager.onRewardFrontRamClick();
+        f.T.Step(3);
+        Assert.True(screen.Markers[UpgradeManager.FrontRam].GameObject.ActiveSelf);
+        f.Hover(screen.Buttons[UpgradeManager.HeavyCannon]);
+        f.Parts.Upgrades.UpgradeManager.onRewardHeavyCannonClick();
+        count.Stop();
+        Assert.Equal(PageState.None, f.Page);
+        return count;
+    }
+}

@@ -48,6 +48,11 @@ public class RunOptionsTests
         { ["--sturdy"], "option '--sturdy' is for tool runs" },
         { ["--sturdy", "--developer", "--fullscreen"], "option '--sturdy' is for tool runs" },
         { ["--replay", "a.rec", "--sturdy"], "option '--sturdy' cannot go with '--replay'" },
+        // The device's date: written one way only, for the tools' runs, and a replay keeps its own.
+        { ["--headless", "--date", "23/12/2026"], "'--date' needs a date written YYYY-MM-DD, not '23/12/2026'" },
+        { ["--headless", "--date", "2026-02-30"], "'--date' needs a date written YYYY-MM-DD" },
+        { ["--date", "2026-12-23"], "'--date' needs '--headless', '--autoplay' or '--record'" },
+        { ["--replay", "a.rec", "--date", "2026-12-23"], "option '--date' cannot go with '--replay'" },
     };
 
     [Theory]
@@ -114,7 +119,7 @@ public class RunOptionsTests
     {
         var help = RunOptions.UsageText;
 
-        foreach (var key in new[] { "D drops", "E sends", "1 sends", "B the boss", "N ends", "W:", "T:", "P:" })
+        foreach (var key in new[] { "D drops", "E sends", "1 sends", "B the boss", "N ends", "V wins", "W:", "T:", "P:" })
         {
             Assert.Contains(key, help, StringComparison.Ordinal);
         }

@@ -34,7 +34,8 @@ public class RunSummaryTests
         string[] keys = ["frames", "gameSeconds", "wallSeconds", "seed", "exceptions", "allocatedBytesAfterWarmup",
             "gen0Collections", "shots", "overheats", "treasure", "treasureCollected", "splashes", "pirateLevel",
             "levelsStarted", "levelsTimedOut", "bossLevels", "maxPirateLevel", "enemiesSunk", "enemyShots", "bossesBeaten",
-            "deaths", "sturdyBlows", "blowsBy", "levelsWon", "levelsMissed", "pages", "storedTreasure", "storedPirateLevel", "levelSelects", "progressResets", "treasureRestores", "creditsOpened", "linksOpened", "dangerWarnings", "log", "stateHash"];
+            "deaths", "sturdyBlows", "blowsBy", "levelsWon", "levelsMissed", "pages", "storedTreasure", "storedPirateLevel", "levelSelects", "progressResets", "treasureRestores", "creditsOpened", "linksOpened", "dangerWarnings",
+            "rewardScreens", "temporaryRewards", "permanentRewardsBought", "storedPermanentRewards", "storedSharesLeft", "storedLastSharedDay", "log", "stateHash"];
         Assert.Equal(keys, s.EnumerateObject().Select(p => p.Name));
         Assert.Equal(300, s.GetProperty("frames").GetInt32());
         Assert.Equal(5.0, s.GetProperty("gameSeconds").GetDouble());

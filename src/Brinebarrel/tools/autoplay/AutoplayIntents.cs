@@ -24,5 +24,7 @@ public static class AutoplayIntents
         new RetreatIntent(),
         new SendEnemyIntent(),
         new ShootBossIntent(),
+        new RewardIntent(),
+        new WinLevelIntent(),
     ];
 }

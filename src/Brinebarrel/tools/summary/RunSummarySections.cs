@@ -13,5 +13,6 @@ public static class RunSummarySections
         new EnemyFireSummary(),
         new FlowSummary(),
         new MenuSummary(),
+        new RewardSummary(),
     ];
 }

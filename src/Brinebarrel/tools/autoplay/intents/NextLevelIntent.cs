@@ -29,11 +29,19 @@ public sealed class NextLevelIntent : IAutoplayIntent
             return 0f;
         }
         var now = play.World.Clock.GameTime;
-        var timeUp = !clock.IsRunning && !clock.InBossMode && clock.LastTimeUpAt >= hub.LevelStartedAt
-            && now - clock.LastTimeUpAt >= FinaleSeconds;
+        var timeUp = finaleWaited(play);
         var longFight = clock.InBossMode && now - hub.LevelStartedAt >= BossPatience;
         // Keener than anything else: this is what the player is waiting for.
         return timeUp || longFight ? 1000f : 0f;
+    }
+
+    /// <summary>The level's time ran out a while ago and the finale is still on.</summary>
+    internal static bool finaleWaited(AutoplayContext play)
+    {
+        var hub = play.View.Scene.Level.Manager;
+        var clock = play.View.Scene.Clock.Timer;
+        return hub.LevelsStarted > 0 && !clock.IsRunning && !clock.InBossMode && clock.LastTimeUpAt >= hub.LevelStartedAt
+            && play.World.Clock.GameTime - clock.LastTimeUpAt >= FinaleSeconds;
     }
 
     public void Begin(AutoplayContext play)

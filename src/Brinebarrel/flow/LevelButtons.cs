@@ -119,11 +119,20 @@ public sealed class LevelButtons : Behaviour
         }
     }
 
+    // A way that leads nowhere (back from the first page, on from the last) is greyed.
+    private static readonly Color Greyed = new(0.62f, 0.6f, 0.58f, 0.7f);
+
     private static void setInteractable(Button? button, bool on)
     {
-        if (button != null)
+        if (button == null)
         {
-            button.Interactable = on;
+            return;
+        }
+        button.Interactable = on;
+        var image = button.GameObject.GetComponent<Image>();
+        if (image != null)
+        {
+            image.Color = on ? Color.White : Greyed;
         }
     }
 

@@ -38,6 +38,13 @@ public static class MainMenuBuilder
 
         var start = scene.Element("StartPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, start, 0.3f);
+        // Slow rays of sunlight turning behind the painted logo.
+        var logoShine = scene.Element("LogoShine", start, new Vector2(0f, 430f), new Vector2(760f, 760f));
+        var logoShineImage = logoShine.AddComponent<Image>();
+        logoShineImage.Sprite = art.UiShine;
+        logoShineImage.Color = Color.White.WithAlpha(0.28f);
+        var logoRays = logoShine.AddComponent<ShineRotator>();
+        logoRays.rotateSpeed = 0.08f;
         // The painted logo, a little smaller than drawn, so the tagline and the right column fit under it.
         Heading(scene, start, new Vector2(0f, 420f), art.UiLogo).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         Fixed(Label(scene, start, "Tagline", new Vector2(0f, 282f), new Vector2(1600f, 60f), 42f, Cream), "Sink their ships, grab the gold, reach Skull Cove!");
@@ -147,15 +154,15 @@ public static class MainMenuBuilder
             KeepProgress = keep,
             PlayPulse = playPulse,
             CaptainBlink = blink,
-            Shines = [iconShine],
+            Shines = [logoRays, iconShine],
             Tints = tints,
         };
     }
 
-    /// <summary>A few coins spilt on the sheet's corner, each of a slightly different gold.</summary>
+    /// <summary>A few coins spilt on the sheet's lower corner, each of a slightly different gold.</summary>
     private static List<RandomColorSprite> Coins(SceneContext scene, GameObject sheet)
     {
-        (float X, float Y, float Size)[] laid = [(318f, 172f, 66f), (352f, 146f, 56f), (286f, 146f, 50f)];
+        (float X, float Y, float Size)[] laid = [(350f, -126f, 54f), (286f, -158f, 52f), (322f, -150f, 66f)];
         var tints = new List<RandomColorSprite>(laid.Length);
         for (var i = 0; i < laid.Length; i++)
         {

@@ -27,6 +27,10 @@ public sealed class Helm
     private const float ShotRoom = 0.45f;
     private const float BodyRoom = 0.5f;
     private const float SampleStep = 0.05f;
+
+    // A shot that meets the hull sinks it; a ship or a monster on the way can still be sunk first.
+    private const float ShotWeight = 3f;
+    private const float BodyWeight = 1f;
     private const float BodyStep = 0.1f;
     private const int MaxSamples = 4096;
 
@@ -48,7 +52,10 @@ public sealed class Helm
     private readonly float[] sampleX = new float[MaxSamples];
     private readonly float[] sampleT = new float[MaxSamples];
     private readonly float[] sampleReach = new float[MaxSamples];
+    private readonly int[] sampleThreat = new int[MaxSamples];
+    private readonly float[] sampleWeight = new float[MaxSamples];
     private int samples;
+    private int threats;
     private long readOnFrame = -1;
     private int objectsSeen;
 
@@ -102,14 +109,21 @@ public sealed class Helm
         var speed = ship.ActualSailingSpeed;
         var way = targetX - x0;
         var cost = 0f;
+        var counted = -1;
         for (var i = 0; i < samples; i++)
         {
+            // Each threat counts once, at the first moment it meets the hull (its samples come in
+            // order of time): the sooner, the worse, since a later one may still be shot or sailed from.
+            if (sampleThreat[i] == counted)
+            {
+                continue;
+            }
             var t = sampleT[i];
             var x = x0 + Math.Clamp(way, -speed * t, speed * t);
             if (MathF.Abs(x - sampleX[i]) < sampleReach[i])
             {
-                // The nearer in time, the worse: a later one may still be shot or sailed from.
-                cost += 1f / (0.25f + t);
+                cost += sampleWeight[i] / (0.25f + t);
+                counted = sampleThreat[i];
             }
         }
         return cost;
@@ -127,6 +141,7 @@ public sealed class Helm
             Gather();
         }
         samples = 0;
+        threats = 0;
         var ship = view.Ship;
         if (ship.isCurrentlySinking() || !view.InPlay)
         {
@@ -201,6 +216,7 @@ public sealed class Helm
         var top = shipY + HullTop;
         var bottom = shipY + HullBottom;
         var reach = HullHalfWidth + ShotRoom;
+        threats++;
         for (var t = 0f; t0 + t <= Horizon; t += SampleStep)
         {
             var y = p.Y + v.Y * t + 0.5f * g * t * t;
@@ -213,6 +229,8 @@ public sealed class Helm
                 sampleX[samples] = p.X + v.X * t;
                 sampleT[samples] = t0 + t;
                 sampleReach[samples] = reach;
+                sampleThreat[samples] = threats;
+                sampleWeight[samples] = ShotWeight;
                 samples++;
             }
         }
@@ -251,6 +269,7 @@ public sealed class Helm
             var descent = owner != null ? owner.speed : 0f;
             var middle = (min.X + max.X) * 0.5f;
             var reach = HullHalfWidth + (max.X - min.X) * 0.5f + BodyRoom;
+            threats++;
             for (var t = 0f; t <= Horizon && samples < MaxSamples; t += BodyStep)
             {
                 if (min.Y + MathF.Max(drop, -descent * t) > top)
@@ -260,6 +279,8 @@ public sealed class Helm
                 sampleX[samples] = middle + speed * t;
                 sampleT[samples] = t;
                 sampleReach[samples] = reach;
+                sampleThreat[samples] = threats;
+                sampleWeight[samples] = BodyWeight;
                 samples++;
             }
         }

@@ -33,6 +33,11 @@ public sealed class AimedShotIntent : IAutoplayIntent
     {
         var start = new Vector2(play.Random.Range(-7f, 7f), play.Random.Range(-1f, AutoplayContext.PlayTop));
         var length = play.Chance(0.1f) ? play.Random.Range(0.05f, 0.35f) : play.Random.Range(0.6f, 4.6f);
+        if (length < play.View.Cannon.minimumValidDragDist)
+        {
+            // Too short to fire, so it steers: not into harm's way.
+            start.X = play.Helm.SafeX(start.X);
+        }
         var angle = play.Random.Range(15f, 165f);
         var hold = play.Chance(0.3f) ? play.Between(10, 60) : play.Between(0, 6);
         var reaim = play.Chance(0.2f) ? play.Random.Range(-25f, 25f) : 0f;

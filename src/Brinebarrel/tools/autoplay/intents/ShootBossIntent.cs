@@ -12,6 +12,7 @@ namespace Brinebarrel.Tools.Autoplay.Intents;
 public sealed class ShootBossIntent : IAutoplayIntent
 {
     private readonly Pull pull = new();
+    private bool aimed;
 
     public float Appeal(AutoplayContext play) => play.View.Heat.ableToFire() && Pick(play) != null ? 12f : 0f;
 
@@ -19,16 +20,19 @@ public sealed class ShootBossIntent : IAutoplayIntent
     {
         var target = Pick(play);
         var area = target?.GetComponent<BoxCollider2D>();
-        if (target == null || area == null || !ShotSolver.Aim(play, target.Transform.TransformPoint(area.Offset), Vector2.Zero, out var start, out var angle, out var length))
+        var start = Vector2.Zero;
+        var angle = 0f;
+        var length = 0f;
+        aimed = target != null && area != null
+            && ShotSolver.Aim(play, target.Transform.TransformPoint(area.Offset), Vector2.Zero, out start, out angle, out length);
+        if (aimed)
         {
-            // Out of reach after all: a pull too short to fire.
-            pull.Set(new Vector2(0f, 1f), 90f, 0.05f, 1, 0, 0f);
-            return;
+            pull.Set(start, angle, length, ShotSolver.PullFrames, 0, 0f);
         }
-        pull.Set(start, angle, length, ShotSolver.PullFrames, 0, 0f);
     }
 
-    public bool Act(AutoplayContext play) => pull.Step(play);
+    // Out of reach after all: the hand stays off (a press let go at once would steer).
+    public bool Act(AutoplayContext play) => aimed && pull.Step(play);
 
     private static ProjectileEmitterBoss? Pick(AutoplayContext play)
     {

@@ -20,6 +20,7 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
 
     private readonly Pull pull = new();
     private float lastShotAt = float.NegativeInfinity;
+    private bool aimed;
 
     public float Appeal(AutoplayContext play)
     {
@@ -48,17 +49,23 @@ public sealed class ShootEnemyIntent : IAutoplayIntent
     public void Begin(AutoplayContext play)
     {
         var target = Pick(play);
-        if (target == null || !Aim(play, target, out var start, out var angle, out var length))
+        var start = Vector2.Zero;
+        var angle = 0f;
+        var length = 0f;
+        aimed = target != null && Aim(play, target, out start, out angle, out length);
+        if (aimed)
         {
-            // Nothing to hit after all: a pull too short to fire.
-            pull.Set(new Vector2(0f, 1f), 90f, 0.05f, 1, 0, 0f);
-            return;
+            pull.Set(start, angle, length, ShotSolver.PullFrames, 0, 0f);
         }
-        pull.Set(start, angle, length, ShotSolver.PullFrames, 0, 0f);
     }
 
     public bool Act(AutoplayContext play)
     {
+        // Nothing to hit after all: the hand stays off (a press let go at once would steer).
+        if (!aimed)
+        {
+            return false;
+        }
         if (pull.Step(play))
         {
             return true;

@@ -22,36 +22,52 @@ public sealed class GameManager : Behaviour
 {
     private const string TreasurePrefix = "Treasure: ";
 
-    public GameObject? startPage;
-    public GameObject? gameOverPage;
-    public GameObject? levelWonPage;
-    public GameObject? pausedPage;
+    [Required]
+    public GameObject startPage = null!;
+    [Required]
+    public GameObject gameOverPage = null!;
+    [Required]
+    public GameObject levelWonPage = null!;
+    [Required]
+    public GameObject pausedPage = null!;
 
     /// <summary>Opened from the start page; closed whenever the start page is shown.</summary>
-    public GameObject? creditsPage;
+    [Required]
+    public GameObject creditsPage = null!;
 
     /// <summary>Shown during play only.</summary>
-    public GameObject? pauseButton;
+    [Required]
+    public GameObject pauseButton = null!;
 
     /// <summary>The level clock's display.</summary>
-    public GameObject? timerLabel;
+    [Required]
+    public GameObject timerLabel = null!;
 
     /// <summary>The cove behind the level-won page.</summary>
-    public GameObject? caveBack;
-    public LevelManager? levelManager;
-    public Text? menuLabelTextHighScore;
-    public Text? menuLabelTextCurrentDifficulty;
-    public Text? menuLabelTextCurrentScore;
+    [Required]
+    public GameObject caveBack = null!;
+    [Required]
+    public LevelManager levelManager = null!;
+    [Required]
+    public Text menuLabelTextHighScore = null!;
+    [Required]
+    public Text menuLabelTextCurrentDifficulty = null!;
+    [Required]
+    public Text menuLabelTextCurrentScore = null!;
 
     /// <summary>The treasure counter of the play view; it holds <see cref="gameLabelTextCurrentScore"/>.</summary>
-    public GameObject? gameLabelCurrentScore;
+    [Required]
+    public GameObject gameLabelCurrentScore = null!;
 
     /// <summary>The pirate level of the play view, also shown on the level-won page.</summary>
-    public GameObject? gameLabelPirateLevel;
+    [Required]
+    public GameObject gameLabelPirateLevel = null!;
 
     /// <summary>The game-over hint to sail a lower level, shown while the level is above 0.</summary>
-    public GameObject? lowerDiffyHint;
-    public playerShipMovement? playerShipMvmnt;
+    [Required]
+    public GameObject lowerDiffyHint = null!;
+    [Required]
+    public playerShipMovement playerShipMvmnt = null!;
 
     /// <summary>Set once the first page is on screen; the ship's off-screen reset waits for it.</summary>
     public bool gameInitialized;
@@ -61,53 +77,74 @@ public sealed class GameManager : Behaviour
     private PageState currentApplicationState = PageState.None;
 
     /// <summary>The treasure counter shown during play; it (or a child) shakes on every score.</summary>
-    public Text? gameLabelTextCurrentScore;
+    [Required]
+    public Text gameLabelTextCurrentScore = null!;
 
     /// <summary>The pirate level shown during play.</summary>
-    public Text? gameLabelTextPirateLevel;
+    [Required]
+    public Text gameLabelTextPirateLevel = null!;
 
     /// <summary>The pirate level on the level-won page.</summary>
-    public Text? victoryTextPirateLevel;
+    [Required]
+    public Text victoryTextPirateLevel = null!;
 
     /// <summary>The red copy of the start page's pirate level that flashes on a reset.</summary>
-    public LabelFlash? menuLabelTextCurrentDifficultyRed;
-    public CannonHeatManager? heatManager;
-    public SoundAndMusic? soundAndMusic;
+    [Required]
+    public LabelFlash menuLabelTextCurrentDifficultyRed = null!;
+    [Required]
+    public CannonHeatManager heatManager = null!;
+    [Required]
+    public SoundAndMusic soundAndMusic = null!;
 
     /// <summary>The "+value" that rises by the counter when treasure comes in.</summary>
-    public ScorePopup? scorePopup;
+    [Required]
+    public ScorePopup scorePopup = null!;
 
-    public Timer? actualTimer;
-    public UpgradeManager? upgradeManager;
+    [Required]
+    public Timer actualTimer = null!;
+    [Required]
+    public UpgradeManager upgradeManager = null!;
 
     /// <summary>The reward screen on the level-won page, set up each time the page is shown.</summary>
-    public GUIBootyMeter? guiBootyMeter;
-    public GUIRewardButtons? guiRewardButtons;
+    [Required]
+    public GUIBootyMeter guiBootyMeter = null!;
+    [Required]
+    public GUIRewardButtons guiRewardButtons = null!;
 
     /// <summary>The toast line, cleared when a page comes up over the sea.</summary>
-    public ToasterText? toaster;
-    public EnemyProjectileManager? enemyProjectileManager;
+    [Required]
+    public ToasterText toaster = null!;
+    [Required]
+    public EnemyProjectileManager enemyProjectileManager = null!;
 
     /// <summary>The credits' version line.</summary>
-    public Text? menuLabelTextVersion;
+    [Required]
+    public Text menuLabelTextVersion = null!;
 
     /// <summary>The level-select panel, its list of buttons, and the start-page button that opens it.</summary>
-    public GameObject? levelSelector;
-    public LevelButtons? levelButtons;
-    public GameObject? selectPirateLvlButton;
+    [Required]
+    public GameObject levelSelector = null!;
+    [Required]
+    public LevelButtons levelButtons = null!;
+    [Required]
+    public GameObject selectPirateLvlButton = null!;
 
     /// <summary>The treasure icon on the start page's share button, shown while shares today still earn treasure.</summary>
-    public GameObject? mainMenuTreasureIcon;
+    [Required]
+    public GameObject mainMenuTreasureIcon = null!;
 
     /// <summary>The daily allowance of rewarded shares, behind the start page's treasure icon.</summary>
     public ShareManager? shareManager;
 
     /// <summary>The start page's links and its reset (with the panel that asks first).</summary>
-    public MenuManager? menuManager;
-    public LinkOpener? linkOpener;
+    [Required]
+    public MenuManager menuManager = null!;
+    [Required]
+    public LinkOpener linkOpener = null!;
 
     /// <summary>The danger corners: only over a sea in play (and paused), so a page puts their warnings out.</summary>
-    public GameObject? dangerCorners;
+    [Required]
+    public GameObject dangerCorners = null!;
     private string versionLine = "Version: ";
     private int levelSelects;
     private int creditsOpened;
@@ -137,7 +174,7 @@ public sealed class GameManager : Behaviour
         if (startingPirateLevel >= 0)
         {
             currentDifficulty = startingPirateLevel;
-            menuLabelTextCurrentDifficulty?.SetNumber("Pirate Level: ", currentDifficulty);
+            menuLabelTextCurrentDifficulty.SetNumber("Pirate Level: ", currentDifficulty);
             showPirateLevel();
         }
         gameInitialized = true;
@@ -147,17 +184,13 @@ public sealed class GameManager : Behaviour
     /// pirate level rises), the ship leaves its finale course and the next level starts.</summary>
     private void skipToNextLevel()
     {
-        if (levelManager == null)
-        {
-            return;
-        }
         if (levelManager.spawningIsAllowed())
         {
             levelManager.timeIsUp();
         }
         // Past the race to the cove at once: its countdown must not start a level of its own.
         levelManager.rewardArrow?.hide();
-        playerShipMvmnt?.stopCinematic();
+        playerShipMvmnt.stopCinematic();
         startNewLevel();
     }
 
@@ -165,10 +198,6 @@ public sealed class GameManager : Behaviour
     /// and the ship is in the cove at once, as if it had sailed there.</summary>
     private void winAtOnce()
     {
-        if (levelManager == null)
-        {
-            return;
-        }
         if (levelManager.spawningIsAllowed())
         {
             levelManager.timeIsUp();
@@ -198,7 +227,7 @@ public sealed class GameManager : Behaviour
     {
         if (Input.KeyWentDown(Key.W))
         {
-            actualTimer?.cheatAllmostDone();
+            actualTimer.cheatAllmostDone();
             Log.Line("CHEAT: Won level");
         }
         if (Input.KeyWentDown(Key.T))
@@ -233,15 +262,15 @@ public sealed class GameManager : Behaviour
                 break;
             case PageState.Start:
                 // The panel on top goes first; only the bare start page leaves the game.
-                if (menuManager != null && menuManager.IsAskingToReset)
+                if (menuManager.IsAskingToReset)
                 {
                     menuManager.onKeepProgress();
                 }
-                else if (creditsPage != null && creditsPage.ActiveSelf)
+                else if (creditsPage.ActiveSelf)
                 {
                     onPressCloseCredits();
                 }
-                else if (levelSelector != null && levelSelector.ActiveSelf)
+                else if (levelSelector.ActiveSelf)
                 {
                     onCloseLevelSelector();
                 }
@@ -267,20 +296,20 @@ public sealed class GameManager : Behaviour
     /// <summary>The play button: the sea is emptied at once, then a level at the current pirate level begins.</summary>
     public void startGame()
     {
-        levelManager?.hardSpawningReset();
+        levelManager.hardSpawningReset();
         startNewLevel();
     }
 
     private void startNewLevel()
     {
-        actualTimer?.resetTimer();
-        soundAndMusic?.playStart();
+        actualTimer.resetTimer();
+        soundAndMusic.playStart();
         SetPageState(PageState.None);
         showPirateLevel();
-        upgradeManager?.applyAllPermanentRewards();
-        levelManager?.initializeLevel();
+        upgradeManager.applyAllPermanentRewards();
+        levelManager.initializeLevel();
         gameOver = false;
-        playerShipMvmnt?.hardResetIfOffScreen();
+        playerShipMvmnt.hardResetIfOffScreen();
     }
 
     /// <summary>The level-won page's way on (also the end of a temporary reward's choice).</summary>
@@ -308,17 +337,17 @@ public sealed class GameManager : Behaviour
         Settings.Flush();
         Time.TimeScale = 1f;
         gameOver = true;
-        levelManager?.resetLevel(false, false);
+        levelManager.resetLevel(false, false);
         updateHighscore();
         SetPageState(PageState.Start);
-        upgradeManager?.resetAllUpgrades(false);
-        playerShipMvmnt?.stopCinematic();
+        upgradeManager.resetAllUpgrades(false);
+        playerShipMvmnt.stopCinematic();
     }
 
     public void onPressReplayAfterGameOver()
     {
         Settings.Flush();
-        levelManager?.resetLevel(true, false);
+        levelManager.resetLevel(true, false);
         startGame();
     }
 
@@ -328,9 +357,9 @@ public sealed class GameManager : Behaviour
     {
         gameOver = true;
         updateHighscore();
-        soundAndMusic?.playGameOver();
+        soundAndMusic.playGameOver();
         SetPageState(PageState.GameOver);
-        levelManager?.resetLevel(false, false);
+        levelManager.resetLevel(false, false);
     }
 
     /// <summary>The ship reached Skull Cove: the raised pirate level is stored here.</summary>
@@ -361,41 +390,41 @@ public sealed class GameManager : Behaviour
 
     private void SetPageState(PageState state)
     {
-        pauseButton?.SetActive(false);
+        pauseButton.SetActive(false);
         switch (state)
         {
             case PageState.None:
-                playerShipMvmnt?.hardResetIfOffScreen();
+                playerShipMvmnt.hardResetIfOffScreen();
                 PageTable.show(this, state);
-                gameLabelTextCurrentScore?.GameObject.GetComponentInChildren<Shaker>(includeHidden: true)?.stopShake();
+                gameLabelTextCurrentScore.GameObject.GetComponentInChildren<Shaker>(includeHidden: true)?.stopShake();
                 break;
             case PageState.Start:
-                toaster?.reset();
+                toaster.reset();
                 // No level runs here: the clock is rewound, and with it the dusk clears to day.
-                actualTimer?.resetTimer();
+                actualTimer.resetTimer();
                 PageTable.show(this, state);
                 // The reset's question is a panel of the start page: it never waits for a later visit.
-                menuManager?.onKeepProgress();
+                menuManager.onKeepProgress();
                 setUpTextLabels();
-                upgradeManager?.applyAllPermanentRewards();
+                upgradeManager.applyAllPermanentRewards();
                 onCloseLevelSelector();
-                enemyProjectileManager?.resetAllEnemyProjectiles();
+                enemyProjectileManager.resetAllEnemyProjectiles();
                 break;
             case PageState.GameOver:
-                toaster?.reset();
-                actualTimer?.resetTimer();
+                toaster.reset();
+                actualTimer.resetTimer();
                 PageTable.show(this, state);
                 break;
             case PageState.WonLevel:
                 // The level is over at the cove: the evening was its clock's, so day comes back.
-                actualTimer?.resetTimer();
+                actualTimer.resetTimer();
                 PageTable.show(this, state);
-                guiBootyMeter?.setUpGUI();
-                guiRewardButtons?.setUpGUI();
-                playerShipMvmnt?.stopCinematic();
+                guiBootyMeter.setUpGUI();
+                guiRewardButtons.setUpGUI();
+                playerShipMvmnt.stopCinematic();
                 break;
             case PageState.Paused:
-                toaster?.reset();
+                toaster.reset();
                 PageTable.show(this, state);
                 break;
         }
@@ -409,19 +438,16 @@ public sealed class GameManager : Behaviour
     public void OnPlayerScored(int value)
     {
         currentScore = addWithoutWrapping(currentScore, value);
-        if (gameLabelTextCurrentScore != null)
-        {
-            gameLabelTextCurrentScore.SetNumber(TreasurePrefix, currentScore);
-        }
-        gameLabelTextCurrentScore?.GameObject.GetComponentInChildren<Shaker>(includeHidden: true)?.startShake();
-        scorePopup?.show(value);
+        gameLabelTextCurrentScore.SetNumber(TreasurePrefix, currentScore);
+        gameLabelTextCurrentScore.GameObject.GetComponentInChildren<Shaker>(includeHidden: true)?.startShake();
+        scorePopup.show(value);
     }
 
     public void increaseDifficulty()
     {
         currentDifficulty = addWithoutWrapping(currentDifficulty, 1);
         showPirateLevel();
-        soundAndMusic?.playFinale();
+        soundAndMusic.playFinale();
     }
 
     /// <summary>Treasure and pirate level stop at the largest int: wrapping round to a negative
@@ -442,7 +468,7 @@ public sealed class GameManager : Behaviour
             Settings.SetInt(Constants.SAVE_HIGH_DIFFY, currentDifficulty);
         }
         Settings.Flush();
-        heatManager?.syncPirateLevel();
+        heatManager.syncPirateLevel();
     }
 
     public void resetProgress(bool allProgress)
@@ -459,12 +485,12 @@ public sealed class GameManager : Behaviour
         {
             currentScore = 0;
             Settings.SetInt(Constants.SAVE_CURR_SCORE, 0);
-            upgradeManager?.resetAllUpgrades(true);
+            upgradeManager.resetAllUpgrades(true);
         }
         Settings.Flush();
         setUpTextLabels();
-        heatManager?.syncPirateLevel();
-        menuLabelTextCurrentDifficultyRed?.flash();
+        heatManager.syncPirateLevel();
+        menuLabelTextCurrentDifficultyRed.flash();
     }
 
     public void onPressRestoreTreasureToHighscore()
@@ -480,35 +506,32 @@ public sealed class GameManager : Behaviour
     public void onLevelSelectClick()
     {
         levelSelects++;
-        levelSelector?.SetActive(true);
-        playerShipMvmnt?.hardResetIfOffScreen();
+        levelSelector.SetActive(true);
+        playerShipMvmnt.hardResetIfOffScreen();
     }
 
     public void onCloseLevelSelector()
     {
-        levelSelector?.SetActive(false);
-        playerShipMvmnt?.hardResetIfOffScreen();
+        levelSelector.SetActive(false);
+        playerShipMvmnt.hardResetIfOffScreen();
     }
 
     public void onPressOpenCredits()
     {
         creditsOpened++;
-        creditsPage?.SetActive(true);
-        if (menuLabelTextVersion != null)
-        {
-            menuLabelTextVersion.Value = versionLine;
-        }
-        playerShipMvmnt?.hardResetIfOffScreen();
+        creditsPage.SetActive(true);
+        menuLabelTextVersion.Value = versionLine;
+        playerShipMvmnt.hardResetIfOffScreen();
     }
 
     public void onPressCloseCredits()
     {
-        creditsPage?.SetActive(false);
-        playerShipMvmnt?.hardResetIfOffScreen();
+        creditsPage.SetActive(false);
+        playerShipMvmnt.hardResetIfOffScreen();
     }
 
     /// <summary>The rate button: the game's own web page, at its reviews (a desktop game has no store app to send the player to).</summary>
-    public void OnClickRateUs() => linkOpener?.open(OutsideLink.RateUs);
+    public void OnClickRateUs() => linkOpener.open(OutsideLink.RateUs);
 
     /// <summary>The start page's QUIT, and Escape on the bare start page: the store is written, then the game ends.</summary>
     public void onPressQuitGame()
@@ -541,20 +564,20 @@ public sealed class GameManager : Behaviour
     {
         currentScore = Math.Max(0, Settings.GetInt(Constants.SAVE_CURR_SCORE, 0));
         currentDifficulty = Math.Max(0, Settings.GetInt(Constants.SAVE_CURR_DIFFY, 0));
-        gameLabelTextCurrentScore?.SetNumber(TreasurePrefix, currentScore);
-        menuLabelTextHighScore?.SetNumber("Biggest Treasure: ", Settings.GetInt(Constants.SAVE_HIGH_SCORE, 0));
-        menuLabelTextCurrentScore?.SetNumber("Current Treasure: ", currentScore);
-        menuLabelTextCurrentDifficulty?.SetNumber("Pirate Level: ", currentDifficulty);
-        menuLabelTextCurrentDifficultyRed?.label?.SetNumber("Pirate Level: ", currentDifficulty);
+        gameLabelTextCurrentScore.SetNumber(TreasurePrefix, currentScore);
+        menuLabelTextHighScore.SetNumber("Biggest Treasure: ", Settings.GetInt(Constants.SAVE_HIGH_SCORE, 0));
+        menuLabelTextCurrentScore.SetNumber("Current Treasure: ", currentScore);
+        menuLabelTextCurrentDifficulty.SetNumber("Pirate Level: ", currentDifficulty);
+        menuLabelTextCurrentDifficultyRed.label?.SetNumber("Pirate Level: ", currentDifficulty);
         showPirateLevel();
-        selectPirateLvlButton?.SetActive(Settings.GetInt(Constants.SAVE_HIGH_DIFFY, 0) > 0);
-        mainMenuTreasureIcon?.SetActive(sharesRewardedToday());
-        levelButtons?.populate();
+        selectPirateLvlButton.SetActive(Settings.GetInt(Constants.SAVE_HIGH_DIFFY, 0) > 0);
+        mainMenuTreasureIcon.SetActive(sharesRewardedToday());
+        levelButtons.populate();
     }
 
     private void showPirateLevel()
     {
-        gameLabelTextPirateLevel?.SetNumber("", currentDifficulty);
-        victoryTextPirateLevel?.SetNumber("", currentDifficulty);
+        gameLabelTextPirateLevel.SetNumber("", currentDifficulty);
+        victoryTextPirateLevel.SetNumber("", currentDifficulty);
     }
 }

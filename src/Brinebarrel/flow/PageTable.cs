@@ -43,13 +43,13 @@ public static class PageTable
                 continue;
             }
             var shown = cell == PageCell.Shown || (cell == PageCell.AbovePirateLevelZero && game.getCurrentDifficulty() > 0);
-            row.Object(game)?.SetActive(shown);
+            row.Object(game).SetActive(shown);
         }
     }
 }
 
 /// <summary>One object of the page table: its field's name, how to reach it and its cell per page (by <see cref="PageState"/>).</summary>
-public sealed record PageRow(string Field, Func<GameManager, GameObject?> Object, ImmutableArray<PageCell> Cells);
+public sealed record PageRow(string Field, Func<GameManager, GameObject> Object, ImmutableArray<PageCell> Cells);
 
 /// <summary>What a page does with an object.</summary>
 public enum PageCell

@@ -10,7 +10,8 @@ namespace Brinebarrel.Level;
 /// </summary>
 public sealed class CoveCountdown : Behaviour
 {
-    public Text? label;
+    [Required]
+    public Text label = null!;
     private float left;
     private int shown = -1;
 
@@ -18,7 +19,11 @@ public sealed class CoveCountdown : Behaviour
     {
         left = Constants.TIME_TO_REACH_REWARD;
         shown = -1;
-        show();
+        // OnEnable also runs the moment the component is added, before the scene has set the label.
+        if (label is not null)
+        {
+            show();
+        }
     }
 
     protected override void Update()
@@ -30,7 +35,7 @@ public sealed class CoveCountdown : Behaviour
     private void show()
     {
         var seconds = Math.Max(0, (int)MathF.Ceiling(left));
-        if (seconds != shown && label != null)
+        if (seconds != shown)
         {
             shown = seconds;
             label.SetNumber("", seconds);

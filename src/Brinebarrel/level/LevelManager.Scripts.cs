@@ -11,7 +11,7 @@ public sealed partial class LevelManager
 {
     private void loadEnemiesForThisDifficulty()
     {
-        var p = gameManager?.getCurrentDifficulty() ?? 0;
+        var p = gameManager.getCurrentDifficulty();
         // A raise is made from the speeds the scene gave: any raise still on (a level started twice
         // without its end in between) comes off first, so raises never pile up.
         resetSpeedOnAllEnemies();
@@ -43,7 +43,7 @@ public sealed partial class LevelManager
     private void loadEnemiesForThisLevel(int level)
     {
         deactivateAllPools();
-        actualTimer?.leaveBossMode();
+        actualTimer.leaveBossMode();
         CurrentScript = level;
         if ((uint)level >= (uint)LevelScripts.All.Length)
         {
@@ -64,6 +64,6 @@ public sealed partial class LevelManager
     private void bossArrives(int firstCannon, int secondCannon)
     {
         BossLevelsStarted++;
-        originalFrontSeaBoss?.spawn(gameManager?.getCurrentDifficulty() ?? 0, firstCannon, secondCannon);
+        originalFrontSeaBoss.spawn(gameManager.getCurrentDifficulty(), firstCannon, secondCannon);
     }
 }

@@ -22,35 +22,53 @@ public sealed partial class LevelManager : Behaviour
     private const float ShipBackToMiddleDistance = 1f;
 
     /// <summary>Skull Cove; hidden until a level's time is up.</summary>
-    public GameObject? skullIsland;
-    public RewardArrow? rewardArrow;
+    [Required]
+    public GameObject skullIsland = null!;
+    [Required]
+    public RewardArrow rewardArrow = null!;
 
     /// <summary>The level's clock.</summary>
-    public Timer? actualTimer;
-    public UpgradeManager? upgradeManager;
-    public GameManager? gameManager;
-    public TreasureManager? treasureManager;
-    public CannonBallManager? cannonBallManager;
-    public EnemyProjectileManager? enemyProjectileManager;
-    public playerShipMovement? playerShipMvmnt;
+    [Required]
+    public Timer actualTimer = null!;
+    [Required]
+    public UpgradeManager upgradeManager = null!;
+    [Required]
+    public GameManager gameManager = null!;
+    [Required]
+    public TreasureManager treasureManager = null!;
+    [Required]
+    public CannonBallManager cannonBallManager = null!;
+    [Required]
+    public EnemyProjectileManager enemyProjectileManager = null!;
+    [Required]
+    public playerShipMovement playerShipMvmnt = null!;
 
     /// <summary>The enemies laid out in the scene: the three ship templates are entry 0 of their
     /// pools, the rest are single enemies.</summary>
-    public Enemy? originalFrontSeaEnemyLightShip;
-    public Enemy? originalFrontSeaEnemyHeavyShip;
-    public Enemy? originalFrontSeaEnemyAirship;
-    public Enemy? originalFrontSeaEnemyAirship2;
-    public EnemyAirJelly? originalfrontSeaEnemyAirJelly;
-    public EnemyDragon? originalfrontSeaEnemyDragon;
-    public EnemyKraken? originalFrontSeaKraken;
-    public Boss? originalFrontSeaBoss;
+    [Required]
+    public Enemy originalFrontSeaEnemyLightShip = null!;
+    [Required]
+    public Enemy originalFrontSeaEnemyHeavyShip = null!;
+    [Required]
+    public Enemy originalFrontSeaEnemyAirship = null!;
+    [Required]
+    public Enemy originalFrontSeaEnemyAirship2 = null!;
+    [Required]
+    public EnemyAirJelly originalfrontSeaEnemyAirJelly = null!;
+    [Required]
+    public EnemyDragon originalfrontSeaEnemyDragon = null!;
+    [Required]
+    public EnemyKraken originalFrontSeaKraken = null!;
+    [Required]
+    public Boss originalFrontSeaBoss = null!;
 
     public int maxLightShipsFrontSeaEnemy = PoolSizes.LightShips;
     public int maxHeavyShipsFrontSeaEnemy = PoolSizes.HeavyShips;
     public int maxAirshipsFrontSeaEnemy = PoolSizes.Airships;
 
     /// <summary>The one splash laid out in the scene; its copies fill the pool.</summary>
-    public Animator? originalSplash;
+    [Required]
+    public Animator originalSplash = null!;
     public int maxSplashes = 1;
     private Splash[] splashes = [];
     private int currentSplashId;
@@ -67,11 +85,14 @@ public sealed partial class LevelManager : Behaviour
     public HitAnim[] hitAnims = [];
     private int currentHitId;
     private bool spawningAllowed;
-    public ParticleEffect? coinParticles;
-    public ParticleEffect? coinParticlesLarge;
+    [Required]
+    public ParticleEffect coinParticles = null!;
+    [Required]
+    public ParticleEffect coinParticlesLarge = null!;
 
     /// <summary>The toast line that gives a first game its instructions.</summary>
-    public ToasterText? toaster;
+    [Required]
+    public ToasterText toaster = null!;
 
     /// <summary>The splash pool, in creation order.</summary>
     public IReadOnlyList<Splash> Splashes => splashes;
@@ -105,7 +126,7 @@ public sealed partial class LevelManager : Behaviour
 
     protected override void Start()
     {
-        skullIsland?.SetActive(false);
+        skullIsland.SetActive(false);
         fillEnemyPools();
         fillSplashPool();
         deactivateHitPool();
@@ -129,7 +150,7 @@ public sealed partial class LevelManager : Behaviour
         loadEnemiesForThisDifficulty();
         initTimer();
         showInstructionsIfNeeded();
-        if (playerShipMvmnt != null && MathF.Abs(playerShipMvmnt.Transform.Position.X) > ShipBackToMiddleDistance)
+        if (MathF.Abs(playerShipMvmnt.Transform.Position.X) > ShipBackToMiddleDistance)
         {
             playerShipMvmnt.setRequestedPosition(Vector3.Zero);
         }
@@ -144,30 +165,27 @@ public sealed partial class LevelManager : Behaviour
     {
         spawningAllowed = false;
         // The cove's message takes the line across the top: a hint still showing would lie over it.
-        toaster?.reset();
-        upgradeManager?.resetAllUpgrades(false);
+        toaster.reset();
+        upgradeManager.resetAllUpgrades(false);
         resetLevel(false, true);
-        if (skullIsland != null)
-        {
-            skullIsland.SetActive(true);
-            skullIsland.GetComponent<ParallaxerSingle>()?.spawnOnCorrectSide();
-        }
-        rewardArrow?.showOnCorrectSide();
-        gameManager?.increaseDifficulty();
-        playerShipMvmnt?.startCinematic();
+        skullIsland.SetActive(true);
+        skullIsland.GetComponent<ParallaxerSingle>()?.spawnOnCorrectSide();
+        rewardArrow.showOnCorrectSide();
+        gameManager.increaseDifficulty();
+        playerShipMvmnt.startCinematic();
     }
 
     /// <summary>The ship reached the cove: it vanishes at once (no sinking) and the countdown stops.</summary>
     public void insideSkullIsland()
     {
-        skullIsland?.SetActive(false);
-        rewardArrow?.hide();
+        skullIsland.SetActive(false);
+        rewardArrow.hide();
     }
 
     /// <summary>The last seconds of the race: the island (while it stands in view) shakes.</summary>
     public void shakeSkullCoveAsWarning(float duration)
     {
-        if (skullIsland != null && skullIsland.ActiveSelf)
+        if (skullIsland.ActiveSelf)
         {
             skullIsland.GetComponentInChildren<Shaker>(includeHidden: true)?.startShake(duration);
         }
@@ -177,7 +195,7 @@ public sealed partial class LevelManager : Behaviour
     // four seconds over.
     private void sinkSkullCoveIfActive()
     {
-        var island = skullIsland != null && skullIsland.ActiveSelf ? skullIsland.GetComponent<ParallaxerSingle>() : null;
+        var island = skullIsland.ActiveSelf ? skullIsland.GetComponent<ParallaxerSingle>() : null;
         if (island != null && !island.isFadingOut())
         {
             island.sinkAfterDelay(Constants.TIME_ISLAND_SINKS);
@@ -187,16 +205,12 @@ public sealed partial class LevelManager : Behaviour
     private void cancelAllSkullCoveStuff()
     {
         sinkSkullCoveIfActive();
-        rewardArrow?.hide();
+        rewardArrow.hide();
     }
 
     private void initTimer()
     {
-        if (actualTimer == null)
-        {
-            return;
-        }
-        var p = gameManager?.getCurrentDifficulty() ?? 0;
+        var p = gameManager.getCurrentDifficulty();
         actualTimer.setLevelDuration(levelDuration(p));
         actualTimer.startTimer();
     }
@@ -215,21 +229,21 @@ public sealed partial class LevelManager : Behaviour
     // it is safest, one after the other with a short gap between.
     private void showInstructionsIfNeeded()
     {
-        if (gameManager == null || gameManager.getCurrentDifficulty() != 0 || gameManager.getCurrentScore() > InstructionsScoreLimit)
+        if (gameManager.getCurrentDifficulty() != 0 || gameManager.getCurrentScore() > InstructionsScoreLimit)
         {
             return;
         }
-        toaster?.toast(Constants.TXT_TOAST_SWIPE, Constants.TIME_TOAST_SWIPE);
+        toaster.toast(Constants.TXT_TOAST_SWIPE, Constants.TIME_TOAST_SWIPE);
         Invoke(nameof(showFollowUpInstructions), Constants.TIME_TOAST_SWIPE + InstructionsGap);
     }
 
     private void showFollowUpInstructions()
     {
-        toaster?.toast(Constants.TXT_TOAST_TAP, Constants.TIME_TOAST_TAP);
+        toaster.toast(Constants.TXT_TOAST_TAP, Constants.TIME_TOAST_TAP);
         Invoke(nameof(showFollowUpInstructions2), Constants.TIME_TOAST_TAP + InstructionsGap);
     }
 
-    private void showFollowUpInstructions2() => toaster?.toast(Constants.TXT_TOAST_DANGER, Constants.TIME_TOAST_DANGER);
+    private void showFollowUpInstructions2() => toaster.toast(Constants.TXT_TOAST_DANGER, Constants.TIME_TOAST_DANGER);
 
     /// <summary>Ends a level's action: no enemy enters again, treasure and balls leave the sea.</summary>
     public void resetLevel(bool includingPlayer, bool butAwardActiveTreasures)
@@ -240,16 +254,16 @@ public sealed partial class LevelManager : Behaviour
         {
             sinkWithoutLoot(enemy);
         }
-        originalFrontSeaBoss?.sink(false);
+        originalFrontSeaBoss.sink(false);
         // Whatever boss fight was on is over; the next level's start gives the clock back.
-        actualTimer?.leaveBossMode();
-        treasureManager?.resetAllTreasures(false);
-        cannonBallManager?.resetAllCannonBalls();
-        enemyProjectileManager?.resetAllEnemyProjectiles();
+        actualTimer.leaveBossMode();
+        treasureManager.resetAllTreasures(false);
+        cannonBallManager.resetAllCannonBalls();
+        enemyProjectileManager.resetAllEnemyProjectiles();
         CancelInvoke();
         if (includingPlayer)
         {
-            playerShipMvmnt?.reset();
+            playerShipMvmnt.reset();
         }
         cancelAllSkullCoveStuff();
     }
@@ -258,10 +272,10 @@ public sealed partial class LevelManager : Behaviour
     public void hardSpawningReset()
     {
         deactivateAllPools();
-        actualTimer?.leaveBossMode();
-        treasureManager?.resetAllTreasures(false);
-        cannonBallManager?.resetAllCannonBalls();
-        enemyProjectileManager?.resetAllEnemyProjectiles();
+        actualTimer.leaveBossMode();
+        treasureManager.resetAllTreasures(false);
+        cannonBallManager.resetAllCannonBalls();
+        enemyProjectileManager.resetAllEnemyProjectiles();
         CancelInvoke();
     }
 
@@ -297,12 +311,12 @@ public sealed partial class LevelManager : Behaviour
         byKind[(int)EnemyKind.SecondAirship] = fillPool(originalFrontSeaEnemyAirship2, 1);
         byKind[(int)EnemyKind.Kraken] = fillPool(originalFrontSeaKraken, 1);
         roster = [.. byKind.SelectMany(pool => pool)];
-        originalFrontSeaBoss?.deactivate();
+        originalFrontSeaBoss.deactivate();
     }
 
-    private Enemy[] fillPool(Enemy? template, int count)
+    private Enemy[] fillPool(Enemy template, int count)
     {
-        if (template == null || count <= 0)
+        if (count <= 0)
         {
             return [];
         }
@@ -327,7 +341,7 @@ public sealed partial class LevelManager : Behaviour
         {
             enemy.deactivate();
         }
-        originalFrontSeaBoss?.deactivate();
+        originalFrontSeaBoss.deactivate();
     }
 
     /// <summary>A level's end: down where it is, no loot, parked a few seconds later.</summary>
@@ -355,7 +369,7 @@ public sealed partial class LevelManager : Behaviour
     private void fillSplashPool()
     {
         splashes = new Splash[Math.Max(0, maxSplashes)];
-        if (originalSplash == null || splashes.Length == 0)
+        if (splashes.Length == 0)
         {
             return;
         }

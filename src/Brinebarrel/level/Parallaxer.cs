@@ -31,10 +31,12 @@ public sealed class Parallaxer : Behaviour
     private Vector3 objectWidthInWorld;
 
     /// <summary>The tile to this one's left in the ring.</summary>
-    public GameObject? leftNeighbor;
+    [Required]
+    public GameObject leftNeighbor = null!;
 
     /// <summary>The tile to this one's right in the ring.</summary>
-    public GameObject? rightNeighbor;
+    [Required]
+    public GameObject rightNeighbor = null!;
 
     private bool visible;
 
@@ -63,8 +65,8 @@ public sealed class Parallaxer : Behaviour
         frameMovement = new Vector3(shiftSpeed, 0f, 0f);
         originalSpawnPos = Transform.Position;
         objectWidthInWorld = new Vector3(SpriteWidth(GameObject) - OVERLAP, 0f, 0f);
-        left = leftNeighbor?.GetComponentInChildren<Parallaxer>(true);
-        right = rightNeighbor?.GetComponentInChildren<Parallaxer>(true);
+        left = leftNeighbor.GetComponentInChildren<Parallaxer>(true);
+        right = rightNeighbor.GetComponentInChildren<Parallaxer>(true);
         warmUpOffScreen();
     }
 

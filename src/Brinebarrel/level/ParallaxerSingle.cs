@@ -23,20 +23,25 @@ public sealed class ParallaxerSingle : Behaviour
 
     /// <summary>Scrolling speed in world units per second.</summary>
     public float shiftSpeed;
-    public playerShipMovement? shipMovement;
+    [Required]
+    public playerShipMovement shipMovement = null!;
     private float sideFactor = -1f;
     private Vector3 frameMovement;
 
     /// <summary>The child that carries the sprites (and the shaker); mirrored to face the ship.</summary>
-    public GameObject? spritesHandle;
+    [Required]
+    public GameObject spritesHandle = null!;
 
     /// <summary>Where the object stands when it appears with the ship facing left or right. They
     /// do not move with it.</summary>
-    public GameObject? spawnPointLeft;
-    public GameObject? spawnPointRight;
+    [Required]
+    public GameObject spawnPointLeft = null!;
+    [Required]
+    public GameObject spawnPointRight = null!;
 
     /// <summary>The surf over its foot: shown while it stands, hidden while it sinks.</summary>
-    public GameObject? maskSprite;
+    [Required]
+    public GameObject maskSprite = null!;
     private bool visible;
     private bool sinking;
 
@@ -69,20 +74,13 @@ public sealed class ParallaxerSingle : Behaviour
     /// <summary>Puts the object ahead of the ship, facing it, standing, at rest.</summary>
     public void spawnOnCorrectSide()
     {
-        var left = shipMovement != null && shipMovement.GoingLeft;
-        var spawn = left ? spawnPointLeft : spawnPointRight;
-        if (spawn != null)
-        {
-            Transform.Position = spawn.Transform.Position;
-        }
-        if (spritesHandle != null)
-        {
-            spritesHandle.Transform.LocalScale = left ? VEC_SCALE_LEFT : VEC_SCALE_RIGHT;
-        }
+        var left = shipMovement.GoingLeft;
+        Transform.Position = (left ? spawnPointLeft : spawnPointRight).Transform.Position;
+        spritesHandle.Transform.LocalScale = left ? VEC_SCALE_LEFT : VEC_SCALE_RIGHT;
         // Scrolling starts from here even if the object has not run its first frame yet.
         frameMovement = new Vector3(shiftSpeed, 0f, 0f);
         updateSideFactor();
-        maskSprite?.SetActive(true);
+        maskSprite.SetActive(true);
         shaker()?.stopShake();
         // A new island stands, even when the last one was still going down: it can be reached.
         sinking = false;
@@ -94,7 +92,7 @@ public sealed class ParallaxerSingle : Behaviour
     /// <summary>Shakes and goes down at once; hidden after <paramref name="duration"/> seconds.</summary>
     public void sinkAfterDelay(float duration)
     {
-        maskSprite?.SetActive(false);
+        maskSprite.SetActive(false);
         shaker()?.startShake(duration);
         Invoke(nameof(completelyInSea), duration);
         sinking = true;
@@ -113,7 +111,7 @@ public sealed class ParallaxerSingle : Behaviour
 
     public bool isVisible() => visible;
 
-    public void updateSideFactor() => sideFactor = shipMovement != null && shipMovement.GoingLeft ? 1f : -1f;
+    public void updateSideFactor() => sideFactor = shipMovement.GoingLeft ? 1f : -1f;
 
     private Shaker? shaker() => GameObject.GetComponentInChildren<Shaker>(includeHidden: true);
 }

@@ -12,13 +12,18 @@ namespace Brinebarrel.Level;
 /// </summary>
 public sealed class RewardArrow : Behaviour
 {
-    public GameObject? spriteArrowLeft;
-    public GameObject? spriteArrowRight;
-    public playerShipMovement? shipMovement;
-    public LevelManager? levelManager;
+    [Required]
+    public GameObject spriteArrowLeft = null!;
+    [Required]
+    public GameObject spriteArrowRight = null!;
+    [Required]
+    public playerShipMovement shipMovement = null!;
+    [Required]
+    public LevelManager levelManager = null!;
 
     /// <summary>The message shown during the race.</summary>
-    public GameObject? congratsMessage;
+    [Required]
+    public GameObject congratsMessage = null!;
 
     /// <summary>Shown for a moment as the next level starts when the cove was missed; it goes on its own.</summary>
     public GameObject? missedMessage;
@@ -35,10 +40,10 @@ public sealed class RewardArrow : Behaviour
     public void showOnCorrectSide()
     {
         GameObject.SetActive(true);
-        congratsMessage?.SetActive(true);
-        var left = shipMovement != null && shipMovement.GoingLeft;
-        spriteArrowLeft?.SetActive(left);
-        spriteArrowRight?.SetActive(!left);
+        congratsMessage.SetActive(true);
+        var left = shipMovement.GoingLeft;
+        spriteArrowLeft.SetActive(left);
+        spriteArrowRight.SetActive(!left);
         Invoke(nameof(timeToReachSkullCoveIsAllmostUp), Constants.TIME_TO_REACH_REWARD - Constants.TIME_ISLAND_SHAKES_BEFORE_SINK);
     }
 
@@ -47,15 +52,15 @@ public sealed class RewardArrow : Behaviour
     {
         CancelInvoke();
         shaker()?.stopShake();
-        spriteArrowLeft?.SetActive(false);
-        spriteArrowRight?.SetActive(false);
+        spriteArrowLeft.SetActive(false);
+        spriteArrowRight.SetActive(false);
         GameObject.SetActive(false);
-        congratsMessage?.SetActive(false);
+        congratsMessage.SetActive(false);
     }
 
     private void timeToReachSkullCoveIsAllmostUp()
     {
-        levelManager?.shakeSkullCoveAsWarning(Constants.TIME_ISLAND_SHAKES_BEFORE_SINK);
+        levelManager.shakeSkullCoveAsWarning(Constants.TIME_ISLAND_SHAKES_BEFORE_SINK);
         shaker()?.startShake(Constants.TIME_ISLAND_SHAKES_BEFORE_SINK);
         Invoke(nameof(timeToReachSkullCoveIsUp), Constants.TIME_ISLAND_SHAKES_BEFORE_SINK);
     }
@@ -66,10 +71,10 @@ public sealed class RewardArrow : Behaviour
         hide();
         // Before the level starts: it steers the ship back to the middle, which the finale
         // course would refuse.
-        shipMovement?.stopCinematic();
+        shipMovement.stopCinematic();
         // A level starts with the permanent rewards on, also without the level-won page between.
-        levelManager?.upgradeManager?.applyAllPermanentRewards();
-        levelManager?.initializeLevel();
+        levelManager.upgradeManager.applyAllPermanentRewards();
+        levelManager.initializeLevel();
         missedMessage?.SetActive(true);
     }
 

@@ -13,7 +13,8 @@ public sealed class Splash : Behaviour
 {
     private const string ClipName = "splash1";
 
-    public SoundAndMusic? soundAndMusic;
+    [Required]
+    public SoundAndMusic soundAndMusic = null!;
     private Animator? anim;
     private float animationDuration;
     private bool hasClip;
@@ -38,7 +39,7 @@ public sealed class Splash : Behaviour
             return;
         }
         OneShotClip.Show(anim, changablePos, ClipName, hasClip);
-        soundAndMusic?.playSplash();
+        soundAndMusic.playSplash();
         Invoke(nameof(deactivate), animationDuration);
     }
 

@@ -29,22 +29,27 @@ public sealed class Timer : Behaviour
     private float fullRuntimeForThisLevel = Constants.TIME_PER_LEVEL_SHORT;
 
     /// <summary>The marker that travels along the bar.</summary>
-    public GameObject? indicator;
+    [Required]
+    public GameObject indicator = null!;
 
     /// <summary>Where the marker stands with the full time left (also its height and depth).</summary>
-    public GameObject? indicatorStart;
+    [Required]
+    public GameObject indicatorStart = null!;
 
     /// <summary>Only its x counts: where the marker stands when the time is up.</summary>
-    public GameObject? indicatorFinish;
+    [Required]
+    public GameObject indicatorFinish = null!;
     private Color spriteColor = Color.White;
 
     /// <summary>The dusk over the sky; only its opacity changes.</summary>
-    public SpriteRenderer? purpleSkyImage;
+    [Required]
+    public SpriteRenderer purpleSkyImage = null!;
 
     /// <summary>The bar whose width shows the time left. It is a child of the clock's object, so
     /// the frame and the marker keep their shape while it shrinks; without one the clock's own
     /// object is the bar.</summary>
-    public GameObject? bar;
+    [Required]
+    public GameObject bar = null!;
 
     // Rewound at least once: a first start, coming late because the clock was hidden when the
     // scene loaded, must not undo what was set since (the boss's last 0.2 s, a level's start).
@@ -89,16 +94,10 @@ public sealed class Timer : Behaviour
         running = false;
         currentTimeLeft = fullRuntimeForThisLevel;
         currentScaleVec = Vector3.One;
-        Bar.Transform.LocalScale = currentScaleVec;
+        bar.Transform.LocalScale = currentScaleVec;
         spriteColor.A = 0f;
-        if (purpleSkyImage != null)
-        {
-            purpleSkyImage.Color = spriteColor;
-        }
-        if (indicator != null && indicatorStart != null)
-        {
-            indicator.Transform.Position = indicatorStart.Transform.Position;
-        }
+        purpleSkyImage.Color = spriteColor;
+        indicator.Transform.Position = indicatorStart.Transform.Position;
     }
 
     public void pauseTimer() => running = false;
@@ -152,30 +151,21 @@ public sealed class Timer : Behaviour
             running = false;
         }
         currentScaleVec.X = Fraction;
-        Bar.Transform.LocalScale = currentScaleVec;
+        bar.Transform.LocalScale = currentScaleVec;
         updateSprite();
         updateIndicator();
     }
-
-    private GameObject Bar => bar ?? GameObject;
 
     private float Fraction => fullRuntimeForThisLevel > 0f ? currentTimeLeft / fullRuntimeForThisLevel : 0f;
 
     private void updateSprite()
     {
         spriteColor.A = 1f - Fraction;
-        if (purpleSkyImage != null)
-        {
-            purpleSkyImage.Color = spriteColor;
-        }
+        purpleSkyImage.Color = spriteColor;
     }
 
     private void updateIndicator()
     {
-        if (indicator == null || indicatorStart == null || indicatorFinish == null)
-        {
-            return;
-        }
         var start = indicatorStart.Transform.Position;
         var endX = indicatorFinish.Transform.Position.X;
         indicator.Transform.Position = new Vector3(start.X + (endX - start.X) * (1f - Fraction), start.Y, start.Z);

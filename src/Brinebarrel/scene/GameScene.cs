@@ -13,7 +13,9 @@ public static class GameScene
 {
     public static GameSceneParts Build(World world) => Build(world, new GameArt(), SoundLibrary.Generate());
 
-    public static GameSceneParts Build(World world, GameArt art, SoundLibrary sounds)
+    /// <summary>The scene on <paramref name="world"/>; <paramref name="pools"/> sizes the level hub's
+    /// pools (the game's own when none).</summary>
+    public static GameSceneParts Build(World world, GameArt art, SoundLibrary sounds, LevelPools? pools = null)
     {
         var scene = new SceneContext(world, art, sounds);
         var flow = FlowBuilder.Build(scene);
@@ -26,7 +28,7 @@ public static class GameScene
         var projectiles = EnemyProjectilesBuilder.Build(scene);
         var fleet = FleetBuilder.Build(scene, sound, rewards);
         var cannons = EnemyCannonsBuilder.Build(scene, fleet, sound);
-        var level = LevelBuilder.Build(scene, flow, sound, player, rewards);
+        var level = LevelBuilder.Build(scene, flow, sound, player, rewards, pools);
         HoldFleet(level, fleet);
         var hud = HudBuilder.Build(scene, sound);
         var scoreBoard = ScoreBoardBuilder.Build(scene, hud, flow);

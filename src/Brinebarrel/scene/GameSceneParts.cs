@@ -6,7 +6,7 @@ namespace Brinebarrel.Scene;
 /// Everything the scene builder made, one part per subsystem, so tests and the automatic player
 /// reach the pieces directly instead of searching the scene. A new subsystem brings a builder
 /// (<c>static XParts Build(SceneContext scene, ...the parts it needs)</c>), its parts record and one
-/// property here, and <see cref="GameScene.Build(World, Content.Pictures.GameArt, Content.Sounds.SoundLibrary)"/>
+/// property here, and <see cref="GameScene.Build(World, Content.Pictures.GameArt, Content.Sounds.SoundLibrary, LevelPools)"/>
 /// calls the builder where its components should start.
 /// </summary>
 public sealed record GameSceneParts

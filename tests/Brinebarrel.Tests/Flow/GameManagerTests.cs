@@ -25,6 +25,9 @@ public class GameManagerTests
     {
         var (f, store) = Make((Constants.SAVE_CURR_SCORE, 40));
         Assert.Equal("Treasure: 40", f.Counter.Value);
+        // In play, where the counter is shown.
+        f.Game.startGame();
+        f.T.Step();
         f.Game.OnPlayerScored(0);
         Assert.Equal(40, f.Game.getCurrentScore());
         Assert.True(f.CounterShake.IsShaking);

@@ -9,20 +9,13 @@ namespace Brinebarrel.Tests.Level;
 /// <summary>The level hub's pools and the life of a level: start, clear, hard reset, the hints.</summary>
 public class LevelLifecycleTests
 {
-    /// <summary>The scene's own builders for what a level needs, with pools of the given sizes.</summary>
+    /// <summary>The whole scene, with level pools of the given sizes.</summary>
     private static (TestWorld T, LevelManager Hub) Hub(LevelPools pools)
     {
         var t = new TestWorld();
-        var scene = TestScene.Context(t);
-        var flow = FlowBuilder.Build(scene);
-        var sound = SoundBuilder.Build(scene);
-        var player = PlayerBuilder.Build(scene, flow, sound);
-        var rewards = RewardsBuilder.Build(scene, flow);
-        var fleet = FleetBuilder.Build(scene, sound, rewards);
-        var level = LevelBuilder.Build(scene, flow, sound, player, rewards, pools);
-        GameScene.HoldFleet(level, fleet);
+        var parts = TestScene.Whole(t, pools);
         t.Step();
-        return (t, level.Manager);
+        return (t, parts.Level.Manager);
     }
 
     [Theory]

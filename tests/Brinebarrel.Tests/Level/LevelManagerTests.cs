@@ -23,11 +23,9 @@ public class LevelManagerTests
         public Fixture(int maxSplashes = 3, int hitAnims = 4, string splashClip = "splash1", string? splashState = null,
             string hitState = "hitAnimation", string hitClip = "hitAnimation")
         {
-            Sound = SoundBuilder.Build(TestScene.Context(T)).Manager;
-
-            var hub = T.Create("LevelManager");
-            hub.Transform.Position = new Vector3(0f, -3f, 0f);
-            hub.AddComponent<BoxCollider2D>().Size = new Vector2(60f, 1f);
+            // The whole scene, its level hub given this fixture's own splash and hit flashes.
+            var parts = TestScene.Whole(T);
+            Sound = parts.Sound.Manager;
             var effects = T.Create("Effects");
             var splash = T.Create("Splash", effects);
             splash.Transform.Position = new Vector3(0f, SplashY, 0.5f);
@@ -44,7 +42,7 @@ public class LevelManagerTests
                 hit.AddComponent<Animator>().AddState(hitState, new TweenClip(hitClip, 0.3f, Vector3.One, Vector3.One, 1f, 0f));
                 Hits[i] = hit.AddComponent<HitAnim>();
             }
-            Hub = hub.AddComponent<LevelManager>();
+            Hub = parts.Level.Manager;
             Hub.originalSplash = animator;
             Hub.maxSplashes = maxSplashes;
             Hub.hitAnims = Hits;

@@ -13,34 +13,32 @@ public class TimerTests
     // A frame time that adds up exactly in floating point.
     private const float Sixteenth = 1f / 16f;
 
-    /// <summary>A clock with its bar, marker and sky, and a bare level hub and game manager to tell.</summary>
+    /// <summary>The whole scene's clock, its marker laid between a start and a finish of this
+    /// fixture's own (at other heights and depths, so the marker shows which of them it follows).
+    /// The ship's hull feels nothing, so no enemy fire ends a level under the test.</summary>
     private sealed class Fixture
     {
         public Fixture(int pirateLevel = 0, bool hiddenAtLoad = false)
         {
-            Game = T.Create("Game").AddComponent<GameManager>();
-            Hub = T.Create("Hub").AddComponent<LevelManager>();
-            Hub.gameManager = Game;
-            Display = T.Create("Clock");
-            Display.SetActive(!hiddenAtLoad);
-            Bar = T.Create("Bar", Display);
-            var start = T.Create("Start", Display);
-            start.Transform.Position = new Vector3(-4.5f, 4f, 0.25f);
-            var finish = T.Create("Finish", Display);
-            finish.Transform.Position = new Vector3(4.5f, -7f, 3f);
-            Marker = T.Create("Marker", Display);
-            Sky = T.Create("Dusk").AddComponent<SpriteRenderer>();
-            Clock = Display.AddComponent<Timer>();
-            Clock.bar = Bar;
-            Clock.indicator = Marker;
-            Clock.indicatorStart = start;
-            Clock.indicatorFinish = finish;
-            Clock.purpleSkyImage = Sky;
-            Hub.actualTimer = Clock;
-            Boss = T.Create("Boss").AddComponent<Boss>();
-            Boss.timer = Clock;
-            Hub.originalFrontSeaBoss = Boss;
+            var parts = TestScene.Whole(T);
+            parts.Player.HullArea.Enabled = false;
+            Game = parts.Flow.GameManager;
+            Hub = parts.Level.Manager;
+            Display = parts.Clock.Display;
+            Bar = parts.Clock.Route;
+            Marker = parts.Clock.Marker;
+            Sky = parts.Clock.Dusk;
+            Clock = parts.Clock.Timer;
+            Boss = parts.Boss.Boss;
+            Clock.indicatorStart.Transform.Position = new Vector3(-4.5f, 4f, 0.25f);
+            Clock.indicatorFinish.Transform.Position = new Vector3(4.5f, -7f, 3f);
+            // The start page hides the clock as the scene loads; a clock in view is shown again.
             T.Step();
+            if (!hiddenAtLoad)
+            {
+                Display.SetActive(true);
+                T.Step();
+            }
             Game.resetProgress(false, pirateLevel);
         }
 

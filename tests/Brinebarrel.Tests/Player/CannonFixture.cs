@@ -30,6 +30,8 @@ internal sealed class CannonFixture
             input.maxYScaleFactor = 1.4f;
             input.forceMultiplier = Multiplier;
         });
+        // No page over the sea, which would take the presses; no level either.
+        Ship.GameManager.startPage.SetActive(false);
         T.Audio.ClearPlayed();
     }
 

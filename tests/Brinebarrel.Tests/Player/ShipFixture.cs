@@ -8,17 +8,17 @@ using Brinebarrel.Tests.Support;
 
 namespace Brinebarrel.Tests.Player;
 
-/// <summary>The player's ship as the scene builds it (with its flow and sound parts), at a chosen
-/// speed and start; <paramref name="tune"/> changes the parts before they start.</summary>
+/// <summary>The player's ship in the whole scene, at a chosen speed and start; <paramref name="tune"/>
+/// changes its parts before they start.</summary>
 internal sealed class ShipFixture
 {
     public ShipFixture(float speed = 2f, Vector3? start = null, TestWorld? world = null, Action<PlayerParts>? tune = null)
     {
         T = world ?? new TestWorld();
-        var scene = TestScene.Context(T);
-        Flow = FlowBuilder.Build(scene);
-        Sound = SoundBuilder.Build(scene);
-        Parts = PlayerBuilder.Build(scene, Flow, Sound);
+        var whole = TestScene.Whole(T);
+        Flow = whole.Flow;
+        Sound = whole.Sound;
+        Parts = whole.Player;
         Parts.Movement.maxSailingSpeed = speed;
         Parts.Ship.Transform.LocalPosition = start ?? new Vector3(0f, BackdropBuilder.SeaLevel, 0f);
         tune?.Invoke(Parts);

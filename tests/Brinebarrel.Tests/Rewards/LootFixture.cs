@@ -12,8 +12,8 @@ using Brinebarrel.Tests.Support;
 namespace Brinebarrel.Tests.Rewards;
 
 /// <summary>
-/// The ship, the treasure pools, the level hub and the score board as the scene builds them, with
-/// round values on the treasure so sums read easily.
+/// The whole scene, read for its ship, treasure pools, level hub and score board, with round
+/// values on the treasure so sums read easily.
 /// </summary>
 internal sealed class LootFixture
 {
@@ -24,17 +24,13 @@ internal sealed class LootFixture
     public LootFixture(int poolCount = 4, float drift = 0.5f, ISettingsStore? settings = null)
     {
         T = new TestWorld(settings);
-        var scene = TestScene.Context(T);
-        Flow = FlowBuilder.Build(scene);
-        Sound = SoundBuilder.Build(scene);
-        Player = PlayerBuilder.Build(scene, Flow, Sound);
-        Rewards = RewardsBuilder.Build(scene, Flow, Sound);
-        Level = LevelBuilder.Build(scene, Flow, Sound, Player, Rewards);
-        var hud = HudBuilder.Build(scene, Sound);
-        Board = ScoreBoardBuilder.Build(scene, hud, Flow);
-        UpgradesBuilder.Build(scene, Flow, Player);
-        Flow.GameManager.soundAndMusic = Sound.Manager;
-        Flow.GameManager.heatManager = Player.Heat;
+        var parts = TestScene.Whole(T);
+        Flow = parts.Flow;
+        Sound = parts.Sound;
+        Player = parts.Player;
+        Rewards = parts.Rewards;
+        Level = parts.Level;
+        Board = parts.ScoreBoard;
 
         Manager.poolCount = poolCount;
         foreach (var t in new Treasure[] { Rewards.OriginalTreasure, Rewards.OriginalAirTreasure, Rewards.BossTreasure })

@@ -10,7 +10,7 @@ internal static class TestScene
 {
     public static SceneContext Context(TestWorld t) => new(t.World, new GameArt(), SoundLibrary.Silent());
 
-    public static GameSceneParts Whole(TestWorld t) => GameScene.Build(t.World, new GameArt(), SoundLibrary.Silent());
+    public static GameSceneParts Whole(TestWorld t, LevelPools? pools = null) => GameScene.Build(t.World, new GameArt(), SoundLibrary.Silent(), pools);
 
     /// <summary>
     /// The whole scene past its start page, a level running, for tests that watch the level and

@@ -189,7 +189,7 @@ public sealed class GameManager : Behaviour
             levelManager.timeIsUp();
         }
         // Past the race to the cove at once: its countdown must not start a level of its own.
-        levelManager.rewardArrow?.hide();
+        levelManager.rewardArrow.hide();
         playerShipMvmnt.stopCinematic();
         startNewLevel();
     }

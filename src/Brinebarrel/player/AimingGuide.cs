@@ -52,7 +52,7 @@ public sealed class AimingGuide : Behaviour
         var force = cannon.AimForce;
         var gravity = Physics.Gravity * ballBody.GravityScale;
         var velocity = new Vector2(force.X, force.Y) * (Physics2D.FixedStep / ballBody.Mass);
-        var origin3 = cannon.cannonNozzle!.Transform.Position;
+        var origin3 = cannon.cannonNozzle.Transform.Position;
         var origin = new Vector2(origin3.X, origin3.Y);
         var fullPull = cannon.AtFullPull;
         for (var i = 0; i < dots.Length; i++)

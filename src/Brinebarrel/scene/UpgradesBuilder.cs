@@ -49,7 +49,7 @@ public static class UpgradesBuilder
         manager.upgrAntiAir = antiAir;
 
         // Every ball in the pool is a copy of this one, look included.
-        player.Balls.originalCannonBall!.GetComponent<CannonBall>()!.heavyLook = art.HeavyBall;
+        player.Balls.originalCannonBall.GetComponent<CannonBall>()!.heavyLook = art.HeavyBall;
         scene.World.Sprites.Add(art.HeavyBall);
 
         flow.GameManager.upgradeManager = manager;

@@ -28,7 +28,7 @@ public static class ShotSolver
         var speedPerPull = cannon.forceMultiplier * dt / PlayerBuilder.BallMass;
         var maxSpeed = cannon.maxDragScaleDist * speedPerPull * 0.97f;
         var gravity = play.World.Physics.Gravity * PlayerBuilder.BallGravityScale;
-        var muzzle = cannon.cannonHandle!.Transform.Position;
+        var muzzle = cannon.cannonHandle.Transform.Position;
         var from = new Vector2(muzzle.X, muzzle.Y);
         // The ball leaves when the pull is let go, a few frames from now.
         var lead = (PullFrames + 2) / 60f;

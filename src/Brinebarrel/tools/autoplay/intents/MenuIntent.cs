@@ -20,7 +20,8 @@ public sealed class MenuIntent : IAutoplayIntent
     private int readFrames;
     private bool pressed;
 
-    public float Appeal(AutoplayContext play) => play.View.Page == PageState.Start ? 16f : 0f;
+    // Keener than pressing play, yet below the urgent: a visit to the start page looks round first.
+    public float Appeal(AutoplayContext play) => play.View.Page == PageState.Start ? 24f : 0f;
 
     public void Begin(AutoplayContext play)
     {

@@ -14,19 +14,20 @@ public sealed class GUIDangerCorner : Behaviour
     public const string HitDetectorName = "hitDetector";
 
     /// <summary>The warning icon of this corner.</summary>
-    public GameObject? dangerIcon;
+    [Required]
+    public GameObject dangerIcon = null!;
     private int warnings;
 
     /// <summary>How many times the icon came on since the scene started.</summary>
     public int Warnings => warnings;
 
-    public bool IsWarning => dangerIcon != null && dangerIcon.ActiveSelf;
+    public bool IsWarning => dangerIcon.ActiveSelf;
 
-    protected override void Start() => dangerIcon?.SetActive(false);
+    protected override void Start() => dangerIcon.SetActive(false);
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (dangerIcon != null && !dangerIcon.ActiveSelf && other.Name == HitDetectorName)
+        if (!dangerIcon.ActiveSelf && other.Name == HitDetectorName)
         {
             dangerIcon.SetActive(true);
             warnings++;
@@ -35,11 +36,12 @@ public sealed class GUIDangerCorner : Behaviour
 
     protected override void OnTriggerExit(Collider2D other)
     {
-        if (dangerIcon != null && dangerIcon.ActiveSelf && other.Name == HitDetectorName)
+        if (dangerIcon.ActiveSelf && other.Name == HitDetectorName)
         {
             dangerIcon.SetActive(false);
         }
     }
 
+    // A corner hidden before its icon was ever set (a fixture half built) has nothing to put out.
     protected override void OnDisable() => dangerIcon?.SetActive(false);
 }

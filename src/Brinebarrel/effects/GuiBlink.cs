@@ -16,25 +16,26 @@ public sealed class GuiBlink : Behaviour
     private const float FirstBlinkWithin = 3f;
 
     /// <summary>The eyes-shut picture laid over the face.</summary>
-    public GameObject? blinkImage;
+    [Required]
+    public GameObject blinkImage = null!;
 
     protected override void Start()
     {
         PrepareInvoke(nameof(close));
         PrepareInvoke(nameof(open));
-        blinkImage?.SetActive(false);
+        blinkImage.SetActive(false);
         Invoke(nameof(close), numbers().Range(0f, FirstBlinkWithin));
     }
 
     public void close()
     {
-        blinkImage?.SetActive(true);
+        blinkImage.SetActive(true);
         Invoke(nameof(open), numbers().Range(TIME_EYES_CLOSED_MIN, TIME_EYES_CLOSED_MAX));
     }
 
     public void open()
     {
-        blinkImage?.SetActive(false);
+        blinkImage.SetActive(false);
         Invoke(nameof(close), numbers().Range(TIME_EYES_OPEN_MIN, TIME_EYES_OPEN_MAX));
     }
 

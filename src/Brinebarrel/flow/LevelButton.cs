@@ -13,10 +13,12 @@ public sealed class LevelButton : Behaviour
 {
     private const int LongestName = 11;
 
-    public GameManager? gameManager;
+    [Required]
+    public GameManager gameManager = null!;
 
     /// <summary>The caption that shows the level.</summary>
-    public Text? label;
+    [Required]
+    public Text label = null!;
     private readonly char[] name = new char[LongestName];
     private int nameLength;
 
@@ -40,7 +42,7 @@ public sealed class LevelButton : Behaviour
     public void rename(int level)
     {
         level.TryFormat(name, out nameLength, default, CultureInfo.InvariantCulture);
-        label?.SetNumber("", level);
+        label.SetNumber("", level);
     }
 
     public void clicked()
@@ -48,7 +50,7 @@ public sealed class LevelButton : Behaviour
         var level = Level;
         if (level > 0)
         {
-            gameManager?.resetProgress(false, level);
+            gameManager.resetProgress(false, level);
         }
     }
 }

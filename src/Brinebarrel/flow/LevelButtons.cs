@@ -13,20 +13,29 @@ namespace Brinebarrel.Flow;
 public sealed class LevelButtons : Behaviour
 {
     /// <summary>The template button (named 0, hidden); its siblings below the list are the pool.</summary>
-    public GameObject? originalButton;
+    [Required]
+    public GameObject originalButton = null!;
 
     /// <summary>The pool, made with the scene: one page of buttons, in reading order.</summary>
+    [Required]
     public LevelButton[] buttons = [];
 
     /// <summary>Shows which levels the list holds ("Levels 1 to 60").</summary>
-    public Text? highestLabel;
+    [Required]
+    public Text highestLabel = null!;
     /// <summary>The level the next game sails from, and its red copy that flashes when it changes.</summary>
-    public Text? currentLabel;
-    public Effects.LabelFlash? currentFlash;
-    public Button? previousPage;
-    public Button? nextPage;
-    public Button? firstPage;
-    public Button? lastPage;
+    [Required]
+    public Text currentLabel = null!;
+    [Required]
+    public Effects.LabelFlash currentFlash = null!;
+    [Required]
+    public Button previousPage = null!;
+    [Required]
+    public Button nextPage = null!;
+    [Required]
+    public Button firstPage = null!;
+    [Required]
+    public Button lastPage = null!;
 
     /// <summary>The caption colour of the button of the level the player is at, and of the others.</summary>
     public Color currentLevelColor = Color.White;
@@ -55,11 +64,11 @@ public sealed class LevelButtons : Behaviour
         var current = Math.Max(0, Settings.GetInt(Constants.SAVE_CURR_DIFFY, 0));
         page = PageSize == 0 || current < 1 || current > highest ? 0 : (current - 1) / PageSize;
         showPage(current);
-        currentLabel?.SetNumber("Pirate Level: ", current);
-        currentFlash?.label?.SetNumber("Pirate Level: ", current);
+        currentLabel.SetNumber("Pirate Level: ", current);
+        currentFlash.label?.SetNumber("Pirate Level: ", current);
         if (lastCurrent >= 0 && current != lastCurrent)
         {
-            currentFlash?.flash();
+            currentFlash.flash();
         }
         lastCurrent = current;
     }
@@ -97,20 +106,17 @@ public sealed class LevelButtons : Behaviour
             }
             var button = buttons[i];
             button.rename((int)level);
-            if (button.label != null)
-            {
-                button.label.Color = level == current ? currentLevelColor : otherLevelColor;
-            }
+            button.label.Color = level == current ? currentLevelColor : otherLevelColor;
             button.GameObject.SetActive(true);
         }
-        highestLabel?.SetNumber("Levels 1 to ", highest);
+        highestLabel.SetNumber("Levels 1 to ", highest);
         setInteractable(previousPage, page > 0);
         setInteractable(firstPage, page > 0);
         setInteractable(nextPage, page < LastPage);
         setInteractable(lastPage, page < LastPage);
         // The list's height still follows what it holds: one row of 100 units more than its rows.
         rT ??= GameObject.GetComponent<RectTransform>();
-        if (rT != null && originalButton?.GetComponent<RectTransform>() is { } cell)
+        if (rT != null && originalButton.GetComponent<RectTransform>() is { } cell)
         {
             var columns = Math.Max(1, (int)(rT.Size.X / cell.Size.X));
             var shown = (int)Math.Clamp(highest - first + 1, 0, PageSize);
@@ -122,12 +128,8 @@ public sealed class LevelButtons : Behaviour
     // A way that leads nowhere (back from the first page, on from the last) is greyed.
     private static readonly Color Greyed = new(0.62f, 0.6f, 0.58f, 0.7f);
 
-    private static void setInteractable(Button? button, bool on)
+    private static void setInteractable(Button button, bool on)
     {
-        if (button == null)
-        {
-            return;
-        }
         button.Interactable = on;
         var image = button.GameObject.GetComponent<Image>();
         if (image != null)

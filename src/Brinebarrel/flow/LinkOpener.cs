@@ -14,7 +14,8 @@ public sealed class LinkOpener : Behaviour
     public const float TIME_TOAST_LINK_FAILED = 8f;
     public const string TXT_TOAST_LINK_FAILED = "No browser would open. Type this in one: ";
 
-    public ToasterText? toaster;
+    [Required]
+    public ToasterText toaster = null!;
     private readonly string[] failed = new string[OutsideLinks.Count];
     private readonly float[] lastOpened = new float[OutsideLinks.Count];
     private readonly int[] opened = new int[OutsideLinks.Count];
@@ -52,7 +53,7 @@ public sealed class LinkOpener : Behaviour
         opened[i]++;
         if (!App.OpenLink(OutsideLinks.Addresses[i]))
         {
-            toaster?.toast(failed[i], TIME_TOAST_LINK_FAILED);
+            toaster.toast(failed[i], TIME_TOAST_LINK_FAILED);
         }
     }
 }

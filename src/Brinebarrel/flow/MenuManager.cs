@@ -1,3 +1,5 @@
+using Brinebarrel.Platform;
+
 namespace Brinebarrel.Flow;
 
 /// <summary>
@@ -5,19 +7,25 @@ namespace Brinebarrel.Flow;
 /// for, so the button only asks: the confirmation panel says what goes and what stays, and the
 /// reset runs on its "reset" button; "keep" (or Escape) leaves the store untouched.
 /// </summary>
-public sealed class MenuManager : Platform.Behaviour
+public sealed class MenuManager : Behaviour
 {
-    public GameManager? gameManager;
-    public LinkOpener? linkOpener;
+    [Required]
+    public GameManager gameManager = null!;
+    [Required]
+    public LinkOpener linkOpener = null!;
 
     /// <summary>The panel that asks before a reset of all progress.</summary>
-    public Platform.GameObject? resetConfirmation;
+    [Required]
+    public GameObject resetConfirmation = null!;
 
     /// <summary>The other panels over the start page, and the start page's own Escape hint, which
     /// hides while a panel (with its own hint) is open.</summary>
-    public Platform.GameObject? levelSelector;
-    public Platform.GameObject? creditsPage;
-    public Platform.GameObject? startHint;
+    [Required]
+    public GameObject levelSelector = null!;
+    [Required]
+    public GameObject creditsPage = null!;
+    [Required]
+    public GameObject startHint = null!;
     private int resetsAsked;
     private int progressResets;
 
@@ -26,46 +34,42 @@ public sealed class MenuManager : Platform.Behaviour
 
     public int ProgressResets => progressResets;
 
-    public bool IsAskingToReset => resetConfirmation != null && resetConfirmation.ActiveSelf;
+    public bool IsAskingToReset => resetConfirmation.ActiveSelf;
 
     protected override void Update()
     {
-        if (startHint == null)
-        {
-            return;
-        }
-        var bare = !IsAskingToReset && !(levelSelector?.ActiveSelf ?? false) && !(creditsPage?.ActiveSelf ?? false);
+        var bare = !IsAskingToReset && !levelSelector.ActiveSelf && !creditsPage.ActiveSelf;
         if (startHint.ActiveSelf != bare)
         {
             startHint.SetActive(bare);
         }
     }
 
-    public void onTarnwickButtonClick() => linkOpener?.open(OutsideLink.Newsletter);
+    public void onTarnwickButtonClick() => linkOpener.open(OutsideLink.Newsletter);
 
-    public void onPressPrivPolicy() => linkOpener?.open(OutsideLink.PrivacyPolicy);
+    public void onPressPrivPolicy() => linkOpener.open(OutsideLink.PrivacyPolicy);
 
-    public void onPressFeedback() => linkOpener?.open(OutsideLink.Feedback);
+    public void onPressFeedback() => linkOpener.open(OutsideLink.Feedback);
 
-    public void onPressMoreGames() => linkOpener?.open(OutsideLink.MoreGames);
+    public void onPressMoreGames() => linkOpener.open(OutsideLink.MoreGames);
 
-    public void onBetaReport() => linkOpener?.open(OutsideLink.BetaReport);
+    public void onBetaReport() => linkOpener.open(OutsideLink.BetaReport);
 
     /// <summary>The reset button: asks first.</summary>
     public void onPressReset()
     {
         resetsAsked++;
-        resetConfirmation?.SetActive(true);
+        resetConfirmation.SetActive(true);
     }
 
     /// <summary>The confirmation's "reset": all progress goes, as the player was told.</summary>
     public void onConfirmReset()
     {
-        resetConfirmation?.SetActive(false);
+        resetConfirmation.SetActive(false);
         progressResets++;
-        gameManager?.resetProgress(true);
+        gameManager.resetProgress(true);
     }
 
     /// <summary>The confirmation's "keep", and Escape while it shows: nothing changes.</summary>
-    public void onKeepProgress() => resetConfirmation?.SetActive(false);
+    public void onKeepProgress() => resetConfirmation.SetActive(false);
 }

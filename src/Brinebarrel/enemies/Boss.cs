@@ -26,27 +26,36 @@ public sealed class Boss : Behaviour
     private static readonly Vector3 SinkingDrift = new(1.5f, -1.5f, 0f);
     private const float SinkingRoll = -5f;
 
-    public ProjectileEmitter? cannonDeck;
+    [Required]
+    public ProjectileEmitter cannonDeck = null!;
 
     /// <summary>Where its going down is heard; none keeps it silent.</summary>
-    public SoundAndMusic? soundAndMusic;
-    public ProjectileEmitterBoss? cannonTop;
-    public ProjectileEmitterBoss? cannonMiddle;
-    public ProjectileEmitterBoss? cannonBottom;
+    [Required]
+    public SoundAndMusic soundAndMusic = null!;
+    [Required]
+    public ProjectileEmitterBoss cannonTop = null!;
+    [Required]
+    public ProjectileEmitterBoss cannonMiddle = null!;
+    [Required]
+    public ProjectileEmitterBoss cannonBottom = null!;
     private bool isSinking;
 
     /// <summary>A marker at the right-hand edge of the view: the boss stands in from its x.</summary>
-    public GameObject? bottomRight;
+    [Required]
+    public GameObject bottomRight = null!;
     public float timeTheHatchIsOpenOnThisDifficulty;
 
     /// <summary>The closed-time unit: a hatch stays closed for twice this.</summary>
     public float timeTheHatchIsClosedOnThisDifficulty;
-    public Timer? timer;
-    public TreasureManager? treasureManager;
+    [Required]
+    public Timer timer = null!;
+    [Required]
+    public TreasureManager treasureManager = null!;
     private float justArrivedTimeLeft;
 
     /// <summary>The boss's hoard: the treasure manager's boss treasure, priced at arrival.</summary>
-    public Treasure? treasure;
+    [Required]
+    public Treasure treasure = null!;
     private int livesLeft;
     private Vector3 farFarAway = Constants.PARKING_PLACE;
 
@@ -113,30 +122,24 @@ public sealed class Boss : Behaviour
     /// <paramref name="secondCannon"/> second.</summary>
     public void spawn(int currentDifficultyLevel, int firstCannon, int secondCannon)
     {
-        timer?.bossModeStarted();
+        timer.bossModeStarted();
         GameObject.SetActive(true);
-        var edge = bottomRight != null ? bottomRight.Transform.Position.X : 0f;
+        var edge = bottomRight.Transform.Position.X;
         Transform.Position = new Vector3(edge - advancementFor(currentDifficultyLevel), ArrivalHeight, 0f);
         timeTheHatchIsClosedOnThisDifficulty = closedTimeFor(currentDifficultyLevel);
         timeTheHatchIsOpenOnThisDifficulty = openTimeFor(currentDifficultyLevel);
         livesLeft = Lives;
         isSinking = false;
-        if (cannonDeck != null)
-        {
-            cannonDeck.GameObject.SetActive(true);
-            cannonDeck.forceActivation = true;
-        }
+        cannonDeck.GameObject.SetActive(true);
+        cannonDeck.forceActivation = true;
         // Each cannon takes its reload before the hatches start their cycle.
-        cannonTop?.refresh(currentDifficultyLevel);
-        cannonMiddle?.refresh(currentDifficultyLevel);
-        cannonBottom?.refresh(currentDifficultyLevel);
+        cannonTop.refresh(currentDifficultyLevel);
+        cannonMiddle.refresh(currentDifficultyLevel);
+        cannonBottom.refresh(currentDifficultyLevel);
         initAllCannons(firstCannon, secondCannon);
         justArrivedTimeLeft = Constants.TIME_REPULSION_INSTEAD_OF_DEATH;
-        if (treasure != null)
-        {
-            // Stops at the largest int at absurd pirate levels instead of turning into a debt.
-            treasure.value = (int)Math.Min((long)currentDifficultyLevel * Constants.REWARD_DIFFICULTY_MULTIPLIER, int.MaxValue);
-        }
+        // Stops at the largest int at absurd pirate levels instead of turning into a debt.
+        treasure.value = (int)Math.Min((long)currentDifficultyLevel * Constants.REWARD_DIFFICULTY_MULTIPLIER, int.MaxValue);
         LastArrival = (currentDifficultyLevel, firstCannon, secondCannon);
     }
 
@@ -155,9 +158,9 @@ public sealed class Boss : Behaviour
             setDelay(second, c, ref top, ref middle, ref bottom);
             setDelay(third, 2f * c, ref top, ref middle, ref bottom);
         }
-        cannonTop?.deactivate(false);
-        cannonMiddle?.deactivate(false);
-        cannonBottom?.deactivate(false);
+        cannonTop.deactivate(false);
+        cannonMiddle.deactivate(false);
+        cannonBottom.deactivate(false);
         Invoke(nameof(deactivateCannonTop), top);
         Invoke(nameof(deactivateCannonMiddle), middle);
         Invoke(nameof(deactivateCannonBottom), bottom);
@@ -184,37 +187,37 @@ public sealed class Boss : Behaviour
 
     private void deactivateCannonTop()
     {
-        cannonTop?.deactivate(false);
+        cannonTop.deactivate(false);
         Invoke(nameof(activateCannonTop), 2f * timeTheHatchIsClosedOnThisDifficulty);
     }
 
     private void activateCannonTop()
     {
-        cannonTop?.activate();
+        cannonTop.activate();
         Invoke(nameof(deactivateCannonTop), timeTheHatchIsOpenOnThisDifficulty);
     }
 
     private void deactivateCannonMiddle()
     {
-        cannonMiddle?.deactivate(false);
+        cannonMiddle.deactivate(false);
         Invoke(nameof(activateCannonMiddle), 2f * timeTheHatchIsClosedOnThisDifficulty);
     }
 
     private void activateCannonMiddle()
     {
-        cannonMiddle?.activate();
+        cannonMiddle.activate();
         Invoke(nameof(deactivateCannonMiddle), timeTheHatchIsOpenOnThisDifficulty);
     }
 
     private void deactivateCannonBottom()
     {
-        cannonBottom?.deactivate(false);
+        cannonBottom.deactivate(false);
         Invoke(nameof(activateCannonBottom), 2f * timeTheHatchIsClosedOnThisDifficulty);
     }
 
     private void activateCannonBottom()
     {
-        cannonBottom?.activate();
+        cannonBottom.activate();
         Invoke(nameof(deactivateCannonBottom), timeTheHatchIsOpenOnThisDifficulty);
     }
 
@@ -233,17 +236,14 @@ public sealed class Boss : Behaviour
     public void sink(bool becauseOfPlayerSuccess)
     {
         isSinking = true;
-        if (cannonDeck != null)
-        {
-            cannonDeck.forceActivation = false;
-            cannonDeck.GameObject.SetActive(false);
-        }
+        cannonDeck.forceActivation = false;
+        cannonDeck.GameObject.SetActive(false);
         CancelInvoke();
         if (becauseOfPlayerSuccess)
         {
-            soundAndMusic?.playEnemySinking();
+            soundAndMusic.playEnemySinking();
             var p = Transform.Position;
-            treasureManager?.addBossTreasureToWorld(new Vector3(p.X + TreasureDrop.X, TreasureDrop.Y, p.Z));
+            treasureManager.addBossTreasureToWorld(new Vector3(p.X + TreasureDrop.X, TreasureDrop.Y, p.Z));
             Invoke(nameof(beaten), Constants.BASIC_TIME_SINKING);
         }
     }
@@ -268,7 +268,7 @@ public sealed class Boss : Behaviour
     private void beaten()
     {
         BeatenCount++;
-        timer?.bossModeFinished();
+        timer.bossModeFinished();
         deactivate();
     }
 

@@ -12,11 +12,12 @@ namespace Brinebarrel.Enemies;
 /// </summary>
 public sealed class CloudCollider : Behaviour
 {
-    public CloudHole? hole;
+    [Required]
+    public CloudHole hole = null!;
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Tag != Tags.plBall || hole!.GameObject.ActiveSelf)
+        if (other.Tag != Tags.plBall || hole.GameObject.ActiveSelf)
         {
             return;
         }

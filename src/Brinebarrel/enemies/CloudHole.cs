@@ -24,7 +24,8 @@ public sealed class CloudHole : Behaviour
 
     private float startTime;
 
-    public SpriteRenderer? sprite;
+    [Required]
+    public SpriteRenderer sprite = null!;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
@@ -37,7 +38,7 @@ public sealed class CloudHole : Behaviour
         }
         GameObject.SetActive(true);
         Transform.Position = pos;
-        sprite!.Color = Color.White;
+        sprite.Color = Color.White;
         startTime = Time.GameTime;
     }
 
@@ -49,7 +50,7 @@ public sealed class CloudHole : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        sprite!.Color = Color.White.WithAlpha(smoothstep(minimum, maximum, t));
+        sprite.Color = Color.White.WithAlpha(smoothstep(minimum, maximum, t));
     }
 
     private static float smoothstep(float a, float b, float t)

@@ -15,13 +15,16 @@ public sealed class DeveloperBossKey : Behaviour
 {
     private const int FirstBossLevel = 4;
 
-    public Boss? boss;
-    public LevelManager? levelManager;
-    public GameManager? gameManager;
+    [Required]
+    public Boss boss = null!;
+    [Required]
+    public LevelManager levelManager = null!;
+    [Required]
+    public GameManager gameManager = null!;
 
     protected override void Update()
     {
-        if (boss == null || !Constants.CHEATING(World) || !Input.KeyWentDown(Key.B))
+        if (!Constants.CHEATING(World) || !Input.KeyWentDown(Key.B))
         {
             return;
         }
@@ -30,15 +33,11 @@ public sealed class DeveloperBossKey : Behaviour
 
     public void bring()
     {
-        if (boss == null)
-        {
-            return;
-        }
-        if (levelManager != null && !levelManager.spawningIsAllowed())
+        if (!levelManager.spawningIsAllowed())
         {
             levelManager.initializeLevel();
         }
-        var level = Math.Max(FirstBossLevel, gameManager?.getCurrentDifficulty() ?? 0);
+        var level = Math.Max(FirstBossLevel, gameManager.getCurrentDifficulty());
         boss.deactivate();
         boss.spawn(level, 0, 1);
         Log.Line("Developer: boss at pirate level ", level);

@@ -13,7 +13,8 @@ namespace Brinebarrel.Enemies;
 /// </summary>
 public sealed class DeveloperEnemyKeys : Behaviour
 {
-    public LevelManager? levelManager;
+    [Required]
+    public LevelManager levelManager = null!;
 
     // The developer-log lines, written out so a key press allocates nothing.
     private const string SentLightShip = "Developer: light ship sent";
@@ -27,7 +28,7 @@ public sealed class DeveloperEnemyKeys : Behaviour
 
     protected override void Update()
     {
-        if (levelManager == null || !Constants.CHEATING(World))
+        if (!Constants.CHEATING(World))
         {
             return;
         }
@@ -62,10 +63,6 @@ public sealed class DeveloperEnemyKeys : Behaviour
     /// enters afresh).</summary>
     public void send(string logLine, Enemy? enemy)
     {
-        if (levelManager == null)
-        {
-            return;
-        }
         if (enemy == null)
         {
             Log.Line(AllOut);

@@ -42,30 +42,37 @@ public class Enemy : Behaviour
     public float speed;
 
     /// <summary>The child that holds every sprite: mirrored to the heading, tilted when sinking.</summary>
-    public GameObject? spritesHandle;
-    public GameObject? spawnPoint1;
-    public GameObject? spawnPoint2;
+    [Required]
+    public GameObject spritesHandle = null!;
+    [Required]
+    public GameObject spawnPoint1 = null!;
+    [Required]
+    public GameObject spawnPoint2 = null!;
     public SimpleDestructable? protection0;
     public SimpleDestructable? protection1;
     public SimpleDestructable? protection2;
 
     /// <summary>Smoke and fire shown while sinking.</summary>
-    public GameObject? damageAnim;
-    public TreasureManager? treasureManager;
+    [Required]
+    public GameObject damageAnim = null!;
+    [Required]
+    public TreasureManager treasureManager = null!;
     public bool givesAirTreasure;
 
     /// <summary>Keep the sprites below the sea's middle waves (sea-going enemies), or lift them above.</summary>
     public bool sinksBehindMiddleWaves;
 
     /// <summary>The sprite that turns black when the enemy sinks.</summary>
-    public SpriteRenderer? willBeBlackened;
+    [Required]
+    public SpriteRenderer willBeBlackened = null!;
 
     /// <summary>For a flyer: the height of the sea, where it splashes in as it goes down (none for
     /// enemies that sail on the sea already).</summary>
     public float splashLine = float.NaN;
 
     /// <summary>Where the hit thud and the sinking gurgle are played; none keeps the enemy silent.</summary>
-    public SoundAndMusic? soundAndMusic;
+    [Required]
+    public SoundAndMusic soundAndMusic = null!;
 
     private LevelManager? levelManager;
     private Vector3 scaleRight;
@@ -103,7 +110,7 @@ public class Enemy : Behaviour
         var follow = World.Shared<FollowUp>();
         follow.uniqueFollowUpNumber++;
         currentDirection = Vector3.Zero;
-        scaleRight = spritesHandle!.Transform.LocalScale;
+        scaleRight = spritesHandle.Transform.LocalScale;
         scaleLeft = new Vector3(-scaleRight.X, scaleRight.Y, scaleRight.Z);
         farFarAway = Constants.PARKING_PLACE;
         deactivate();
@@ -119,7 +126,7 @@ public class Enemy : Behaviour
     {
         // Once per enemy at scene start: the list is not play.
         var renderers = new List<SpriteRenderer>(8);
-        spritesHandle!.GetComponentsInChildren(renderers);
+        spritesHandle.GetComponentsInChildren(renderers);
         var first = SPRITE_SORTING_ORDER_START + SPRITE_AMOUNT_RESERVATION_PER_ENEMY * band;
         if (!sinksBehindMiddleWaves)
         {
@@ -180,17 +187,11 @@ public class Enemy : Behaviour
         activated = true;
         splashed = false;
         setAreas(true);
-        if (willBeBlackened != null)
-        {
-            willBeBlackened.Color = Color.White;
-        }
+        willBeBlackened.Color = Color.White;
         resetPossibleProtection();
-        spritesHandle!.Transform.LocalRotation = 0f;
-        if (damageAnim != null)
-        {
-            damageAnim.Transform.LocalRotation = 0f;
-            damageAnim.SetActive(false);
-        }
+        spritesHandle.Transform.LocalRotation = 0f;
+        damageAnim.Transform.LocalRotation = 0f;
+        damageAnim.SetActive(false);
         spritesHandle.GetComponentInChildren<Bobbin>(includeHidden: true)?.Reset();
         Transform.Position = spawnPos;
         currentDirection = spawnPos.X < 0f ? Vector3.UnitX : -Vector3.UnitX;
@@ -217,7 +218,7 @@ public class Enemy : Behaviour
     private void manageDirection()
     {
         goingLeft = currentDirection.X < 0f;
-        spritesHandle!.Transform.LocalScale = goingLeft ? scaleLeft : scaleRight;
+        spritesHandle.Transform.LocalScale = goingLeft ? scaleLeft : scaleRight;
     }
 
     /// <summary>Sails (or sinks) on, also while parked; comes back from a random side once out of sight.</summary>
@@ -280,7 +281,7 @@ public class Enemy : Behaviour
     protected internal virtual void receiveDamage()
     {
         showHitAnimOnscreen();
-        treasureManager?.addTreasureToWorld(Transform.Position, givesAirTreasure);
+        treasureManager.addTreasureToWorld(Transform.Position, givesAirTreasure);
         SunkCount++;
         sink(true);
     }
@@ -290,7 +291,7 @@ public class Enemy : Behaviour
     {
         levelManager ??= FindObjectOfType<LevelManager>(includeHidden: true);
         levelManager?.makeHitAnim(Transform.Position);
-        soundAndMusic?.playEnemyHit();
+        soundAndMusic.playEnemyHit();
     }
 
     /// <summary>One of this enemy's protections was shot away.</summary>
@@ -309,16 +310,10 @@ public class Enemy : Behaviour
     /// end) it is parked a few seconds later; with them it enters again once below the view.</summary>
     public virtual void sink(bool withLootAndRespawn)
     {
-        damageAnim?.SetActive(true);
-        if (willBeBlackened != null)
-        {
-            willBeBlackened.Color = Color.Black;
-        }
-        spritesHandle!.Transform.LocalRotation = goingLeft ? SinkingTilt : -SinkingTilt;
-        if (damageAnim != null)
-        {
-            damageAnim.Transform.LocalRotation = goingLeft ? DamageTiltGoingLeft : SinkingTilt;
-        }
+        damageAnim.SetActive(true);
+        willBeBlackened.Color = Color.Black;
+        spritesHandle.Transform.LocalRotation = goingLeft ? SinkingTilt : -SinkingTilt;
+        damageAnim.Transform.LocalRotation = goingLeft ? DamageTiltGoingLeft : SinkingTilt;
         currentDirection = -Vector3.UnitY;
         if (!withLootAndRespawn)
         {
@@ -326,7 +321,7 @@ public class Enemy : Behaviour
         }
         else
         {
-            soundAndMusic?.playEnemySinking();
+            soundAndMusic.playEnemySinking();
         }
     }
 

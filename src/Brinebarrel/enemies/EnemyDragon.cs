@@ -16,11 +16,14 @@ public sealed class EnemyDragon : Enemy
     private int livesLeft;
 
     /// <summary>The flapping wings, shown while the dragon is whole.</summary>
-    public GameObject? animatingWings;
+    [Required]
+    public GameObject animatingWings = null!;
 
     /// <summary>The torn wings, shown after the last hit.</summary>
-    public GameObject? damagedWings;
-    public SpriteRenderer? beakRenderer;
+    [Required]
+    public GameObject damagedWings = null!;
+    [Required]
+    public SpriteRenderer beakRenderer = null!;
 
     public float TargetHeight => targetHeight;
 
@@ -31,12 +34,9 @@ public sealed class EnemyDragon : Enemy
         base.spawn();
         targetHeight = spawnPoint1?.Transform.Position.Y ?? targetHeight;
         livesLeft = START_LIVES;
-        animatingWings?.SetActive(true);
-        damagedWings?.SetActive(false);
-        if (beakRenderer != null)
-        {
-            beakRenderer.Color = Color.White;
-        }
+        animatingWings.SetActive(true);
+        damagedWings.SetActive(false);
+        beakRenderer.Color = Color.White;
     }
 
     protected internal override void receiveDamage()
@@ -48,12 +48,9 @@ public sealed class EnemyDragon : Enemy
             showHitAnimOnscreen();
             return;
         }
-        animatingWings?.SetActive(false);
-        damagedWings?.SetActive(true);
-        if (beakRenderer != null)
-        {
-            beakRenderer.Color = Color.Black;
-        }
+        animatingWings.SetActive(false);
+        damagedWings.SetActive(true);
+        beakRenderer.Color = Color.Black;
         base.receiveDamage();
     }
 

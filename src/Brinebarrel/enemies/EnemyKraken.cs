@@ -8,20 +8,22 @@ namespace Brinebarrel.Enemies;
 /// </summary>
 public sealed class EnemyKraken : Enemy
 {
-    public GameObject? invulnarable1;
-    public GameObject? invulnarable2;
+    [Required]
+    public GameObject invulnarable1 = null!;
+    [Required]
+    public GameObject invulnarable2 = null!;
 
     protected internal override void spawn()
     {
         base.spawn();
-        invulnarable1?.SetActive(true);
-        invulnarable2?.SetActive(true);
+        invulnarable1.SetActive(true);
+        invulnarable2.SetActive(true);
     }
 
     public override void sink(bool withLootAndRespawn)
     {
         base.sink(withLootAndRespawn);
-        invulnarable1?.SetActive(false);
-        invulnarable2?.SetActive(false);
+        invulnarable1.SetActive(false);
+        invulnarable2.SetActive(false);
     }
 }

@@ -13,7 +13,8 @@ namespace Brinebarrel.Enemies;
 /// </summary>
 public sealed class EnemyProjectile : Behaviour
 {
-    public Rigidbody2D? rigidBody;
+    [Required]
+    public Rigidbody2D rigidBody = null!;
 
     // Set at construction: a pool parks its copies before their start step has run.
     private Vector3 farFarAway = Constants.PARKING_PLACE;
@@ -29,7 +30,7 @@ public sealed class EnemyProjectile : Behaviour
     public void activate(Vector3 pos, Vector2 force)
     {
         Transform.Position = pos;
-        rigidBody!.Simulated = true;
+        rigidBody.Simulated = true;
         rigidBody.Velocity = Vector2.Zero;
         rigidBody.AddForce(force);
         if (trail != null)
@@ -46,10 +47,10 @@ public sealed class EnemyProjectile : Behaviour
             trail.Enabled = false;
         }
         Transform.Position = farFarAway;
-        rigidBody!.Simulated = false;
+        rigidBody.Simulated = false;
     }
 
-    public bool isAvailable() => !rigidBody!.Simulated;
+    public bool isAvailable() => !rigidBody.Simulated;
 
     protected override void Update()
     {

@@ -16,8 +16,10 @@ public sealed class EnemyProjectileManager : Behaviour
         FireBall = 1,
     }
 
-    public GameObject? originalEnemyCannonBall;
-    public GameObject? originalEnemyFireBall;
+    [Required]
+    public GameObject originalEnemyCannonBall = null!;
+    [Required]
+    public GameObject originalEnemyFireBall = null!;
     public int poolCountCannonBall = 1;
     public int poolCountFireBall = 1;
     private EnemyProjectile[] enemyCannonBalls = [];

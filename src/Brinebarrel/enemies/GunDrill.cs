@@ -18,7 +18,8 @@ public sealed class GunDrill : Behaviour
     public const float GreenCrewSlack = 0.5f;
 
     /// <summary>Where every enemy (pool copies included) lives.</summary>
-    public GameObject? fleet;
+    [Required]
+    public GameObject fleet = null!;
     public GameManager? gameManager;
 
     private readonly List<ProjectileEmitter> guns = [];
@@ -45,7 +46,7 @@ public sealed class GunDrill : Behaviour
         if (drilledFor < 0)
         {
             // The pools are filled by now (their managers start with the scene): every gun aboard.
-            fleet?.GetComponentsInChildren(guns, includeHidden: true);
+            fleet.GetComponentsInChildren(guns, includeHidden: true);
             // Only the guns aboard enemies: the boss's cannons keep the timing of its own fight.
             guns.RemoveAll(g => g.owner == null || g is ProjectileEmitterBoss);
             designReloads = new float[guns.Count];

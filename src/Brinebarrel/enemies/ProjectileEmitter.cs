@@ -34,14 +34,16 @@ public class ProjectileEmitter : Behaviour
     public Enemy? owner;
 
     /// <summary>The warning glow that grows before a shot.</summary>
-    public GameObject? fireIndicator;
+    [Required]
+    public GameObject fireIndicator = null!;
     protected Transform? indicatorTransform;
 
     /// <summary>Count down and fire whatever the owner does (the boss's deck cannon).</summary>
     public bool forceActivation;
 
     /// <summary>Where the shot is heard; none keeps the cannon silent.</summary>
-    public SoundAndMusic? soundAndMusic;
+    [Required]
+    public SoundAndMusic soundAndMusic = null!;
 
     /// <summary>Draw order the glow takes when the cannon starts, after its owner has numbered its
     /// own sprites: the warning shows over every ship and never eats into an enemy's band. 0 leaves
@@ -56,19 +58,24 @@ public class ProjectileEmitter : Behaviour
     protected override void Awake()
     {
         projectileManager = FindObjectOfType<EnemyProjectileManager>(includeHidden: true);
-        indicatorTransform = fireIndicator?.Transform;
-        hideIndicator();
+        // Awake also runs the moment the component is added, before the scene has handed over the
+        // glow; Start takes it then.
+        if (fireIndicator is not null)
+        {
+            indicatorTransform = fireIndicator.Transform;
+            hideIndicator();
+        }
     }
 
     protected override void Start()
     {
         projectileManager ??= FindObjectOfType<EnemyProjectileManager>(includeHidden: true);
         // A scene laid out in code may hand the glow over after the cannon was created.
-        indicatorTransform ??= fireIndicator?.Transform;
+        indicatorTransform ??= fireIndicator.Transform;
         hideIndicator();
         if (indicatorSortingOrder != 0)
         {
-            var glow = fireIndicator?.GetComponent<SpriteRenderer>();
+            var glow = fireIndicator.GetComponent<SpriteRenderer>();
             if (glow != null)
             {
                 glow.SortingOrder = indicatorSortingOrder;
@@ -117,7 +124,7 @@ public class ProjectileEmitter : Behaviour
         var pos = Transform.Position;
         projectileManager?.addEnemyProjectileToWorld(pos, new Vector2(x, yForce), type);
         ShotCount++;
-        if (soundAndMusic != null && isInView(pos))
+        if (isInView(pos))
         {
             if (emittingFireBalls)
             {

@@ -25,8 +25,10 @@ public sealed class ProjectileEmitterBoss : ProjectileEmitter
     public GameObject? damageAnim;
 
     /// <summary>The cannon seen in the open hatch.</summary>
-    public GameObject? cannonSprite;
-    public GameObject? hatchClosedSprite;
+    [Required]
+    public GameObject cannonSprite = null!;
+    [Required]
+    public GameObject hatchClosedSprite = null!;
     private bool takenDown;
     private float indicatorGrowTime;
     private LevelManager? levelManager;
@@ -62,8 +64,8 @@ public sealed class ProjectileEmitterBoss : ProjectileEmitter
         }
         GameObject.SetActive(true);
         damageAnim?.SetActive(false);
-        cannonSprite?.SetActive(true);
-        hatchClosedSprite?.SetActive(false);
+        cannonSprite.SetActive(true);
+        hatchClosedSprite.SetActive(false);
         timer = reloadingTime;
         indicatorGrowTime = MathF.Min(reloadingTime, LongestIndicatorGrowth);
     }
@@ -75,11 +77,11 @@ public sealed class ProjectileEmitterBoss : ProjectileEmitter
         {
             return;
         }
-        cannonSprite?.SetActive(false);
+        cannonSprite.SetActive(false);
         GameObject.SetActive(false);
         if (!forever)
         {
-            hatchClosedSprite?.SetActive(true);
+            hatchClosedSprite.SetActive(true);
         }
     }
 

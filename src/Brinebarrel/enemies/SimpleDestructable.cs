@@ -15,7 +15,8 @@ namespace Brinebarrel.Enemies;
 public sealed class SimpleDestructable : Behaviour
 {
     /// <summary>The wreck shown when the part goes; not below the part, which is hidden then.</summary>
-    public GameObject? damageAnim;
+    [Required]
+    public GameObject damageAnim = null!;
 
     /// <summary>The enemy this part guards; none for the player's parts.</summary>
     public Enemy? parent;
@@ -31,11 +32,11 @@ public sealed class SimpleDestructable : Behaviour
     /// <summary>Shows the wreck and hides the part.</summary>
     public void performDramaticExit()
     {
-        damageAnim?.SetActive(true);
+        damageAnim.SetActive(true);
         GameObject.SetActive(false);
     }
 
-    public void resetDamageAnim() => damageAnim?.SetActive(false);
+    public void resetDamageAnim() => damageAnim.SetActive(false);
 
     public void getRammedByPlayerProtection() => receiveDamage();
 

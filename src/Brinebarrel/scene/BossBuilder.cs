@@ -60,7 +60,7 @@ public static class BossBuilder
     /// <summary>How far the boss's sails fill, as a share of their width.</summary>
     public const float SailBillow = 0.035f;
 
-    public static BossParts Build(SceneContext scene, EnemyFleetParts fleet, RewardsParts rewards, ClockParts clock, SoundParts? sound = null)
+    public static BossParts Build(SceneContext scene, EnemyFleetParts fleet, RewardsParts rewards, ClockParts clock, SoundParts sound)
     {
         var art = scene.FleetArt;
         var world = scene.WorldArt;
@@ -105,7 +105,7 @@ public static class BossBuilder
         boss.cannonMiddle = middle.Cannon;
         boss.cannonBottom = bottom.Cannon;
         boss.cannonDeck = deck;
-        boss.soundAndMusic = sound?.Manager;
+        boss.soundAndMusic = sound.Manager;
         var key = scene.Child("DeveloperBossKey").AddComponent<DeveloperBossKey>();
         key.boss = boss;
         return new BossParts
@@ -135,7 +135,7 @@ public static class BossBuilder
     /// the cannon itself at the muzzle with its trigger area and warning glow (shown only while
     /// the hatch is open).</summary>
     private static (SpriteRenderer Closed, ProjectileEmitterBoss Cannon) Hatch(SceneContext scene, GameObject root, GameObject handle,
-        Layout layout, string name, BossGun gun, Boss boss, SoundParts? sound)
+        Layout layout, string name, BossGun gun, Boss boss, SoundParts sound)
     {
         var world = scene.WorldArt;
         var order = SortingOrders.BossShip + 2;
@@ -172,7 +172,7 @@ public static class BossBuilder
         return (closed, cannon);
     }
 
-    private static ProjectileEmitter Mortar(SceneContext scene, GameObject handle, Layout layout, SoundParts? sound)
+    private static ProjectileEmitter Mortar(SceneContext scene, GameObject handle, Layout layout, SoundParts sound)
     {
         var gun = DeckMortar;
         var mount = scene.Child("DeckGun", handle, layout.Handle(gun.At).X, gun.At.Y);
@@ -189,12 +189,12 @@ public static class BossBuilder
         return cannon;
     }
 
-    private static void Aim(ProjectileEmitter cannon, BossGun gun, SoundParts? sound, GameObject glow)
+    private static void Aim(ProjectileEmitter cannon, BossGun gun, SoundParts sound, GameObject glow)
     {
         var force = EnemyCannonsBuilder.ForceFor(gun.LaunchSpeed, gun.Elevation);
         cannon.xForce = -force.X;
         cannon.yForce = force.Y;
         cannon.fireIndicator = glow;
-        cannon.soundAndMusic = sound?.Manager;
+        cannon.soundAndMusic = sound.Manager;
     }
 }

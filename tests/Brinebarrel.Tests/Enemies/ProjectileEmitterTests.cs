@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brinebarrel.Enemies;
+using Brinebarrel.Platform.Drawing;
+using Brinebarrel.Platform;
 using Brinebarrel.Scene;
 using Brinebarrel.Tests.Support;
 
@@ -116,7 +118,9 @@ public class ProjectileEmitterTests
     {
         public GunFixture(bool withOwner = true)
         {
-            var pools = EnemyProjectilesBuilder.Build(TestScene.Context(T));
+            var scene = TestScene.Context(T);
+            var pools = EnemyProjectilesBuilder.Build(scene);
+            var sound = SoundBuilder.Build(scene).Manager;
             Pools = pools.ProjectileManager;
             var body = T.Create("Enemy");
             var handle = T.Create("SpritesHandle", body);
@@ -124,12 +128,19 @@ public class ProjectileEmitterTests
             {
                 Owner = body.AddComponent<Enemy>();
                 Owner.spritesHandle = handle;
+                Owner.willBeBlackened = T.Create("Hull", handle).AddComponent<SpriteRenderer>();
+                Owner.damageAnim = T.Create("Damage", handle);
+                Owner.soundAndMusic = sound;
             }
             Gun = T.Create("Cannon", handle).AddComponent<ProjectileEmitter>();
             Gun.owner = Owner;
+            Gun.fireIndicator = T.Create("Glow", handle);
+            Gun.soundAndMusic = sound;
             Gun.reloadingTime = 2f;
             Gun.xForce = 200f;
             Gun.yForce = 100f;
+            // The enemy is placed by hand: it never enters from a spawn point, and drops no loot.
+            SceneReferences.Check(T.World, "Enemy.spawnPoint1", "Enemy.spawnPoint2", "Enemy.treasureManager");
             T.Step();
         }
 

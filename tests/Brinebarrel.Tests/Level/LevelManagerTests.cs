@@ -182,7 +182,7 @@ public class LevelManagerTests
         }
         else if (tag == Tags.enemyProjectile)
         {
-            obj.AddComponent<EnemyProjectile>().rigidBody = obj.GetComponent<Rigidbody2D>();
+            obj.AddComponent<EnemyProjectile>().rigidBody = obj.GetComponent<Rigidbody2D>()!;
             f.T.Step();
             obj.GetComponent<EnemyProjectile>()!.activate(new Vector3(-3f, -1.5f, 0f), new Vector2(0f, -400f));
         }

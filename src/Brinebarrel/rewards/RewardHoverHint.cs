@@ -21,6 +21,10 @@ public sealed class RewardHoverHint : Behaviour
     /// <summary>The padlocks: while any shows, the idle line offers to keep a reward for good.</summary>
     public GameObject?[] permaUnlockIcons = [];
 
+    /// <summary>The "yours for good" markers: with all of them shown the idle line says so.</summary>
+    public GameObject?[] lockedPermanentRewards = [];
+    public string allKeptText = "";
+
     protected override void Update()
     {
         if (label == null)
@@ -39,6 +43,15 @@ public sealed class RewardHoverHint : Behaviour
             {
                 return entry.AltWhen != null && entry.AltText != null && entry.AltWhen.ActiveSelf ? entry.AltText : entry.Text;
             }
+        }
+        var allKept = lockedPermanentRewards.Length > 0;
+        for (var i = 0; i < lockedPermanentRewards.Length; i++)
+        {
+            allKept &= lockedPermanentRewards[i] is { ActiveSelf: true };
+        }
+        if (allKept)
+        {
+            return allKeptText;
         }
         for (var i = 0; i < permaUnlockIcons.Length; i++)
         {

@@ -62,8 +62,9 @@ public static class RewardScreenBuilder
     public const string HintContinue = "Set sail for the next level without a rewARRRd.";
     public const string HintRate = "Enjoying the voyage? Rate the game (opens yer browser).";
     public const string ScrollBelowPrice = "Fill the booty pile to the top and ye can make a rewARRRd YERS FOR GOOD! Treasure is never spent.";
-    public const string HelpText = "First win, matey! Click ONE rewARRRd below: it is yers for the NEXT level only. "
-        + "Fill the booty pile to the top to keep one FOR GOOD.";
+    public const string HelpText = "First win, matey! Click ONE rewARRRd below: it sails with ye for the NEXT level only. "
+        + "Fill the booty pile to keep one FOR GOOD.";
+    public const string HintAllKept = "Every rewARRRd is yers for good! Set sail, matey.";
 
     public static RewardScreenParts Build(SceneContext scene, GameObject canvasObject, FlowParts flow, UpgradesParts upgrades)
     {
@@ -106,11 +107,11 @@ public static class RewardScreenBuilder
         Fixed(Label(scene, treasureIcon, "Bonus", new Vector2(0f, -8f), new Vector2(90f, 40f), 30f, Cream), "+100");
         shareSlot.SetActive(false);
 
-        var help = scene.Element("Help", page, new Vector2(330f, 86f), new Vector2(960f, 130f));
+        var help = scene.Element("Help", page, new Vector2(330f, 80f), new Vector2(960f, 140f));
         var helpPanel = help.AddComponent<Image>();
         helpPanel.Sprite = scene.Art.UiPanel;
         helpPanel.SliceBorder = GameArt.PanelBorder;
-        var helpText = Label(scene, help, "Text", Vector2.Zero, new Vector2(880f, 100f), 31f, ParchmentInk);
+        var helpText = Label(scene, help, "Text", Vector2.Zero, new Vector2(900f, 110f), 30f, ParchmentInk);
         helpText.OutlineWidth = 0f;
         Fixed(helpText, HelpText);
         help.SetActive(false);
@@ -123,6 +124,8 @@ public static class RewardScreenBuilder
         hover.idleText = HintIdle;
         hover.idleTextForGood = HintIdleForGood;
         hover.permaUnlockIcons = buttons.Padlocks;
+        hover.lockedPermanentRewards = buttons.Markers;
+        hover.allKeptText = HintAllKept;
         var hints = new List<RewardHoverHint.Entry>();
         for (var id = 0; id < RewardNames.Length; id++)
         {
@@ -252,8 +255,11 @@ public static class RewardScreenBuilder
         current.Value = "0";
         current.Alphabet = Digits;
 
-        // The price over the top of the pile.
-        Fixed(Label(scene, page, "TargetCaption", new Vector2(c.X + 250f, topY + 12f), new Vector2(380f, 40f), 30f, Cream), "KEEP ONE FOR GOOD AT");
+        // The price beside the top of the pile. Its caption goes with the plank: in the end game
+        // nothing is left to keep, and the number is the full pile's.
+        var plank = scene.Element("Planck", page, new Vector2(0f, -32f), new Vector2(1700f, 92f));
+        var caption = Label(scene, plank, "TargetCaption", new Vector2(c.X + 250f, topY + 12f + 32f), new Vector2(380f, 40f), 30f, Cream);
+        Fixed(caption, "KEEP ONE FOR GOOD AT");
         var target = Label(scene, page, "TargetBooty", new Vector2(c.X + 250f, topY - 32f), new Vector2(300f, 60f), 58f, Gold);
         target.Value = "500";
         target.Alphabet = Digits;
@@ -270,7 +276,7 @@ public static class RewardScreenBuilder
         var scrollImage = scroll.AddComponent<Image>();
         scrollImage.Sprite = scene.Art.UiPanel;
         scrollImage.SliceBorder = GameArt.PanelBorder;
-        var scrollText = Label(scene, scroll, "ScrollText", Vector2.Zero, ScrollSize - new Vector2(100f, 50f), 34f, ParchmentInk);
+        var scrollText = Label(scene, scroll, "ScrollText", Vector2.Zero, ScrollSize - new Vector2(90f, 44f), 36f, ParchmentInk);
         scrollText.OutlineWidth = 0f;
         scrollText.Value = ScrollBelowPrice;
         scrollText.Reserve(200);
@@ -285,7 +291,6 @@ public static class RewardScreenBuilder
         title.SetActive(false);
 
         // The plank across the page with the choice to make.
-        var plank = scene.Element("Planck", page, new Vector2(0f, -32f), new Vector2(1700f, 92f));
         var plankImage = plank.AddComponent<Image>();
         plankImage.Sprite = art.Plank;
         plankImage.SliceBorder = UpgradeArt.PlankBorder;
@@ -318,17 +323,17 @@ public static class RewardScreenBuilder
             Icon(scene, card, id, art, world);
             var name = Label(scene, card, "Name", new Vector2(0f, -44f), new Vector2(210f, 70f), 31f, Cream);
             Fixed(name, RewardNames[id]);
-            var tag = Label(scene, card, "ForNextLevel", new Vector2(0f, -100f), new Vector2(200f, 34f), 26f, Gold);
+            var tag = Label(scene, card, "ForNextLevel", new Vector2(0f, -100f), new Vector2(220f, 38f), 30f, Gold);
             Fixed(tag, "NEXT LEVEL");
 
             // The padlock: a click makes this one permanent. It rides on the card (a click on it is
             // the card's), glowing, and its gold strip covers "NEXT LEVEL".
             var padlock = scene.Element("PermaUnlockIcon", card, Vector2.Zero, CardSize);
             scene.Element("Padlock", padlock, new Vector2(78f, 92f), new Vector2(92f, 104f)).AddComponent<Image>().Sprite = art.PadlockOpen;
-            var strip = scene.Element("Strip", padlock, new Vector2(0f, -102f), new Vector2(232f, 50f)).AddComponent<Image>();
+            var strip = scene.Element("Strip", padlock, new Vector2(0f, -102f), new Vector2(240f, 54f)).AddComponent<Image>();
             strip.Sprite = art.Ribbon;
             strip.SliceBorder = UpgradeArt.PlankBorder;
-            Fixed(Label(scene, strip.GameObject, "Text", new Vector2(0f, 3f), new Vector2(220f, 34f), 24f, Gold), "KEEP FOR GOOD");
+            Fixed(Label(scene, strip.GameObject, "Text", new Vector2(0f, 3f), new Vector2(228f, 38f), 27f, Gold), "KEEP FOR GOOD");
             padlock.SetActive(false);
             padlocks[id] = padlock;
         }
@@ -360,10 +365,10 @@ public static class RewardScreenBuilder
             var name = Label(scene, marker, "Name", new Vector2(0f, -44f), new Vector2(210f, 70f), 31f, Cream);
             Fixed(name, RewardNames[id]);
             scene.Element("Seal", marker, new Vector2(80f, 100f), new Vector2(92f, 92f)).AddComponent<Image>().Sprite = art.PermanentSeal;
-            var ribbon = scene.Element("Ribbon", marker, new Vector2(0f, -102f), new Vector2(232f, 50f)).AddComponent<Image>();
+            var ribbon = scene.Element("Ribbon", marker, new Vector2(0f, -102f), new Vector2(240f, 54f)).AddComponent<Image>();
             ribbon.Sprite = art.Ribbon;
             ribbon.SliceBorder = UpgradeArt.PlankBorder;
-            Fixed(Label(scene, ribbon.GameObject, "Text", new Vector2(0f, 3f), new Vector2(220f, 34f), 24f, Cream), "YOURS FOR GOOD");
+            Fixed(Label(scene, ribbon.GameObject, "Text", new Vector2(0f, 3f), new Vector2(236f, 38f), 24f, Cream), "YOURS FOR GOOD");
             marker.SetActive(false);
             markers[id] = marker;
         }

@@ -16,8 +16,11 @@ namespace Brinebarrel.Scene;
 public static class UpgradesBuilder
 {
     /// <summary>The swivel guns on the stern rail and on the bow, from the ship's origin.</summary>
-    public static readonly Vector2 AntiAirBack = new(-1.42f, 0.98f);
-    public static readonly Vector2 AntiAirFront = new(1.52f, 0.66f);
+    public static readonly Vector2 AntiAirBack = new(-1.5f, 0.98f);
+    public static readonly Vector2 AntiAirFront = new(1.86f, 0.74f);
+
+    /// <summary>The swivel guns a size up from the picture, so they read beside the deck cannon.</summary>
+    public const float AntiAirScale = 1.3f;
 
     public static UpgradesParts Build(SceneContext scene, FlowParts flow, PlayerParts player)
     {
@@ -45,6 +48,11 @@ public static class UpgradesBuilder
             order + 4, new Vector2(0.8f, 0.9f), new Vector2(0.1f, 0.35f), throwX: -1f);
         var front = PlayerBuilder.Protection(scene, antiAir, "front", art.AntiAirGun, art.AntiAirGunWreck, AntiAirFront,
             order + 4, new Vector2(0.8f, 0.9f), new Vector2(0.1f, 0.35f), throwX: 1f);
+        foreach (var gun in new[] { back, front })
+        {
+            gun.Transform.LocalScale = new Vector3(AntiAirScale, AntiAirScale, 1f);
+            gun.damageAnim!.Transform.LocalScale = gun.Transform.LocalScale;
+        }
         antiAir.SetActive(false);
         manager.upgrAntiAir = antiAir;
 

@@ -21,7 +21,9 @@ internal static class ArtRasterizer
     public static float ScaleFor(Sprite sprite, float windowScale, float cameraPixelsPerUnit)
     {
         var designPerArtPixel = sprite.PixelsPerUnit >= 8f ? cameraPixelsPerUnit / sprite.PixelsPerUnit : 1f / sprite.PixelsPerUnit;
-        return Math.Clamp(windowScale * designPerArtPixel, 1f / 16f, MaxScale);
+        // Soft art asks for fewer texels than it covers on screen.
+        var resolution = Math.Clamp(sprite.Art.ResolutionScale, 1f / 8f, 1f);
+        return Math.Clamp(windowScale * designPerArtPixel * resolution, 1f / 16f, MaxScale);
     }
 
     public static (int Width, int Height) SizeFor(Sprite sprite, float scale)

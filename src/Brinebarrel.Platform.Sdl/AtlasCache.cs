@@ -9,7 +9,7 @@ namespace Brinebarrel.Platform.Sdl;
 /// pages instead of rasterising every picture again. One file per window scale in use (the
 /// window's and the full screen's; the two used last are kept): a header (what it was made from,
 /// as a hash of a description of every input, and a checksum of the rest), the size of each
-/// packed picture, the glyph origins, the window icon and the page pixels. A file that does not match or does not
+/// packed picture (and the pieces a mostly empty one was cut into), the glyph origins, the window icon and the page pixels. A file that does not match or does not
 /// check out is ignored and made again; it is written beside the old one and renamed over it, so
 /// a start that is cut short leaves the old file or none.
 /// </summary>
@@ -23,7 +23,7 @@ internal sealed class AtlasCache
 
     private const string ScalePrefix = "atlas-";
 
-    private const ulong Magic = 0x324C544142524242; // "BBRBATL2", little-endian
+    private const ulong Magic = 0x334C544142524242; // "BBRBATL3", little-endian
     private const int HeaderBytes = 8 + 32 + 32 + 8 + 8;
 
     // A damaged length field must not make us allocate gigabytes.
@@ -125,7 +125,7 @@ internal sealed class AtlasCache
     }
 
     /// <summary>Writes a new file (then renamed into place); false, said in the log, when it cannot.</summary>
-    public bool Save(byte[] key, byte[] spriteKey, IReadOnlyList<(int Width, int Height)> pictures,
+    public bool Save(byte[] key, byte[] spriteKey, IReadOnlyList<PictureLayout> pictures,
         IReadOnlyList<(short Left, short Top)> glyphOrigins, ReadOnlySpan<byte> icon, IReadOnlyList<(int Width, int Height)> pages, PagePixels pixels)
     {
         var temporary = Path.Combine(Folder, $".{Name}.{Environment.ProcessId}.tmp");
@@ -135,18 +135,36 @@ internal sealed class AtlasCache
             {
                 var hash = new XxHash64();
                 file.Write(new byte[HeaderBytes]);
-                var table = new byte[4 + pictures.Count * 8 + 4 + glyphOrigins.Count * 4 + 4 + icon.Length + 4 + pages.Count * 8];
+                var pieceCount = 0;
+                foreach (var picture in pictures)
+                {
+                    pieceCount += picture.Pieces.Length;
+                }
+                var table = new byte[4 + pictures.Count * 12 + pieceCount * 8 + 4 + glyphOrigins.Count * 4 + 4 + icon.Length + 4 + pages.Count * 8];
                 var at = 0;
                 void Int(int value)
                 {
                     BinaryPrimitives.WriteInt32LittleEndian(table.AsSpan(at), value);
                     at += 4;
                 }
-                Int(pictures.Count);
-                foreach (var (w, h) in pictures)
+                void Short(short value)
                 {
-                    Int(w);
-                    Int(h);
+                    BinaryPrimitives.WriteInt16LittleEndian(table.AsSpan(at), value);
+                    at += 2;
+                }
+                Int(pictures.Count);
+                foreach (var picture in pictures)
+                {
+                    Int(picture.Width);
+                    Int(picture.Height);
+                    Int(picture.Pieces.Length);
+                    foreach (var piece in picture.Pieces)
+                    {
+                        Short(piece.X);
+                        Short(piece.Y);
+                        Short(piece.Width);
+                        Short(piece.Height);
+                    }
                 }
                 Int(glyphOrigins.Count);
                 foreach (var (left, top) in glyphOrigins)
@@ -264,7 +282,7 @@ internal sealed class AtlasCache
             this.expected = expected;
         }
 
-        public (int Width, int Height)[] Pictures { get; private set; } = [];
+        public PictureLayout[] Pictures { get; private set; } = [];
         public (short Left, short Top)[] GlyphOrigins { get; private set; } = [];
 
         /// <summary>The window icon's pixels as kept with the atlas (empty when none was).</summary>
@@ -319,10 +337,30 @@ internal sealed class AtlasCache
             {
                 return false;
             }
-            var pictures = new (int, int)[count];
+            var pictures = new PictureLayout[count];
+            var eight = new byte[8];
             for (var i = 0; i < count; i++)
             {
-                pictures[i] = (Int(), Int());
+                var (w, h, n) = (Int(), Int(), Int());
+                if (w is < 0 or > 16384 || h is < 0 or > 16384 || n is < 0 or > MaxEntries)
+                {
+                    return false;
+                }
+                var pieces = new PicturePiece[n];
+                for (var k = 0; k < n; k++)
+                {
+                    file.ReadExactly(eight);
+                    hash.Append(eight);
+                    var piece = new PicturePiece(
+                        BinaryPrimitives.ReadInt16LittleEndian(eight), BinaryPrimitives.ReadInt16LittleEndian(eight.AsSpan(2)),
+                        BinaryPrimitives.ReadInt16LittleEndian(eight.AsSpan(4)), BinaryPrimitives.ReadInt16LittleEndian(eight.AsSpan(6)));
+                    if (piece.X < 0 || piece.Y < 0 || piece.Width <= 0 || piece.Height <= 0 || piece.X + piece.Width > w || piece.Y + piece.Height > h)
+                    {
+                        return false;
+                    }
+                    pieces[k] = piece;
+                }
+                pictures[i] = new PictureLayout(w, h, pieces);
             }
             count = Int();
             if (count is < 0 or > MaxEntries)

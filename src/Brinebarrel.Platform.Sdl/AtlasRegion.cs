@@ -5,8 +5,9 @@ namespace Brinebarrel.Platform.Sdl;
 /// <summary>Where one picture lives in the atlas: its page and texture coordinates.</summary>
 internal sealed unsafe class AtlasRegion
 {
-    public AtlasRegion(SpriteAtlas owner, AtlasPage? page, float u0, float v0, float u1, float v1, int width, int height)
+    public AtlasRegion(SpriteAtlas owner, AtlasPage? page, float u0, float v0, float u1, float v1, int width, int height, AtlasTile[]? tiles = null)
     {
+        Tiles = tiles;
         Owner = owner;
         Page = page;
         U0 = u0;
@@ -32,6 +33,10 @@ internal sealed unsafe class AtlasRegion
     /// <summary>Size of the rasterised picture in texels.</summary>
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The pieces of a picture packed in pieces (null: packed whole, at the coordinates above;
+    /// those then name its first piece).</summary>
+    public AtlasTile[]? Tiles { get; }
 
     /// <summary>A picture that could not be packed (or has no pixels); nothing is drawn for it.</summary>
     public bool IsEmpty => Page == null;

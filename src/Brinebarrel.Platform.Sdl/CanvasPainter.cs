@@ -174,6 +174,16 @@ internal sealed unsafe class CanvasPainter
         {
             return;
         }
+        if (region.Tiles is { } tiles && !(image.SliceBorder > 0f && sprite != null && image.FillMethod == FillMethod.None))
+        {
+            // A picture in pieces over the whole rectangle; a fill shows a share of it, from the
+            // left or from the bottom.
+            var shown = image.FillMethod == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
+            var right = image.FillMethod == FillMethod.Horizontal ? shown : 1f;
+            var top = image.FillMethod == FillMethod.Vertical ? 1f - shown : 0f;
+            QuadCount += batch.Tiles(tiles, min, max, m, false, 0f, top, right, 1f, color);
+            return;
+        }
         float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
         if (image.SliceBorder > 0f && sprite != null && image.FillMethod == FillMethod.None)
         {
@@ -219,6 +229,30 @@ internal sealed unsafe class CanvasPainter
         Span<float> ys = [max.Y, max.Y - dy, min.Y + dy, min.Y];
         Span<float> us = [region.U0, region.U0 + du, region.U1 - du, region.U1];
         Span<float> vs = [region.V0, region.V0 + dv, region.V1 - dv, region.V1];
+        if (region.Tiles is { } tiles)
+        {
+            // In pieces: each of the nine patches shows its share of the picture.
+            Span<float> fx = [0f, bx / size.X, 1f - bx / size.X, 1f];
+            Span<float> fy = [0f, by / size.Y, 1f - by / size.Y, 1f];
+            for (var row = 0; row < 3; row++)
+            {
+                for (var col = 0; col < 3; col++)
+                {
+                    if (xs[col + 1] <= xs[col] || ys[row] <= ys[row + 1] || fx[col + 1] <= fx[col] || fy[row + 1] <= fy[row])
+                    {
+                        continue;
+                    }
+                    // The whole picture's rectangle that puts this share of it on the patch.
+                    var sw = (xs[col + 1] - xs[col]) / (fx[col + 1] - fx[col]);
+                    var sh = (ys[row] - ys[row + 1]) / (fy[row + 1] - fy[row]);
+                    var left = xs[col] - fx[col] * sw;
+                    var top = ys[row] + fy[row] * sh;
+                    QuadCount += batch.Tiles(tiles, new Vector2(left, top - sh), new Vector2(left + sw, top), m, false,
+                        fx[col], fy[row], fx[col + 1], fy[row + 1], color);
+                }
+            }
+            return;
+        }
         batch.Use(region.Texture);
         for (var row = 0; row < 3; row++)
         {

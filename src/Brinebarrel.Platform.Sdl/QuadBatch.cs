@@ -62,6 +62,45 @@ internal sealed unsafe class QuadBatch
             Vector2.Transform(max, toWindow),
             u0, v0, u1, v1, color);
 
+    /// <summary>
+    /// A picture packed in pieces over the rectangle (y up), as <see cref="Rect"/> draws a whole one:
+    /// each piece at its share of the rectangle, mirrored left to right when <paramref name="flipX"/>,
+    /// and only as far as the visible window of the picture reaches (shares of its width and height
+    /// from its top-left: a partly filled image). Returns the quads drawn.
+    /// </summary>
+    public int Tiles(AtlasTile[] tiles, Vector2 min, Vector2 max, in Matrix3x2 toWindow, bool flipX,
+        float visibleX0, float visibleY0, float visibleX1, float visibleY1, VertexColor color)
+    {
+        var quads = 0;
+        var size = max - min;
+        foreach (var tile in tiles)
+        {
+            float x0 = MathF.Max(tile.X0, visibleX0), x1 = MathF.Min(tile.X1, visibleX1);
+            float y0 = MathF.Max(tile.Y0, visibleY0), y1 = MathF.Min(tile.Y1, visibleY1);
+            if (x1 <= x0 || y1 <= y0)
+            {
+                continue;
+            }
+            // The texels of the visible part of the piece.
+            var du = (tile.U1 - tile.U0) / (tile.X1 - tile.X0);
+            var dv = (tile.V1 - tile.V0) / (tile.Y1 - tile.Y0);
+            var u0 = tile.U0 + (x0 - tile.X0) * du;
+            var u1 = tile.U0 + (x1 - tile.X0) * du;
+            var v0 = tile.V0 + (y0 - tile.Y0) * dv;
+            var v1 = tile.V0 + (y1 - tile.Y0) * dv;
+            if (flipX)
+            {
+                (x0, x1) = (1f - x1, 1f - x0);
+                (u0, u1) = (u1, u0);
+            }
+            Use(tile.Page.Texture);
+            Rect(new Vector2(min.X + x0 * size.X, max.Y - y1 * size.Y), new Vector2(min.X + x1 * size.X, max.Y - y0 * size.Y),
+                toWindow, u0, v0, u1, v1, color);
+            quads++;
+        }
+        return quads;
+    }
+
     /// <summary>A quad already in window pixels, axis-aligned: glyphs.</summary>
     public void WindowRect(float left, float top, float right, float bottom, float u0, float v0, float u1, float v1, VertexColor color) =>
         Quad(new Vector2(left, top), new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), u0, v0, u1, v1, color);

@@ -224,18 +224,45 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         {
             ReportOnce(made.Failures);
         }
-        var sizes = new (int, int)[images.Count];
-        for (var i = 0; i < sizes.Length; i++)
+        var layouts = new PictureLayout[images.Count];
+        for (var i = 0; i < layouts.Length; i++)
         {
-            sizes[i] = (Math.Max(0, images[i].Width), Math.Max(0, images[i].Height));
+            // Only the scene's own pictures are cut (not glyphs, not the white patch).
+            var pieces = i > extra.Count && !images[i].IsEmpty ? PictureCutter.Plan(images[i]) : [];
+            layouts[i] = new PictureLayout(Math.Max(0, images[i].Width), Math.Max(0, images[i].Height), pieces);
         }
-        LastComposedSizes = sizes;
-        return Finish(catalog, Add(images), extra.Count);
+        LastComposedSizes = layouts;
+        var (packed, firsts) = Pieces(layouts, images);
+        return Finish(catalog, layouts, Add(packed), firsts, extra.Count);
     }
 
-    /// <summary>Sizes of every picture the last <see cref="Compose"/> packed, in its order (what a
-    /// kept atlas needs to pack the same way again without the pixels).</summary>
-    public (int Width, int Height)[] LastComposedSizes { get; private set; } = [];
+    /// <summary>Every picture the last <see cref="Compose"/> packed, in its order, with the pieces
+    /// a mostly empty one was cut into (what a kept atlas needs to pack the same way again without
+    /// the pixels).</summary>
+    public PictureLayout[] LastComposedSizes { get; private set; } = [];
+
+    /// <summary>What goes into the pages: each picture whole, or its pieces (cut from its pixels
+    /// when it has them); and where each picture's first image is in that list.</summary>
+    private static (List<AtlasImage> Images, int[] Firsts) Pieces(PictureLayout[] layouts, List<AtlasImage>? pixels)
+    {
+        var images = new List<AtlasImage>(layouts.Length);
+        var firsts = new int[layouts.Length];
+        for (var i = 0; i < layouts.Length; i++)
+        {
+            firsts[i] = images.Count;
+            var layout = layouts[i];
+            if (layout.Pieces.Length == 0)
+            {
+                images.Add(pixels != null ? pixels[i] : new AtlasImage("kept", layout.Width, layout.Height, []));
+                continue;
+            }
+            foreach (var piece in layout.Pieces)
+            {
+                images.Add(pixels != null ? PictureCutter.Cut(pixels[i], piece) : new AtlasImage("kept", piece.Width + 2, piece.Height + 2, []));
+            }
+        }
+        return (images, firsts);
+    }
 
     /// <summary>
     /// Packs pictures of the sizes a kept atlas lists (those of <see cref="Compose"/>: the extras,
@@ -247,15 +274,11 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         Reset(catalog, windowScale, pixelsPerUnit);
         var sizes = kept.Pictures;
-        if (sizes.Length != extraCount + 1 + catalog.Sprites.Count || sizes[extraCount] != (4, 4))
+        if (sizes.Length != extraCount + 1 + catalog.Sprites.Count || (sizes[extraCount].Width, sizes[extraCount].Height) != (4, 4))
         {
             return null;
         }
-        var images = new List<AtlasImage>(sizes.Length);
-        foreach (var (w, h) in sizes)
-        {
-            images.Add(new AtlasImage("kept", w, h, []));
-        }
+        var (images, firsts) = Pieces(sizes, null);
         var regions = Add(images, withPixels: false);
         var ok = pages.Count == kept.Pages.Length;
         for (var i = 0; ok && i < pages.Count; i++)
@@ -269,7 +292,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
         keptPixels = kept;
         LastComposedSizes = sizes;
-        return Finish(catalog, regions, extraCount);
+        return Finish(catalog, sizes, regions, firsts, extraCount);
     }
 
     /// <summary>Set when the kept atlas's pixels did not check out at the upload (the file is
@@ -312,18 +335,49 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         catalogVersion = catalog.Version;
     }
 
-    private AtlasRegion[] Finish(SpriteCatalog catalog, AtlasRegion[] regions, int extraCount)
+    private AtlasRegion[] Finish(SpriteCatalog catalog, PictureLayout[] layouts, AtlasRegion[] packed, int[] firsts, int extraCount)
     {
         var sprites = catalog.Sprites;
-        var patch = regions[extraCount];
+        var patch = packed[firsts[extraCount]];
         var u = (patch.U0 + patch.U1) * 0.5f;
         var v = (patch.V0 + patch.V1) * 0.5f;
         White = new AtlasRegion(this, patch.Page, u, v, u, v, patch.Width, patch.Height);
         for (var i = 0; i < sprites.Count; i++)
         {
-            sprites[i].BackendHandle = regions[extraCount + 1 + i];
+            var picture = extraCount + 1 + i;
+            sprites[i].BackendHandle = layouts[picture].Pieces.Length == 0
+                ? packed[firsts[picture]]
+                : Tiled(layouts[picture], packed, firsts[picture]);
         }
-        return regions[..extraCount];
+        var extras = new AtlasRegion[extraCount];
+        for (var i = 0; i < extraCount; i++)
+        {
+            extras[i] = packed[firsts[i]];
+        }
+        return extras;
+    }
+
+    /// <summary>The region of a picture packed in pieces: each piece's place in the picture and its
+    /// texels without the border it was cut with. Empty when a piece could not be packed.</summary>
+    private AtlasRegion Tiled(PictureLayout layout, AtlasRegion[] packed, int first)
+    {
+        var tiles = new AtlasTile[layout.Pieces.Length];
+        for (var k = 0; k < tiles.Length; k++)
+        {
+            var piece = layout.Pieces[k];
+            var cell = packed[first + k];
+            if (cell.Page == null)
+            {
+                return Empty;
+            }
+            float du = 1f / cell.Page.Width, dv = 1f / cell.Page.Height;
+            tiles[k] = new AtlasTile(
+                (float)piece.X / layout.Width, (float)piece.Y / layout.Height,
+                (float)(piece.X + piece.Width) / layout.Width, (float)(piece.Y + piece.Height) / layout.Height,
+                cell.Page, cell.U0 + du, cell.V0 + dv, cell.U1 - du, cell.V1 - dv);
+        }
+        var one = tiles[0];
+        return new AtlasRegion(this, one.Page, one.U0, one.V0, one.U1, one.V1, layout.Width, layout.Height, tiles);
     }
 
     /// <summary>Packs the catalog's sprites that are not packed yet; cheap when nothing was added.</summary>

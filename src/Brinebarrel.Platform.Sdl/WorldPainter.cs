@@ -65,6 +65,11 @@ internal sealed unsafe class WorldPainter
         }
         var (min, max) = renderer.LocalRect;
         var m = renderer.Transform.WorldMatrix * toWindow;
+        if (region.Tiles is { } tiles)
+        {
+            QuadCount += batch.Tiles(tiles, min, max, m, renderer.FlipX, 0f, 0f, 1f, 1f, color);
+            return;
+        }
         float u0 = region.U0, u1 = region.U1;
         if (renderer.FlipX)
         {
@@ -151,6 +156,25 @@ internal sealed unsafe class WorldPainter
             var ax = new Vector2(cos * hw, sin * hw);
             var ay = new Vector2(-sin * hh, cos * hh);
             var c = p.Position;
+            if (region.Tiles is { } tiles)
+            {
+                // Each piece at its share of the particle: the picture's top-left is c - ax + ay.
+                var origin = c - ax + ay;
+                var across = 2f * ax;
+                var down = -2f * ay;
+                foreach (var tile in tiles)
+                {
+                    batch.Use(tile.Page.Texture);
+                    batch.Quad(
+                        Vector2.Transform(origin + tile.X0 * across + tile.Y0 * down, toWindow),
+                        Vector2.Transform(origin + tile.X0 * across + tile.Y1 * down, toWindow),
+                        Vector2.Transform(origin + tile.X1 * across + tile.Y1 * down, toWindow),
+                        Vector2.Transform(origin + tile.X1 * across + tile.Y0 * down, toWindow),
+                        tile.U0, tile.V0, tile.U1, tile.V1, color);
+                    QuadCount++;
+                }
+                continue;
+            }
             batch.Quad(
                 Vector2.Transform(c - ax + ay, toWindow),
                 Vector2.Transform(c - ax - ay, toWindow),

@@ -15,4 +15,9 @@ public interface ISpriteArt
     /// premultiplied RGBA8 pixels of the whole picture scaled to <paramref name="width"/> ×
     /// <paramref name="height"/> (the picture is vector art: any size is sharp).</summary>
     void Rasterize(Span<byte> rgba, int width, int height);
+
+    /// <summary>How many texels the picture needs per pixel it covers on screen, at most 1. Crisp art
+    /// (outlines, lettering) keeps 1; a soft picture (far clouds, glows, haze) looks the same made
+    /// from fewer texels and stretched, and says so here to take less room in the atlas.</summary>
+    float ResolutionScale => 1f;
 }

@@ -35,6 +35,7 @@ public sealed class AtlasCacheTests
         catalog.Add(new Sprite("small", new Pattern(17, 9, 2), 1f));
         catalog.Add(new Sprite("empty", new Pattern(0, 0, 3), 1f));
         catalog.Add(new Sprite("tall", new Pattern(20, 200, 4), 1f));
+        catalog.Add(new Sprite("frame", new PictureCutterTests.FrameArt(400, 300, 30), 1f));
         return catalog;
     }
 
@@ -87,11 +88,13 @@ public sealed class AtlasCacheTests
         Assert.NotNull(glyphs);
         Assert.Equal(2, glyphs!.Length);
         Assert.Equal(pixels, restored);
+        Assert.NotNull(((AtlasRegion)built.Sprites[^1].BackendHandle!).Tiles);
         for (var i = 0; i < built.Sprites.Count; i++)
         {
             var a = (AtlasRegion)built.Sprites[i].BackendHandle!;
             var b = (AtlasRegion)again.Sprites[i].BackendHandle!;
             Assert.Equal((a.U0, a.V0, a.U1, a.V1, a.Width, a.Height), (b.U0, b.V0, b.U1, b.V1, b.Width, b.Height));
+            Assert.Equal(a.Tiles?.Select(t => (t.X0, t.Y0, t.X1, t.Y1, t.U0, t.V0, t.U1, t.V1)), b.Tiles?.Select(t => (t.X0, t.Y0, t.X1, t.Y1, t.U0, t.V0, t.U1, t.V1)));
         }
         using var reader = cache.Open(Key)!;
         Assert.Equal(Origins, reader.GlyphOrigins);

@@ -12,23 +12,23 @@ internal static class BackdropArt
     // The scene stretches the sky over the whole view; the horizon sits about 70 % of the way down.
     public static Sprite Sky() => new("sky", new SkiaSpriteArt(4, 256, PaintSky), UnitArt.PixelsPerUnit, new Vector2(0.5f, 0.5f));
 
-    public static Sprite Sun() => UnitArt.Make("sun", -1.125f, -1.125f, 1.125f, 1.125f, PaintSun);
+    public static Sprite Sun() => SoftArt.Soft(UnitArt.Make("sun", -1.125f, -1.125f, 1.125f, 1.125f, PaintSun));
 
     public static Sprite DistantIsland1() => UnitArt.Make("distantIsland1", -2f, 0f, 2f, 1f, PaintIsland1);
 
     public static Sprite DistantIsland2() => UnitArt.Make("distantIsland2", -1.5f, 0f, 1.5f, 0.8f, PaintIsland2);
 
-    public static Sprite FarCloud1() => UnitArt.Make("farCloud1", -2f, -0.72f, 2f, 0.93f,
+    public static Sprite FarCloud1() => SoftArt.Soft(UnitArt.Make("farCloud1", -2f, -0.72f, 2f, 0.93f,
         c => PaintCloud(c, -1.9f, 1.9f, -0.4f,
-            [-1.35f, -0.22f, 0.36f, -0.7f, 0.12f, 0.5f, 0.05f, 0.28f, 0.6f, 0.72f, 0.06f, 0.47f, 1.38f, -0.2f, 0.32f]));
+            [-1.35f, -0.22f, 0.36f, -0.7f, 0.12f, 0.5f, 0.05f, 0.28f, 0.6f, 0.72f, 0.06f, 0.47f, 1.38f, -0.2f, 0.32f])));
 
-    public static Sprite FarCloud2() => UnitArt.Make("farCloud2", -1.6f, -0.6f, 1.6f, 0.7f,
+    public static Sprite FarCloud2() => SoftArt.Soft(UnitArt.Make("farCloud2", -1.6f, -0.6f, 1.6f, 0.7f,
         c => PaintCloud(c, -1.5f, 1.5f, -0.33f,
-            [-1.0f, -0.12f, 0.3f, -0.35f, 0.18f, 0.45f, 0.35f, 0.1f, 0.42f, 1.05f, -0.1f, 0.3f]));
+            [-1.0f, -0.12f, 0.3f, -0.35f, 0.18f, 0.45f, 0.35f, 0.1f, 0.42f, 1.05f, -0.1f, 0.3f])));
 
-    public static Sprite FarCloud3() => UnitArt.Make("farCloud3", -1.25f, -0.48f, 1.25f, 0.58f,
+    public static Sprite FarCloud3() => SoftArt.Soft(UnitArt.Make("farCloud3", -1.25f, -0.48f, 1.25f, 0.58f,
         c => PaintCloud(c, -1.15f, 1.15f, -0.27f,
-            [-0.7f, -0.05f, 0.26f, -0.1f, 0.15f, 0.38f, 0.55f, -0.02f, 0.28f]));
+            [-0.7f, -0.05f, 0.26f, -0.1f, 0.15f, 0.38f, 0.55f, -0.02f, 0.28f])));
 
     private static void PaintSky(SKCanvas canvas, float width, float height)
     {

@@ -28,11 +28,11 @@ internal static class CloudArt
         [-1.8f, -0.2f, 0.34f, -1.25f, 0.05f, 0.45f, -0.55f, 0.28f, 0.52f, 0.2f, 0.08f, 0.46f, 0.85f, 0.25f, 0.5f,
          1.6f, -0.1f, 0.4f, -0.9f, -0.32f, 0.32f, 0.0f, -0.36f, 0.32f, 1.1f, -0.34f, 0.3f]));
 
-    public static Sprite CloudBack1() => UnitArt.Make("cloudBack1", -1.4f, -0.5f, 1.4f, 0.66f, c => PaintFar(c, -0.3f,
-        [-0.9f, -0.12f, 0.3f, -0.35f, 0.14f, 0.42f, 0.3f, 0.08f, 0.36f, 0.9f, -0.1f, 0.28f]));
+    public static Sprite CloudBack1() => SoftArt.Soft(UnitArt.Make("cloudBack1", -1.4f, -0.5f, 1.4f, 0.66f, c => PaintFar(c, -0.3f,
+        [-0.9f, -0.12f, 0.3f, -0.35f, 0.14f, 0.42f, 0.3f, 0.08f, 0.36f, 0.9f, -0.1f, 0.28f])));
 
-    public static Sprite CloudBack2() => UnitArt.Make("cloudBack2", -1.1f, -0.42f, 1.1f, 0.52f, c => PaintFar(c, -0.26f,
-        [-0.65f, -0.08f, 0.26f, -0.1f, 0.12f, 0.36f, 0.55f, -0.04f, 0.27f]));
+    public static Sprite CloudBack2() => SoftArt.Soft(UnitArt.Make("cloudBack2", -1.1f, -0.42f, 1.1f, 0.52f, c => PaintFar(c, -0.26f,
+        [-0.65f, -0.08f, 0.26f, -0.1f, 0.12f, 0.36f, 0.55f, -0.04f, 0.27f])));
 
     /// <summary>A torn opening through a cloud, showing the sky behind it.</summary>
     public static Sprite CloudHole() => UnitArt.Make("cloudHole", -0.55f, -0.55f, 0.55f, 0.55f, PaintHole);

@@ -13,7 +13,7 @@ internal static class MenuArt
 
     public static Sprite Shine() => Make("uiShine", 512, 512, PaintShine);
 
-    public static Sprite Glow() => Make("uiGlow", 640, 240, PaintGlow);
+    public static Sprite Glow() => SoftArt.Soft(Make("uiGlow", 640, 240, PaintGlow));
 
     /// <summary>The danger corners' sign: a red warning triangle with a white "!" (the heat's warning is yellow).</summary>
     public static Sprite Danger() => Make("uiIconDanger", 130, 130, PaintDanger);

@@ -51,7 +51,7 @@ internal static class MonsterArt
         UnitArt.Make($"jellyTendrils{frame}", -0.92f, -1.85f, 0.92f, 0.06f, c => PaintJellyTendrils(c, frame * MathF.PI));
 
     /// <summary>A pink glow for behind the bell; centred.</summary>
-    public static Sprite JellyGlow() => UnitArt.Make("jellyGlow", -1.3f, -1.3f, 1.3f, 1.3f, PaintJellyGlow);
+    public static Sprite JellyGlow() => SoftArt.Soft(UnitArt.Make("jellyGlow", -1.3f, -1.3f, 1.3f, 1.3f, PaintJellyGlow));
 
     /// <summary>A glowing sac that guards the jelly (shot away one by one); centred.</summary>
     public static Sprite JellyOrb() => UnitArt.Make("jellyOrb", -0.27f, -0.27f, 0.27f, 0.27f, PaintJellyOrb);

@@ -40,7 +40,7 @@ internal static class ParallaxArt
     /// <summary>The repeat of a strip whose sprite is <paramref name="halfPixels"/> either side of its pivot.</summary>
     public static float Repeat(int halfPixels) => 2f * halfPixels / UnitArt.PixelsPerUnit - Overlap;
 
-    public static Sprite Far() => Strip("parallaxFar", FarHalfPixels, 2.2f, PaintFar);
+    public static Sprite Far() => SoftArt.Soft(Strip("parallaxFar", FarHalfPixels, 2.2f, PaintFar), SoftArt.Far);
 
     public static Sprite Middle() => Strip("parallaxMiddle", MiddleHalfPixels, 1.45f, PaintMiddle);
 

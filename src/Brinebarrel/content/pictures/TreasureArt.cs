@@ -36,7 +36,7 @@ internal static class TreasureArt
     public static Sprite BossChest() => UnitArt.Make("bossTreasure", -0.95f, -0.33f, 0.95f, 1.3f, PaintBossChest);
 
     /// <summary>A soft gold glow shown behind treasure that is on screen.</summary>
-    public static Sprite Shine() => UnitArt.Make("treasureShine", -0.8f, -0.8f, 0.8f, 0.8f, PaintShine);
+    public static Sprite Shine() => SoftArt.Soft(UnitArt.Make("treasureShine", -0.8f, -0.8f, 0.8f, 0.8f, PaintShine), SoftArt.Far);
 
     /// <summary>A four-pointed twinkle for glints and sparkles.</summary>
     public static Sprite Glint() => UnitArt.Make("treasureGlint", -0.2f, -0.2f, 0.2f, 0.2f, c => PaintTwinkle(c, 0.19f, Palette.GoldLight));

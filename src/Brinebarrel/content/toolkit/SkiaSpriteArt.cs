@@ -26,6 +26,12 @@ public sealed class SkiaSpriteArt : ISpriteArt
     public int PixelWidth { get; }
     public int PixelHeight { get; }
 
+    /// <inheritdoc/>
+    public float ResolutionScale { get; private init; } = 1f;
+
+    /// <summary>The same picture made from fewer texels (<see cref="ResolutionScale"/>): for soft art.</summary>
+    public SkiaSpriteArt Softened(float resolutionScale) => new(PixelWidth, PixelHeight, painter) { ResolutionScale = resolutionScale };
+
     /// <summary>Paints the picture at its own resolution onto a canvas placed by the caller (one
     /// picture made of several stays vector art).</summary>
     internal void Paint(SKCanvas canvas) => painter(canvas, PixelWidth, PixelHeight);

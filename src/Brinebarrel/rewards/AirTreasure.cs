@@ -14,10 +14,12 @@ public sealed class AirTreasure : Treasure
 #pragma warning disable IDE1006 // the game's fixed timings keep their upper-case names
     private readonly float FALLING_TIME;
 #pragma warning restore IDE1006
-    public GameObject? balloonSprite;
+    [Required]
+    public GameObject balloonSprite = null!;
 
     /// <summary>Bursts the balloon when a ball hits it; none lets it simply vanish.</summary>
-    public BalloonPop? balloonPop;
+    [Required]
+    public BalloonPop balloonPop = null!;
     private bool falling;
 
     public AirTreasure()
@@ -53,7 +55,7 @@ public sealed class AirTreasure : Treasure
 
     public override void deactivate()
     {
-        balloonSprite?.SetActive(true);
+        balloonSprite.SetActive(true);
         falling = false;
         base.deactivate();
     }
@@ -64,11 +66,11 @@ public sealed class AirTreasure : Treasure
         {
             return;
         }
-        if (balloonSprite != null && balloonSprite.ActiveSelf)
+        if (balloonSprite.ActiveSelf)
         {
-            balloonPop?.pop(balloonSprite.Transform.Position);
+            balloonPop.pop(balloonSprite.Transform.Position);
         }
-        balloonSprite?.SetActive(false);
+        balloonSprite.SetActive(false);
         CancelInvoke();
         fall();
     }

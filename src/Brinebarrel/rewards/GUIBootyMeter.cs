@@ -18,21 +18,36 @@ public sealed class GUIBootyMeter : Behaviour
 {
     private const string TruePirate = "TRUE PIRATE";
 
-    public Image? bootyPile;
-    public Text? labelCurrentBooty;
-    public Text? labelTargetBooty;
-    public GameObject? meterStart;
-    public GameObject? meterFinish;
-    public GameObject? meterProgressIndicator;
-    public GameObject? reachedNextPermRewardMsg;
-    public Text? scrollText;
-    public UpgradeManager? upgradeManager;
-    public GameObject? fixedTopOfStack;
-    public LevelManager? levelManager;
-    public GameObject? planck;
-    public GameObject? instructions;
-    public CannonHeatManager? heatManager;
-    public GameObject? titleImprovedCannons;
+    [Required]
+    public Image bootyPile = null!;
+    [Required]
+    public Text labelCurrentBooty = null!;
+    [Required]
+    public Text labelTargetBooty = null!;
+    [Required]
+    public GameObject meterStart = null!;
+    [Required]
+    public GameObject meterFinish = null!;
+    [Required]
+    public GameObject meterProgressIndicator = null!;
+    [Required]
+    public GameObject reachedNextPermRewardMsg = null!;
+    [Required]
+    public Text scrollText = null!;
+    [Required]
+    public UpgradeManager upgradeManager = null!;
+    [Required]
+    public GameObject fixedTopOfStack = null!;
+    [Required]
+    public LevelManager levelManager = null!;
+    [Required]
+    public GameObject planck = null!;
+    [Required]
+    public GameObject instructions = null!;
+    [Required]
+    public CannonHeatManager heatManager = null!;
+    [Required]
+    public GameObject titleImprovedCannons = null!;
 
     /// <summary>What the scroll says below the price. Left as it was, the scroll would still tell a
     /// player who has just bought a reward (and is below the next price) that the booty is enough.</summary>
@@ -53,17 +68,14 @@ public sealed class GUIBootyMeter : Behaviour
         // neither hide the highlight just shown nor set up again (and burst the coins twice).
         if (SetUpCount == 0)
         {
-            reachedNextPermRewardMsg?.SetActive(false);
+            reachedNextPermRewardMsg.SetActive(false);
             setUpGUI();
         }
     }
 
     private void measure()
     {
-        if (meterStart != null && meterFinish != null)
-        {
-            yDistMeterTotal = meterFinish.Transform.Position.Y - meterStart.Transform.Position.Y;
-        }
+        yDistMeterTotal = meterFinish.Transform.Position.Y - meterStart.Transform.Position.Y;
     }
 
     public void setUpGUI()
@@ -75,22 +87,22 @@ public sealed class GUIBootyMeter : Behaviour
         }
         Settings.Flush();
         var stored = Math.Max(0, Settings.GetInt(Constants.SAVE_CURR_SCORE, 0));
-        var target = upgradeManager?.getCurrPermRewardTargetValue() ?? Constants.PERMANENT_REWARD_VALUES[0];
-        titleImprovedCannons?.SetActive(false);
+        var target = upgradeManager.getCurrPermRewardTargetValue();
+        titleImprovedCannons.SetActive(false);
         if (target == -1)
         {
             endGame(stored);
             return;
         }
-        planck?.SetActive(true);
-        instructions?.SetActive(true);
-        show(instructions?.GetComponentInChildren<Text>(includeHidden: true), Constants.TXT_SCROLL_REWARD_WITHOUT_BEG);
+        planck.SetActive(true);
+        instructions.SetActive(true);
+        show(instructions.GetComponentInChildren<Text>(includeHidden: true), Constants.TXT_SCROLL_REWARD_WITHOUT_BEG);
         showNumbers(stored, target);
         if (stored < target)
         {
-            reachedNextPermRewardMsg?.SetActive(false);
-            meterProgressIndicator?.SetActive(true);
-            fixedTopOfStack?.SetActive(false);
+            reachedNextPermRewardMsg.SetActive(false);
+            meterProgressIndicator.SetActive(true);
+            fixedTopOfStack.SetActive(false);
             if (scrollTextBelowPrice.Length > 0)
             {
                 show(scrollText, scrollTextBelowPrice);
@@ -98,58 +110,48 @@ public sealed class GUIBootyMeter : Behaviour
             return;
         }
         show(scrollText, allAvailableRewardsBought() ? Constants.TXT_SCROLL_PIRATE_LEVEL_TOO_LOW : Constants.TXT_SCROLL_ENOUGH_BOOTY);
-        reachedNextPermRewardMsg?.SetActive(true);
+        reachedNextPermRewardMsg.SetActive(true);
         coinBurst();
-        meterProgressIndicator?.SetActive(false);
-        fixedTopOfStack?.SetActive(true);
+        meterProgressIndicator.SetActive(false);
+        fixedTopOfStack.SetActive(true);
     }
 
     /// <summary>All six are permanent: the scroll tells of the cannon's heat window, the title
     /// crowns the player, and the pile stands full.</summary>
     private void endGame(int stored)
     {
-        reachedNextPermRewardMsg?.SetActive(true);
-        var window = heatManager?.getCoolingTimeBetweenShots() ?? Constants.OVERHEATING_SECONDS_BETWEEN_SHOTS;
-        scrollText?.SetFormatted(Constants.TXT_SCROLL_ENDGAME_PART1, window, "0.00", Constants.TXT_SCROLL_ENDGAME_PART2);
-        titleImprovedCannons?.SetActive(true);
+        reachedNextPermRewardMsg.SetActive(true);
+        var window = heatManager.getCoolingTimeBetweenShots();
+        scrollText.SetFormatted(Constants.TXT_SCROLL_ENDGAME_PART1, window, "0.00", Constants.TXT_SCROLL_ENDGAME_PART2);
+        titleImprovedCannons.SetActive(true);
         if (window < 0.0001f)
         {
-            show(titleImprovedCannons?.GetComponentInChildren<Text>(includeHidden: true), TruePirate);
+            show(titleImprovedCannons.GetComponentInChildren<Text>(includeHidden: true), TruePirate);
             show(scrollText, Constants.TXT_SCROLL_GAME_WON);
         }
         coinBurst();
-        planck?.SetActive(false);
-        instructions?.SetActive(false);
+        planck.SetActive(false);
+        instructions.SetActive(false);
         // Nothing is left to fill towards: the last price stands reached, the pile full.
         showNumbers(stored, Constants.PERMANENT_REWARD_VALUES[^1]);
-        meterProgressIndicator?.SetActive(false);
-        fixedTopOfStack?.SetActive(true);
+        meterProgressIndicator.SetActive(false);
+        fixedTopOfStack.SetActive(true);
     }
 
     private void showNumbers(int stored, int target)
     {
-        labelCurrentBooty?.SetNumber("", stored);
-        labelTargetBooty?.SetNumber("", target);
+        labelCurrentBooty.SetNumber("", stored);
+        labelTargetBooty.SetNumber("", target);
         Fill = target > 0 ? Math.Clamp((float)((double)stored / target), 0f, 1f) : 1f;
-        if (bootyPile != null)
-        {
-            bootyPile.FillAmount = Fill;
-        }
-        if (meterProgressIndicator != null && meterStart != null)
-        {
-            var at = meterProgressIndicator.Transform.Position;
-            meterProgressIndicator.Transform.Position = new Vector3(at.X, meterStart.Transform.Position.Y + Fill * yDistMeterTotal, at.Z);
-        }
+        bootyPile.FillAmount = Fill;
+        var at = meterProgressIndicator.Transform.Position;
+        meterProgressIndicator.Transform.Position = new Vector3(at.X, meterStart.Transform.Position.Y + Fill * yDistMeterTotal, at.Z);
     }
 
     /// <summary>Coins burst out of the top of the scroll, where it stands on screen: the page is
     /// laid out on the canvas, the coins fly in the world.</summary>
     private void coinBurst()
     {
-        if (levelManager == null || scrollText == null)
-        {
-            return;
-        }
         var rect = scrollText.GameObject.GetComponent<RectTransform>();
         var local = rect != null ? new Vector2(0f, rect.LocalRect.Max.Y) : Vector2.Zero;
         var canvas = scrollText.Transform.TransformPoint(local);
@@ -183,7 +185,7 @@ public sealed class GUIBootyMeter : Behaviour
         }
         for (var id = 0; id < available; id++)
         {
-            if (upgradeManager == null || !upgradeManager.rewardIsPermanent(id))
+            if (!upgradeManager.rewardIsPermanent(id))
             {
                 return false;
             }

@@ -25,13 +25,19 @@ public sealed class GUIRewardButtons : Behaviour
 
     /// <summary>The padlocks on the rewards the next click would make permanent, by reward id.</summary>
     public GameObject?[] permaUnlockIcons = new GameObject?[6];
-    public Text? txtCurrPirateLevel;
-    public UpgradeManager? upgradeManager;
-    public ToasterText? toaster;
-    public GameObject? levelWonTreasureIcon;
+    [Required]
+    public Text txtCurrPirateLevel = null!;
+    [Required]
+    public UpgradeManager upgradeManager = null!;
+    [Required]
+    public ToasterText toaster = null!;
+    [Required]
+    public GameObject levelWonTreasureIcon = null!;
     public ShareManager? shareManager;
-    public GameObject? help;
-    public GameObject? rateBtn;
+    [Required]
+    public GameObject help = null!;
+    [Required]
+    public GameObject rateBtn = null!;
 
     /// <summary>The rate button's chance from pirate level 50 draws on numbers of its own, so
     /// showing the page never shifts what play draws next.</summary>
@@ -45,9 +51,9 @@ public sealed class GUIRewardButtons : Behaviour
     {
         SetUpCount++;
         Settings.Flush();
-        levelWonTreasureIcon?.SetActive(shareManager != null && shareManager.sharesLeftToday() > 0);
+        levelWonTreasureIcon.SetActive(shareManager != null && shareManager.sharesLeftToday() > 0);
         var level = Settings.GetInt(Constants.SAVE_CURR_DIFFY, 0);
-        help?.SetActive(level == 1);
+        help.SetActive(level == 1);
         for (var id = Constants.FREE_START_REWARDS_AMOUNT; id < Constants.UNLOCK_REWARD_VALUES.Length; id++)
         {
             var slot = id - Constants.FREE_START_REWARDS_AMOUNT;
@@ -56,17 +62,17 @@ public sealed class GUIRewardButtons : Behaviour
                 placeHoldersRewards[slot]?.SetActive(level < Constants.UNLOCK_REWARD_VALUES[id]);
             }
         }
-        txtCurrPirateLevel?.SetNumber("", level);
+        txtCurrPirateLevel.SetNumber("", level);
         for (var id = 0; id < lockedPermanentRewards.Length; id++)
         {
-            lockedPermanentRewards[id]?.SetActive(upgradeManager != null && upgradeManager.rewardIsPermanent(id));
+            lockedPermanentRewards[id]?.SetActive(upgradeManager.rewardIsPermanent(id));
         }
-        var forPermanent = upgradeManager != null && upgradeManager.nextButtonClickIsForPermanentReward();
+        var forPermanent = upgradeManager.nextButtonClickIsForPermanentReward();
         for (var id = 0; id < permaUnlockIcons.Length; id++)
         {
-            permaUnlockIcons[id]?.SetActive(forPermanent && upgradeManager != null && !upgradeManager.rewardIsPermanent(id));
+            permaUnlockIcons[id]?.SetActive(forPermanent && !upgradeManager.rewardIsPermanent(id));
         }
-        rateBtn?.SetActive(showsRateButton(level));
+        rateBtn.SetActive(showsRateButton(level));
     }
 
     private bool showsRateButton(int level)
@@ -79,5 +85,5 @@ public sealed class GUIRewardButtons : Behaviour
     }
 
     /// <summary>A press on a reward that is permanent already.</summary>
-    public void onTapPermanentReward() => toaster?.toast(TXT_ALREADY_PERMANENT, TIME_ALREADY_PERMANENT);
+    public void onTapPermanentReward() => toaster.toast(TXT_ALREADY_PERMANENT, TIME_ALREADY_PERMANENT);
 }

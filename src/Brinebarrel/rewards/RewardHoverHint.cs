@@ -13,7 +13,8 @@ public sealed class RewardHoverHint : Behaviour
     /// <summary>A control and what it does; <see cref="AltText"/> instead while <see cref="AltWhen"/> is shown.</summary>
     public readonly record struct Entry(Button Button, string Text, GameObject? AltWhen, string? AltText);
 
-    public Text? label;
+    [Required]
+    public Text label = null!;
     public Entry[] entries = [];
     public string idleText = "";
     public string idleTextForGood = "";
@@ -27,10 +28,6 @@ public sealed class RewardHoverHint : Behaviour
 
     protected override void Update()
     {
-        if (label == null)
-        {
-            return;
-        }
         label.Value = current();
     }
 

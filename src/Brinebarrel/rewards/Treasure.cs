@@ -31,10 +31,12 @@ public class Treasure : Behaviour
     protected bool shouldBeSinking;
 
     /// <summary>The glow behind the treasure, shown when it appears on screen.</summary>
-    public GameObject? shine;
+    [Required]
+    public GameObject shine = null!;
 
     /// <summary>The sprite whose visibility decides the glow.</summary>
-    public Renderer? visualRepr;
+    [Required]
+    public Renderer visualRepr = null!;
     private Transform? ship;
 
     /// <summary>Sideways drift towards the ship, in units per second.</summary>
@@ -93,7 +95,7 @@ public class Treasure : Behaviour
     /// <summary>Past its floating time: sinking, or for air treasure flying off.</summary>
     public bool isSinking() => shouldBeSinking;
 
-    public void checkForShine() => shine?.SetActive(visualRepr != null && visualRepr.IsVisible);
+    public void checkForShine() => shine.SetActive(visualRepr.IsVisible);
 
     public void startSinking() => shouldBeSinking = true;
 

@@ -19,10 +19,14 @@ public sealed class TreasureDropKey : Behaviour
 
     /// <summary>How high above the sea air treasure starts.</summary>
     public float airHeight = 1.5f;
-    public TreasureManager? treasureManager;
-    public playerShipMovement? ship;
-    public EnemyProjectile? cannonBall;
-    public EnemyProjectile? fireBall;
+    [Required]
+    public TreasureManager treasureManager = null!;
+    [Required]
+    public playerShipMovement ship = null!;
+    [Required]
+    public EnemyProjectile cannonBall = null!;
+    [Required]
+    public EnemyProjectile fireBall = null!;
 
     /// <summary>The launch force of a developer shot, for a ship heading right.</summary>
     public Vector2 shotForce = new(-260f, 420f);
@@ -31,7 +35,7 @@ public sealed class TreasureDropKey : Behaviour
 
     protected override void Update()
     {
-        if (!Constants.CHEATING(World) || ship == null)
+        if (!Constants.CHEATING(World))
         {
             return;
         }
@@ -47,10 +51,6 @@ public sealed class TreasureDropKey : Behaviour
 
     public void dropTreasure()
     {
-        if (treasureManager == null || ship == null)
-        {
-            return;
-        }
         var p = ship.Transform.Position;
         var ahead = ship.isGoingLeft() ? -dropAhead : dropAhead;
         var air = ++drops % 3 == 0;
@@ -61,7 +61,7 @@ public sealed class TreasureDropKey : Behaviour
     public void fireShot()
     {
         var shot = shots++ % 2 == 0 ? cannonBall : fireBall;
-        if (shot == null || ship == null || !shot.isAvailable())
+        if (shot == null || !shot.isAvailable())
         {
             return;
         }

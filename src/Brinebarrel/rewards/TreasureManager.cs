@@ -14,10 +14,14 @@ public sealed class TreasureManager : Behaviour
     private const string NoFreeTreasure = "Schatten op. Air? False";
     private const string NoFreeAirTreasure = "Schatten op. Air? True";
 
-    public GameObject? originalTreasure;
-    public GameObject? originalAirTreasure;
-    public Treasure? originalBossTreasure;
-    public GameManager? gameManager;
+    [Required]
+    public GameObject originalTreasure = null!;
+    [Required]
+    public GameObject originalAirTreasure = null!;
+    [Required]
+    public Treasure originalBossTreasure = null!;
+    [Required]
+    public GameManager gameManager = null!;
 
     /// <summary>Size of each of the two pools.</summary>
     public int poolCount = 1;
@@ -34,7 +38,7 @@ public sealed class TreasureManager : Behaviour
     {
         treasures = fill<Treasure>(originalTreasure);
         airTreasures = fill<AirTreasure>(originalAirTreasure);
-        originalBossTreasure?.deactivate();
+        originalBossTreasure.deactivate();
     }
 
     private T[] fill<T>(GameObject? template) where T : Treasure
@@ -66,7 +70,7 @@ public sealed class TreasureManager : Behaviour
         treasure.activate(pos);
     }
 
-    public void addBossTreasureToWorld(Vector3 pos) => originalBossTreasure?.activate(pos);
+    public void addBossTreasureToWorld(Vector3 pos) => originalBossTreasure.activate(pos);
 
     /// <summary>Takes all treasure out of the world. Treasure still afloat is paid into the score
     /// whatever the flag says; the boss treasure is not.</summary>
@@ -74,7 +78,7 @@ public sealed class TreasureManager : Behaviour
     {
         award(treasures);
         award(airTreasures);
-        originalBossTreasure?.deactivate();
+        originalBossTreasure.deactivate();
     }
 
     private void award<T>(T[] pool) where T : Treasure
@@ -83,7 +87,7 @@ public sealed class TreasureManager : Behaviour
         {
             if (!pool[i].isAvailable())
             {
-                gameManager?.OnPlayerScored(pool[i].value);
+                gameManager.OnPlayerScored(pool[i].value);
             }
             pool[i].deactivate();
         }

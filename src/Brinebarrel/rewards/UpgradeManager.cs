@@ -19,26 +19,37 @@ public sealed class UpgradeManager : Behaviour
     public const int DoubleShot = 4;
     public const int AntiAir = 5;
 
-    public CannonBallManager? cannonBallManager;
-    public GameManager? gameManager;
+    [Required]
+    public CannonBallManager cannonBallManager = null!;
+    [Required]
+    public GameManager gameManager = null!;
 
     /// <summary>The reward screen, set up again after a reward is made permanent.</summary>
-    public GUIBootyMeter? guiBootyMeter;
-    public GUIRewardButtons? guiRewardButtons;
-    public GameObject? upgrFrontRam;
-    public GameObject? upgrBackBump;
-    public GameObject? sailStart;
-    public GameObject? upgrFastSail;
-    public playerShipMovement? shipMovement;
-    public GameObject? upgrAntiAir;
-    public GameObject? blackFlag;
+    [Required]
+    public GUIBootyMeter guiBootyMeter = null!;
+    [Required]
+    public GUIRewardButtons guiRewardButtons = null!;
+    [Required]
+    public GameObject upgrFrontRam = null!;
+    [Required]
+    public GameObject upgrBackBump = null!;
+    [Required]
+    public GameObject sailStart = null!;
+    [Required]
+    public GameObject upgrFastSail = null!;
+    [Required]
+    public playerShipMovement shipMovement = null!;
+    [Required]
+    public GameObject upgrAntiAir = null!;
+    [Required]
+    public GameObject blackFlag = null!;
 
     // The stored keys, made once: they are read at every level's start and end.
     private readonly string[] rewardKeys = [.. Enumerable.Range(0, RewardCount).Select(Constants.permanentRewardKey)];
 
     private static int RewardCount => Constants.PERMANENT_REWARD_VALUES.Length;
 
-    protected override void Start() => blackFlag?.SetActive(true);
+    protected override void Start() => blackFlag.SetActive(true);
 
     public bool rewardIsPermanent(int id) => Settings.GetInt(key(id), 0) > 0;
 
@@ -108,7 +119,7 @@ public sealed class UpgradeManager : Behaviour
         }
         if (rewardIsPermanent(id))
         {
-            guiRewardButtons?.onTapPermanentReward();
+            guiRewardButtons.onTapPermanentReward();
             return;
         }
         if (nextButtonClickIsForPermanentReward())
@@ -117,14 +128,14 @@ public sealed class UpgradeManager : Behaviour
             Settings.SetInt(key(id), 1);
             Settings.Flush();
             PermanentPurchases++;
-            guiBootyMeter?.setUpGUI();
-            guiRewardButtons?.setUpGUI();
+            guiBootyMeter.setUpGUI();
+            guiRewardButtons.setUpGUI();
             putOn(id);
             return;
         }
         putOn(id);
         temporaryChoices[id]++;
-        gameManager?.continueToNextLevel();
+        gameManager.continueToNextLevel();
     }
 
     /// <summary>Puts every permanent reward on the ship; what is on it already stays.</summary>
@@ -165,24 +176,24 @@ public sealed class UpgradeManager : Behaviour
     {
         switch (id)
         {
-            case HeavyCannon when cannonBallManager != null:
+            case HeavyCannon:
                 cannonBallManager.heavyCannon = true;
                 break;
             case FrontRam:
-                upgrFrontRam?.SetActive(true);
+                upgrFrontRam.SetActive(true);
                 break;
             case BackBumper:
-                upgrBackBump?.SetActive(true);
+                upgrBackBump.SetActive(true);
                 break;
             case FastSails:
-                sailStart?.SetActive(false);
-                upgrFastSail?.SetActive(true);
-                shipMovement?.activateFastSails(true);
+                sailStart.SetActive(false);
+                upgrFastSail.SetActive(true);
+                shipMovement.activateFastSails(true);
                 break;
-            case DoubleShot when cannonBallManager != null:
+            case DoubleShot:
                 cannonBallManager.doubleShot = true;
                 break;
-            case AntiAir when upgrAntiAir != null:
+            case AntiAir:
                 upgrAntiAir.SetActive(true);
                 // Either gun may have been knocked off last level; choosing the reward brings both back.
                 upgrAntiAir.FindChild("back")?.SetActive(true);
@@ -195,25 +206,25 @@ public sealed class UpgradeManager : Behaviour
     {
         switch (id)
         {
-            case HeavyCannon when cannonBallManager != null:
+            case HeavyCannon:
                 cannonBallManager.heavyCannon = false;
                 break;
             case FrontRam:
-                upgrFrontRam?.SetActive(false);
+                upgrFrontRam.SetActive(false);
                 break;
             case BackBumper:
-                upgrBackBump?.SetActive(false);
+                upgrBackBump.SetActive(false);
                 break;
             case FastSails:
-                sailStart?.SetActive(true);
-                upgrFastSail?.SetActive(false);
-                shipMovement?.activateFastSails(false);
+                sailStart.SetActive(true);
+                upgrFastSail.SetActive(false);
+                shipMovement.activateFastSails(false);
                 break;
-            case DoubleShot when cannonBallManager != null:
+            case DoubleShot:
                 cannonBallManager.doubleShot = false;
                 break;
             case AntiAir:
-                upgrAntiAir?.SetActive(false);
+                upgrAntiAir.SetActive(false);
                 break;
         }
     }

@@ -31,8 +31,8 @@ public static class UpgradesBuilder
         manager.cannonBallManager = player.Balls;
         manager.gameManager = flow.GameManager;
         manager.shipMovement = player.Movement;
-        manager.sailStart = handle.FindChild("Sail");
-        manager.blackFlag = handle.FindChild("Flag");
+        manager.sailStart = handle.FindChild("Sail")!;
+        manager.blackFlag = handle.FindChild("Flag")!;
         manager.upgrFrontRam = player.FrontRam.GameObject;
         manager.upgrBackBump = player.BackBumper.GameObject;
 

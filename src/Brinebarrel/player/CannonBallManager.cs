@@ -31,6 +31,8 @@ public sealed class CannonBallManager : Behaviour
 
     protected override void Start()
     {
+        // The double shot's second ball is first scheduled in play, maybe long after the start.
+        PrepareInvoke(nameof(addDelayedCannonBallToWorld));
         cannonBalls = new CannonBall[Math.Max(1, poolCount)];
         var parent = originalCannonBall.Parent;
         for (var i = 1; i < poolCount; i++)

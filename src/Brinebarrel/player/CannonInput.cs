@@ -70,6 +70,7 @@ public sealed class CannonInput : Behaviour
 
     protected override void Start()
     {
+        PrepareInvoke(nameof(removeSmoke));
         pressed = false;
         horizon = new Vector3(-1f, 0f, 0f);
         shipMovement = FindObjectOfType<playerShipMovement>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinebarrel.Flow;
+using Brinebarrel.Tests.Support;
 
 namespace Brinebarrel.Tests.Player;
 
@@ -42,6 +43,24 @@ public class CannonBallTests
         Assert.Equal(2, f.T.Log.Count("Kogels op"));
         f.T.Run(0.12f);
         Assert.Equal(3, f.T.Log.Count("Kogels op"));
+    }
+
+    /// <summary>The double shot is a reward that may first come on many levels into a run: its
+    /// first shot, which schedules the second ball, allocates nothing.</summary>
+    [Fact]
+    public void The_first_double_shot_of_a_run_allocates_nothing()
+    {
+        AllocationCount.Least(() =>
+        {
+            var f = new CannonFixture(poolCount: 6, gravityScale: 0f);
+            f.T.Step(2);
+            f.Balls.doubleShot = true;
+            var count = AllocationCount.Start();
+            f.Balls.addCannonBallToWorld(Nozzle, Up);
+            count.Stop();
+            Assert.True(f.Balls.IsInvoking(nameof(Brinebarrel.Player.CannonBallManager.addDelayedCannonBallToWorld)));
+            return count;
+        }).AssertNone();
     }
 
     [Fact]

@@ -51,4 +51,35 @@ public class HelmTests
         Assert.Equal(0, scene.Player.Hits.BlowsWithstood);
         Assert.True(MathF.Abs(ship.Transform.Position.X - at.X) > 1.7f);
     }
+
+    /// <summary>A light ship sailing at the ship from the right: a course that meets it is
+    /// dangerous, unless the ram stands at the bow facing it (or the bumper at the stern, with the
+    /// ship sailing away), which sinks it on touch.</summary>
+    [Theory]
+    [InlineData(false, false, 1f, true)]
+    [InlineData(true, false, 1f, false)]
+    [InlineData(true, false, -1f, true)]
+    [InlineData(false, true, -1f, false)]
+    public void A_ship_in_the_way_is_danger_unless_a_protection_meets_it(bool ram, bool bumper, float way, bool dangerous)
+    {
+        var t = new TestWorld(seed: 4);
+        var scene = GameScene.Build(t.World);
+        t.Step();
+        scene.Flow.GameManager.startGame();
+        scene.Level.Manager.hardSpawningReset();
+        t.Run(4f);
+        scene.Level.Manager.hardSpawningReset();
+        scene.Player.FrontRam.GameObject.SetActive(ram);
+        scene.Player.BackBumper.GameObject.SetActive(bumper);
+        var ship = scene.Player.Movement.Transform.Position;
+        var enemy = scene.Level.Manager.LightShips[0];
+        enemy.spawn(new Vector3(ship.X + 6f, FleetBuilder.SeaLine, 0f));
+        t.Step();
+        var player = new AutoPlayer(t.World, scene, 4, [new DodgeIntent()]);
+
+        // Sailing one unit towards it (bow first) or away from it (stern first).
+        var cost = player.Context.Helm.Cost(ship.X + way);
+
+        Assert.Equal(dangerous, cost > 0f);
+    }
 }

@@ -54,6 +54,11 @@ public sealed class Helm
     private readonly float[] sampleReach = new float[MaxSamples];
     private readonly int[] sampleThreat = new int[MaxSamples];
     private readonly float[] sampleWeight = new float[MaxSamples];
+    // For a ship, a monster or a tentacle: the side of the ship it comes from (-1 left, 1 right),
+    // which a ram at the bow or a bumper at the stern can take; 0 for a shot.
+    private readonly sbyte[] sampleSide = new sbyte[MaxSamples];
+    private bool ramStanding;
+    private bool bumperStanding;
     private int samples;
     private int threats;
     private long readOnFrame = -1;
@@ -108,6 +113,8 @@ public sealed class Helm
         var x0 = ship.Transform.Position.X;
         var speed = ship.ActualSailingSpeed;
         var way = targetX - x0;
+        // The ship faces the way it sails; a course of no length keeps the facing it has.
+        var heading = way > 0.05f ? 1 : way < -0.05f ? -1 : ship.GoingLeft ? -1 : 1;
         var cost = 0f;
         var counted = -1;
         for (var i = 0; i < samples; i++)
@@ -115,6 +122,12 @@ public sealed class Helm
             // Each threat counts once, at the first moment it meets the hull (its samples come in
             // order of time): the sooner, the worse, since a later one may still be shot or sailed from.
             if (sampleThreat[i] == counted)
+            {
+                continue;
+            }
+            // What comes at the bow with the ram on (or at the stern with the bumper) is sunk by it.
+            var side = sampleSide[i];
+            if (side != 0 && ((ramStanding && side == heading) || (bumperStanding && side == -heading)))
             {
                 continue;
             }
@@ -231,6 +244,7 @@ public sealed class Helm
                 sampleReach[samples] = reach;
                 sampleThreat[samples] = threats;
                 sampleWeight[samples] = ShotWeight;
+                sampleSide[samples] = 0;
                 samples++;
             }
         }
@@ -238,6 +252,11 @@ public sealed class Helm
 
     private void ReadBodies(float shipY)
     {
+        var player = view.Scene.Player;
+        ramStanding = player.FrontRam.GameObject.ActiveInHierarchy;
+        bumperStanding = player.BackBumper.GameObject.ActiveInHierarchy;
+        var shipX = view.Ship.Transform.Position.X;
+        FindNearest(shipX, shipY, out var nearestLeft, out var nearestRight);
         var top = shipY + HullTop + 0.3f;
         var bottom = shipY + HullBottom - 0.3f;
         for (var i = 0; i < bodies.Count; i++)
@@ -269,6 +288,17 @@ public sealed class Helm
             var descent = owner != null ? owner.speed : 0f;
             var middle = (min.X + max.X) * 0.5f;
             var reach = HullHalfWidth + (max.X - min.X) * 0.5f + BodyRoom;
+            // The ram or the bumper takes one blow: the nearest ship or jelly on its side. Not a
+            // tentacle (the kraken has more than one), nor the boss or other harm.
+            var side = (sbyte)0;
+            if (area.Tag is Tags.enShip or Tags.airJelly)
+            {
+                side = (sbyte)(middle >= shipX ? 1 : -1);
+                if (i != (side > 0 ? nearestRight : nearestLeft))
+                {
+                    side = 0;
+                }
+            }
             threats++;
             for (var t = 0f; t <= Horizon && samples < MaxSamples; t += BodyStep)
             {
@@ -281,7 +311,43 @@ public sealed class Helm
                 sampleReach[samples] = reach;
                 sampleThreat[samples] = threats;
                 sampleWeight[samples] = BodyWeight;
+                sampleSide[samples] = side;
                 samples++;
+            }
+        }
+    }
+
+    /// <summary>The nearest ship or jelly at the hull's height on each side (indices into the
+    /// areas; -1 for none).</summary>
+    private void FindNearest(float shipX, float shipY, out int left, out int right)
+    {
+        left = -1;
+        right = -1;
+        var leftDistance = float.MaxValue;
+        var rightDistance = float.MaxValue;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var area = bodies[i];
+            var owner = owners[i];
+            if (area.Tag is not (Tags.enShip or Tags.airJelly) || !area.InPlay || owner == null || !owner.IsActivated || owner.isSinking())
+            {
+                continue;
+            }
+            var (min, max) = area.WorldBounds();
+            if (min.Y > shipY + HullTop || max.Y < shipY + HullBottom)
+            {
+                continue;
+            }
+            var d = (min.X + max.X) * 0.5f - shipX;
+            if (d >= 0f && d < rightDistance)
+            {
+                rightDistance = d;
+                right = i;
+            }
+            else if (d < 0f && -d < leftDistance)
+            {
+                leftDistance = -d;
+                left = i;
             }
         }
     }

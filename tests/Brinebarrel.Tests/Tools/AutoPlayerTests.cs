@@ -144,7 +144,8 @@ public class AutoPlayerTests
     [Fact]
     public void Half_an_hour_of_automatic_play_sinks_wins_at_the_cove_and_ends_with_the_store_agreeing()
     {
-        var run = ToolRun.Run("--headless", "--autoplay", "--seed", "1", "--game-seconds", "1800");
+        // From a busy level: on the first ones the player rarely sinks in half an hour.
+        var run = ToolRun.Run("--headless", "--autoplay", "--seed", "1", "--game-seconds", "1800", "--pirate-level", "20");
         Assert.Equal(0, run.Exit);
         var s = run.Summary;
         Assert.True(s.GetProperty("deaths").GetInt32() > 0, run.ToString());

@@ -18,6 +18,7 @@ public static class AutoplayIntents
         new RestIntent(),
         new CollectTreasureIntent(),
         new DropTreasureIntent(),
+        new WinLevelIntent(),
         new NextLevelIntent(),
         new ShootEnemyIntent(),
         new DodgeIntent(),
@@ -25,6 +26,5 @@ public static class AutoplayIntents
         new SendEnemyIntent(),
         new ShootBossIntent(),
         new RewardIntent(),
-        new WinLevelIntent(),
     ];
 }

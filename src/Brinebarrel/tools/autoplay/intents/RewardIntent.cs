@@ -19,7 +19,8 @@ public sealed class RewardIntent : IAutoplayIntent
     private int holdFrames;
     private int frame;
 
-    public float Appeal(AutoplayContext play) => play.View.Page == PageState.WonLevel ? 60f : 0f;
+    /// <summary>Keener than the page's plain way on, but not urgent: the page's button gets its turns.</summary>
+    public float Appeal(AutoplayContext play) => play.View.Page == PageState.WonLevel ? 25f : 0f;
 
     public void Begin(AutoplayContext play)
     {

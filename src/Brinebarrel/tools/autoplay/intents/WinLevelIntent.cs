@@ -4,7 +4,8 @@ namespace Brinebarrel.Tools.Autoplay.Intents;
 
 /// <summary>
 /// With the developer switch on, the player sometimes wins the level at once (the developer key
-/// for the cove): as keenly as it skips to the next level once the time is up, and, when it has
+/// for the cove): at every other level once the time is up (it skips to the next level at the
+/// others), and, when it has
 /// been sunk at this pirate level before, now and then after half a minute of the level. So a
 /// developer run, whose sent enemies sink the ship often, sees the reward screen too.
 /// </summary>
@@ -32,11 +33,12 @@ public sealed class WinLevelIntent : IAutoplayIntent
         {
             return 0f;
         }
+        var hub = play.View.Scene.Level.Manager;
         if (NextLevelIntent.finaleWaited(play))
         {
-            return 1000f;
+            // Every other finale: listed before the next-level key, this one wins when it is keen.
+            return hub.LevelsStarted % 2 == 0 ? 1000f : 0f;
         }
-        var hub = play.View.Scene.Level.Manager;
         var struggling = sunkAtLevel == play.View.Game.getCurrentDifficulty();
         return struggling && hub.spawningIsAllowed() && play.World.Clock.GameTime - hub.LevelStartedAt >= LevelSeconds ? 3f : 0f;
     }

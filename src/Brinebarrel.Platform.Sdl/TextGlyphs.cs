@@ -266,11 +266,13 @@ internal sealed class TextGlyphs : IDisposable
                     pendingCommon[at] = true;
                     Plan(Font.CommonGlyphs(), planned);
                 }
-                Plan(GlyphsOf(text.Value), planned);
+                // The alphabet before the value: a label showing a clock or a count plans the same
+                // glyphs in the same order whatever it shows now, so the kept atlas still matches.
                 if (text.Alphabet != null)
                 {
                     Plan(GlyphsOf(text.Alphabet), planned);
                 }
+                Plan(GlyphsOf(text.Value), planned);
             }
         }
         var t = obj.Transform;

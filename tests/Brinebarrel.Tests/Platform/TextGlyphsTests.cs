@@ -69,4 +69,25 @@ public sealed class TextGlyphsTests
         glyphs.SetFor(other, layout, layoutChanged: true, null, 1f, atlas);
         Assert.Single(log.Lines, l => l.Contains("made during play"));
     }
+
+    [Fact]
+    public void A_label_counting_within_its_alphabet_plans_the_same_glyphs_whatever_it_shows()
+    {
+        var font = GlyphFont.Load(FontLocator.Find(), log);
+        using var glyphs = new TextGlyphs(Task.FromResult(font), log);
+        var canvas = t.Create("canvas");
+        canvas.AddComponent<Canvas>();
+        var clock = Label(canvas, "4:45", "0123456789:");
+        string Plan()
+        {
+            glyphs.PlanBuild(t.World, 1f);
+            var text = new System.Text.StringBuilder();
+            glyphs.DescribePlan(text);
+            return text.ToString();
+        }
+
+        var first = Plan();
+        clock.Value = "10:02";
+        Assert.Equal(first, Plan());
+    }
 }

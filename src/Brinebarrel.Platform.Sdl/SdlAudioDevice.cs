@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Brinebarrel.Platform.Audio;
 using SDL;
 using static SDL.SDL3;
@@ -8,7 +10,9 @@ namespace Brinebarrel.Platform.Sdl;
 /// Sound through SDL: one playback device with one audio stream per voice bound to it, mixed by
 /// SDL, all fed from the game thread. Short clips are queued whole when played; loops are topped
 /// up a little every frame. Without a sound device the dummy driver takes the streams (it drains
-/// them in real time), so the same path runs silently and the log says so once.
+/// them in real time), so the same path runs silently and the log says so once. The finished mix
+/// goes through a peak limiter before the device takes it, so however many sounds meet, nothing
+/// clips.
 /// </summary>
 public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
 {
@@ -21,6 +25,10 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
     private SDL_AudioSpec deviceFormat;
     private bool open;
     private bool tried;
+
+    // The limiter runs on SDL's audio thread, reached through a handle SDL passes back to us.
+    private readonly PeakLimiter limiter = new();
+    private GCHandle limiterHandle;
 
     /// <remarks>The device itself opens with <see cref="Open"/>: opening it (finding the sound
     /// server, or finding there is none) takes a while, better spent once the first frame is on
@@ -77,6 +85,8 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
             {
                 deviceFormat = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = 48000 };
             }
+            limiterHandle = GCHandle.Alloc(limiter);
+            SDL_SetAudioPostmixCallback(device, &LimitMix, GCHandle.ToIntPtr(limiterHandle));
             // Binding sets each stream's output to the device's format.
             foreach (var stream in unbound)
             {
@@ -156,5 +166,22 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         open = false;
         SDL_CloseAudioDevice(device);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        if (limiterHandle.IsAllocated)
+        {
+            limiterHandle.Free();
+        }
+    }
+
+    /// <summary>Frames the limiter has held down since the device opened.</summary>
+    public long LimitedFrames => limiter.LimitedFrames;
+
+    // SDL's last step of the mix, in float before the device's own format: the limiter's turn.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitMix(IntPtr userdata, SDL_AudioSpec* spec, float* buffer, int bytes)
+    {
+        if (GCHandle.FromIntPtr(userdata).Target is PeakLimiter mix && spec != null && buffer != null && bytes > 0)
+        {
+            mix.Process(new Span<float>(buffer, bytes / sizeof(float)), spec->channels, spec->freq);
+        }
     }
 }

@@ -306,12 +306,16 @@ public class Enemy : Behaviour
         }
     }
 
-    /// <summary>Turns black, tips bow-down and goes straight down. Without loot and respawn (a level's
+    /// <summary>The tint of a wreck: its own colours, darkened as if charred, never a flat black
+    /// shape (that reads as a drawing fault).</summary>
+    public static readonly Color WreckTint = new(0.44f, 0.37f, 0.35f, 1f);
+
+    /// <summary>Darkens to a wreck, tips bow-down and goes straight down. Without loot and respawn (a level's
     /// end) it is parked a few seconds later; with them it enters again once below the view.</summary>
     public virtual void sink(bool withLootAndRespawn)
     {
         damageAnim.SetActive(true);
-        willBeBlackened.Color = Color.Black;
+        willBeBlackened.Color = WreckTint;
         spritesHandle.Transform.LocalRotation = goingLeft ? SinkingTilt : -SinkingTilt;
         damageAnim.Transform.LocalRotation = goingLeft ? DamageTiltGoingLeft : SinkingTilt;
         currentDirection = -Vector3.UnitY;

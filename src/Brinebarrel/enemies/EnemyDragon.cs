@@ -50,7 +50,7 @@ public sealed class EnemyDragon : Enemy
         }
         animatingWings.SetActive(false);
         damagedWings.SetActive(true);
-        beakRenderer.Color = Color.Black;
+        beakRenderer.Color = WreckTint;
         base.receiveDamage();
     }
 

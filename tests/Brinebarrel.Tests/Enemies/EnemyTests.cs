@@ -74,7 +74,7 @@ public sealed class EnemyTests
         f.T.Step();
         var pictures = Below<SpriteRenderer>(heavy.spritesHandle!);
         Assert.All(pictures.Where(r => r.GameObject.Name.StartsWith("Sail", StringComparison.Ordinal) || r.GameObject.Name == "Rigging"),
-            r => Assert.Equal(Color.Black, r.Color));
+            r => Assert.Equal(Enemy.WreckTint, r.Color));
     }
 
     [Fact]
@@ -155,11 +155,11 @@ public sealed class EnemyTests
         Assert.IsType<Brinebarrel.Rewards.AirTreasure>(loot);
         Assert.Equal(airship.Transform.Position.X, loot.Transform.Position.X, 1);
         Assert.Equal(goingLeft ? 70f : -70f, airship.spritesHandle!.Transform.LocalRotation);
-        Assert.Equal(Color.Black, parts.Body.Color);
+        Assert.Equal(Enemy.WreckTint, parts.Body.Color);
         Assert.True(airship.damageAnim!.ActiveSelf);
         // The gondola and the propeller go black with the balloon.
         var gondola = parts.Bob.FindChild("Gondola")!.GetComponent<SpriteRenderer>()!;
-        Assert.Equal(Color.Black, gondola.Color);
+        Assert.Equal(Enemy.WreckTint, gondola.Color);
         Assert.InRange(Vector3.Distance(airship.Transform.Position, f.LastFlash), 0f, 0.1f);
         Assert.Contains("enemyHit", f.T.Audio.Played);
         Assert.Contains("enemySinking", f.T.Audio.Played);

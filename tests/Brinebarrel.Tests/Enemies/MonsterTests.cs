@@ -64,7 +64,7 @@ public sealed class MonsterTests
         Assert.True(dragon.isSinking());
         Assert.False(dragon.animatingWings.ActiveSelf);
         Assert.True(dragon.damagedWings!.ActiveSelf);
-        Assert.Equal(Color.Black, dragon.beakRenderer!.Color);
+        Assert.Equal(Enemy.WreckTint, dragon.beakRenderer!.Color);
         Assert.IsType<Brinebarrel.Rewards.AirTreasure>(Assert.Single(f.Afloat));
     }
 

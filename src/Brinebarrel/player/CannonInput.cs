@@ -62,6 +62,15 @@ public sealed class CannonInput : Behaviour
     /// <summary>A swipe is being pulled (for the aiming guide; it reads, never steers).</summary>
     public bool IsAiming => pressed && isValidDrag();
 
+    /// <summary>A press on the sea is held (a click or a pull in the making).</summary>
+    public bool IsPressed => pressed;
+
+    /// <summary>Where the press held now began.</summary>
+    public Vector3 PressPoint => startTouchPos;
+
+    /// <summary>Shows where a click sends the ship and the ring round a held press; none shows nothing.</summary>
+    public Effects.PressMarks? pressMarks;
+
     /// <summary>The force a release now would launch with.</summary>
     public Vector3 AimForce => currDragVector * forceMultiplier;
 
@@ -145,7 +154,9 @@ public sealed class CannonInput : Behaviour
         }
         else if (movementScript != null && !movementScript.isCurrentlySinking())
         {
-            movementScript.setRequestedPosition(keepHullInView(pointer.WorldPosition));
+            var target = keepHullInView(pointer.WorldPosition);
+            movementScript.setRequestedPosition(target);
+            pressMarks?.steered(target);
         }
     }
 

@@ -29,6 +29,10 @@ public sealed class playerShipHit : Behaviour
     public SoundAndMusic soundAndMusic = null!;
     private int treasureCollected;
 
+    /// <summary>Shows the sinking on the hull where it was struck; none shows nothing more.</summary>
+    public Effects.ShipSinkingShow? sinkingShow;
+    private Vector3 struckAt;
+
     /// <summary>A test and soak switch (the tools' <c>--sturdy</c>): a blow that would sink the
     /// ship is counted and shrugged off, so a long run reaches the late parts of every level.</summary>
     public bool sturdy;
@@ -63,6 +67,7 @@ public sealed class playerShipHit : Behaviour
         {
             return;
         }
+        struckAt = other.Transform.Position;
         switch (other.Tag)
         {
             case Tags.givesDamage:
@@ -135,6 +140,7 @@ public sealed class playerShipHit : Behaviour
         soundAndMusic.playGameOver();
         manager?.onPlayerDied();
         shipMovement.onPlayerDied();
+        sinkingShow?.play(struckAt);
     }
 
     private void collect(GameObject touching)

@@ -46,6 +46,7 @@ public static class GameScene
         // Last of the interface: the pages lie over everything in the play view.
         var pages = PagesBuilder.Build(scene, hud, scoreBoard, flow, upgrades);
         var danger = DangerBuilder.Build(scene, player, hud, flow);
+        var feel = FeelBuilder.Build(scene, player, pages);
         pages.Menu.Links.toaster = toasts.Toaster;
         var rewardScreen = pages.RewardScreen;
         rewardScreen.BootyMeter.levelManager = level.Manager;
@@ -77,6 +78,7 @@ public static class GameScene
             Backdrop = backdrop,
             Scenery = scenery,
             Player = player,
+            Feel = feel,
             Hud = hud,
             Rewards = rewards,
             Projectiles = projectiles,

@@ -20,6 +20,9 @@ public sealed record GameSceneParts
     public required HudParts Hud { get; init; }
     public required RewardsParts Rewards { get; init; }
     public required EnemyProjectilesParts Projectiles { get; init; }
+
+    /// <summary>The sinking shown on the hull, the game-over page's way in, the press marks.</summary>
+    public required FeelParts Feel { get; init; }
     public required EnemyFleetParts Fleet { get; init; }
     public required EnemyCannonsParts Cannons { get; init; }
     public required LevelParts Level { get; init; }

@@ -18,6 +18,74 @@ internal static class EffectArt
 
     public static Sprite AimDot() => UnitArt.Make("aimDot", -0.07f, -0.07f, 0.07f, 0.07f, PaintAimDot);
 
+    /// <summary>Where a click sends the ship: a gold cross in a ring, flat on the water.</summary>
+    public static Sprite PressMarker() => UnitArt.Make("pressMarker", -0.42f, -0.2f, 0.42f, 0.2f, PaintPressMarker);
+
+    /// <summary>Around a held press: let go inside to sail there, pull out past it to aim.</summary>
+    public static Sprite HoldRing() => UnitArt.Make("holdRing", -0.72f, -0.72f, 0.72f, 0.72f, PaintHoldRing);
+
+    /// <summary>The blast where the ship is struck: a ragged star of fire.</summary>
+    public static Sprite HitBurst() => UnitArt.Make("hitBurst", -0.5f, -0.5f, 0.5f, 0.5f, PaintHitBurst);
+
+    private static void PaintPressMarker(SKCanvas canvas)
+    {
+        // Seen low over the sea, so squashed to an ellipse.
+        canvas.Save();
+        canvas.Scale(1f, 0.42f);
+        using var ring = Ink.Line(Palette.Outline, 0.1f);
+        canvas.DrawCircle(0f, 0f, 0.34f, ring);
+        using var gold = Ink.Line(Palette.GoldLight, 0.055f);
+        canvas.DrawCircle(0f, 0f, 0.34f, gold);
+        canvas.Restore();
+        using var ink = Ink.Line(Palette.Outline, 0.09f);
+        using var cross = Ink.Line(Palette.Gold, 0.05f);
+        foreach (var paint in new[] { ink, cross })
+        {
+            paint.StrokeCap = SKStrokeCap.Round;
+            canvas.DrawLine(-0.13f, -0.07f, 0.13f, 0.07f, paint);
+            canvas.DrawLine(-0.13f, 0.07f, 0.13f, -0.07f, paint);
+        }
+    }
+
+    private static void PaintHoldRing(SKCanvas canvas)
+    {
+        using var ink = Ink.Line(Palette.Outline.WithAlpha(200), 0.075f);
+        canvas.DrawCircle(0f, 0f, 0.5f, ink);
+        using var rope = Ink.Line(Palette.Cream, 0.04f);
+        rope.PathEffect = SKPathEffect.CreateDash([0.12f, 0.07f], 0f);
+        canvas.DrawCircle(0f, 0f, 0.5f, rope);
+        // Chevrons pointing out: pulling past the ring aims.
+        using var chevronInk = Ink.Line(Palette.Outline, 0.075f);
+        using var chevron = Ink.Line(Palette.GoldLight, 0.04f);
+        for (var i = 0; i < 4; i++)
+        {
+            canvas.Save();
+            canvas.RotateDegrees(45f + 90f * i);
+            using var mark = new SKPath();
+            mark.MoveTo(-0.07f, 0.56f);
+            mark.LineTo(0f, 0.64f);
+            mark.LineTo(0.07f, 0.56f);
+            chevronInk.StrokeCap = SKStrokeCap.Round;
+            chevron.StrokeCap = SKStrokeCap.Round;
+            canvas.DrawPath(mark, chevronInk);
+            canvas.DrawPath(mark, chevron);
+            canvas.Restore();
+        }
+        // The middle: let go here to sail.
+        using var dot = Ink.Circle(0f, 0f, 0.09f);
+        Ink.Shape(canvas, dot, Palette.GoldLight, 0.03f);
+    }
+
+    private static void PaintHitBurst(SKCanvas canvas)
+    {
+        using var outer = Star(9, 0.48f, 0.24f, 8f);
+        using var fire = Ink.Radial(new SKPoint(0f, 0f), 0.48f, [SKColors.White, Palette.FlashCore, Palette.FlashMid, Palette.FlashOuter], [0f, 0.3f, 0.6f, 1f]);
+        Ink.Shape(canvas, outer, fire, 0.03f, null, Palette.FlashLine);
+        using var inner = Star(7, 0.26f, 0.12f, 30f);
+        using var core = Ink.Fill(SKColors.White.WithAlpha(230));
+        canvas.DrawPath(inner, core);
+    }
+
     private static void PaintSmoke(SKCanvas canvas)
     {
         using var puff = Ink.Blobs(0f, -0.06f, 0.22f, -0.2f, -0.13f, 0.16f, 0.21f, -0.12f, 0.17f,

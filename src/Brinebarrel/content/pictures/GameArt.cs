@@ -46,6 +46,9 @@ public sealed class GameArt
         CannonBall = EffectArt.CannonBall();
         SoftDot = EffectArt.SoftDot();
         AimDot = EffectArt.AimDot();
+        PressMarker = EffectArt.PressMarker();
+        HoldRing = EffectArt.HoldRing();
+        HitBurst = EffectArt.HitBurst();
 
         UiButtonRound = UiArt.ButtonRound();
         UiIconSound = UiArt.IconSound();
@@ -89,7 +92,7 @@ public sealed class GameArt
             Sky, Sun, DistantIsland1, DistantIsland2, FarCloud1, FarCloud2, FarCloud3,
             WavesBack, WavesMiddle, WavesFront,
             ShipHull, ShipMast, ShipSail, ShipFlag, Captain, CannonCarriage, CannonBarrel, CannonHeatGlow,
-            SmokePuff, MuzzleFlash, CannonBall, SoftDot, AimDot,
+            SmokePuff, MuzzleFlash, CannonBall, SoftDot, AimDot, PressMarker, HoldRing, HitBurst,
             UiButtonRound, UiIconSound, UiIconMusic, UiCross, UiIconWarning, UiIconOverheated, UiPanel, UiPixel,
             UiClockFrame, UiClockRoute, UiClockShip, UiClockCove, DuskSky,
             UiButtonWide, UiButtonWidePrimary, UiIconPause, UiCoveFrame,
@@ -144,6 +147,12 @@ public sealed class GameArt
     public Sprite CannonBall { get; }
     public Sprite SoftDot { get; }
     public Sprite AimDot { get; }
+
+    /// <summary>The mark where a click sends the ship, the ring around a held press, and the
+    /// blast where the ship is struck.</summary>
+    public Sprite PressMarker { get; }
+    public Sprite HoldRing { get; }
+    public Sprite HitBurst { get; }
 
     public Sprite UiButtonRound { get; }
     public Sprite UiIconSound { get; }

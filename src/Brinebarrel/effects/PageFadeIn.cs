@@ -30,19 +30,22 @@ public sealed class PageFadeIn : Behaviour
     /// <summary>How far in it has come, 0 to 1.</summary>
     public float Shown => age < 0f ? 1f : Math.Clamp(age / duration, 0f, 1f);
 
-    /// <summary>Makes room for the colours of <see cref="images"/>; the scene calls it once it has
-    /// listed them, so that showing the page makes nothing.</summary>
-    public void prepare() => imageColours = new Color[images.Length];
+    /// <summary>Takes the colours of <see cref="images"/> as the page shows them in full; the scene
+    /// calls it once it has listed them, so that showing the page makes nothing.</summary>
+    public void prepare()
+    {
+        imageColours = new Color[images.Length];
+        for (var i = 0; i < images.Length; i++)
+        {
+            imageColours[i] = images[i].Color;
+        }
+    }
 
     protected override void OnEnable()
     {
         if (imageColours.Length != images.Length)
         {
-            prepare();
-        }
-        for (var i = 0; i < images.Length; i++)
-        {
-            imageColours[i] = images[i].Color;
+            return;
         }
         age = 0f;
         apply(0f);

@@ -93,7 +93,7 @@ public sealed class PressMarks : Behaviour
     {
         var t = markerAge / markerLife;
         // It lands with a little swell and fades out.
-        var s = 0.7f + 0.5f * MathF.Sqrt(t);
+        var s = 1f + 0.6f * MathF.Sqrt(t);
         marker!.Transform.LocalScale = new Vector3(s, s, 1f);
         marker.Color = Color.White.WithAlpha(1f - t * t);
     }

@@ -64,11 +64,11 @@ public static class FeelBuilder
         // Made on the page while it is shown, as the page's own parts were: it wakes with the scene,
         // not first in play.
         var page = pages.GameOverPage;
+        var images = new List<Image>();
+        page.GetComponentsInChildren(images, includeHidden: true);
         var wasShown = page.ActiveSelf;
         page.SetActive(true);
         var fade = page.AddComponent<PageFadeIn>();
-        var images = new List<Image>();
-        page.GetComponentsInChildren(images, includeHidden: true);
         fade.images = images.ToArray();
         fade.prepare();
         fade.heading = page.FindChild("Title")?.GetComponent<RectTransform>();
@@ -79,6 +79,7 @@ public static class FeelBuilder
         marks.input = player.Input;
         marks.seaLevel = BackdropBuilder.SeaLevel + 0.05f;
         marks.ring = scene.SpriteObject("HoldRing", marksObject, art.HoldRing, SortingOrders.AimingGuide);
+        marks.ring.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         marks.marker = scene.SpriteObject("PressMarker", marksObject, art.PressMarker, SortingOrders.WavesFront + 10);
         player.Input.pressMarks = marks;
 

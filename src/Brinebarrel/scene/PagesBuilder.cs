@@ -41,7 +41,7 @@ public static class PagesBuilder
         // Game over: the replay button, and a hint to sail a lower level while the level is above 0.
         var gameOver = scene.Element("GameOverPage", canvasObject, Vector2.Zero, new Vector2(1920f, 1080f));
         Dimmer(scene, gameOver, 0.5f);
-        Heading(scene, gameOver, new Vector2(0f, 250f), art.UiHeadingGameOver);
+        Heading(scene, gameOver, new Vector2(0f, 268f), art.UiHeadingGameOver);
         Fixed(Label(scene, gameOver, "Subtitle", new Vector2(0f, 140f), new Vector2(1600f, 70f), 52f, Cream), "Yer ship be sunk, but yer treasure be safe.");
         var replay = WideButtonAt(scene, gameOver, "ReplayButton", new Vector2(0f, -60f), "SAIL AGAIN", primary: true);
         var lowerHint = Label(scene, gameOver, "LowerLevelHint", new Vector2(0f, -250f), new Vector2(1500f, 120f), 42f, Cream);

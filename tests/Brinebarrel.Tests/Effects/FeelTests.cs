@@ -21,6 +21,8 @@ public class FeelTests
         // The page is there at once, as the rules have it, but still coming in.
         Assert.Equal(PageState.GameOver, f.Page);
         Assert.InRange(f.Parts.Feel.GameOverFade.Shown, 0f, 0.3f);
+        var dimmer = f.Pages.GameOverPage.FindChild("Dimmer")!.GetComponent<Brinebarrel.Platform.UI.Image>()!;
+        Assert.InRange(dimmer.Color.A, 0f, 0.1f);
         Assert.True(show.burst!.GameObject.ActiveSelf);
         Assert.InRange(Vector3.Distance(show.burst.Transform.Position, f.Ship.Transform.Position), 0f, 2f);
         Assert.All(show.debris, d => Assert.True(d.ActiveSelf));
@@ -29,6 +31,7 @@ public class FeelTests
 
         f.T.Run(1.5f);
         Assert.Equal(1f, f.Parts.Feel.GameOverFade.Shown);
+        Assert.Equal(0.5f, dimmer.Color.A, 3);
         Assert.Equal(Vector2.Zero, f.T.World.Camera.Position);
         Assert.False(show.burst.GameObject.ActiveSelf);
         Assert.NotEqual(0f, f.Parts.Player.SpritesHandle.Transform.LocalRotation);

@@ -69,7 +69,7 @@ public sealed class GameArt
         UiIconDanger = MenuArt.Danger();
 
         UiLogo = Lettering.Make("uiLogo", "BRINEBARREL", 1500, 260, LetteringStyle.Logo);
-        UiHeadingGameOver = Lettering.Make("uiHeadingGameOver", "GAME OVER", 1200, 200, LetteringStyle.Alarm);
+        UiHeadingGameOver = Lettering.Make("uiHeadingGameOver", "GAME OVER", 1200, 180, LetteringStyle.Alarm);
         UiHeadingPaused = Lettering.Make("uiHeadingPaused", "PAUSED", 1000, 200);
         UiHeadingSkullCove = Lettering.Make("uiHeadingSkullCove", "SKULL COVE!", 1200, 190);
         UiHeadingTimesUp = Lettering.Make("uiHeadingTimesUp", "TIME'S UP! Sail to Skull Cove!", 1200, 110);

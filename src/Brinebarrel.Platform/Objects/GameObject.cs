@@ -168,6 +168,12 @@ public sealed class GameObject
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
     public GameObject? FindChild(string path)
     {
+        // A plain name is looked up as it is: splitting it would make an array on every call, and
+        // rewards look their parts up by name during play.
+        if (!path.Contains('/', StringComparison.Ordinal))
+        {
+            return Transform.Find(path)?.GameObject;
+        }
         var current = Transform;
         foreach (var part in path.Split('/'))
         {

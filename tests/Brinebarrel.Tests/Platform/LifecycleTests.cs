@@ -226,4 +226,23 @@ public class FindByTypeAllocationTests
             return count;
         }).AssertNone();
     }
+
+    /// <summary>The anti-air reward shows its two guns by name each time it goes on the ship.</summary>
+    [Fact]
+    public void Finding_a_child_by_its_name_allocates_nothing()
+    {
+        var t = new TestWorld();
+        var guns = t.Create("guns");
+        t.Create("back", guns);
+        var front = t.Create("front", guns);
+        t.Step();
+        AllocationCount.Least(() =>
+        {
+            var count = AllocationCount.Start();
+            var found = guns.FindChild("front");
+            count.Stop();
+            Assert.Same(front, found);
+            return count;
+        }).AssertNone();
+    }
 }

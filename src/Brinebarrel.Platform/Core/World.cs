@@ -19,6 +19,12 @@ public sealed class WorldServices
     public PlayerNotices Notices { get; init; } = new();
     public int Seed { get; init; } = 1;
 
+    /// <summary>Capture, clipboard and Pictures for sharing; a sink in the temp folder when none is given.</summary>
+    public Share.IShareDesk? ShareDesk { get; init; }
+
+    /// <summary>A replay: the share desk's outcomes come from the recording, not from the desk.</summary>
+    public bool ShareOutcomesRecorded { get; init; }
+
     /// <summary>The developer switch: developer keys and shortcuts work. Off for players; the
     /// launcher turns it on.</summary>
     public bool Developer { get; init; }
@@ -60,6 +66,9 @@ public sealed class World
         Animation = new AnimationSystem();
         Sprites = new SpriteCatalog(Log);
         Canvases = new List<Canvas>(2);
+        Share = new Share.ShareDesk(
+            services.ShareDesk ?? new Share.SinkShareDesk(Path.Combine(Path.GetTempPath(), "brinebarrel-share-sink")),
+            Input, Log, reportsOutcomes: !services.ShareOutcomesRecorded);
     }
 
     public IBackend Backend { get; }
@@ -77,6 +86,9 @@ public sealed class World
     public ISettingsStore Settings { get; }
     public IAppServices App { get; }
     public IDeviceClock DeviceClock { get; }
+
+    /// <summary>Sharing a picture: capture, clipboard, Pictures; answers come back as input events.</summary>
+    public Share.ShareDesk Share { get; }
     public ILog Log { get; }
     /// <summary>Messages for the player (not the developer log): shown on screen by the game.</summary>
     public PlayerNotices Notices { get; }

@@ -16,6 +16,15 @@ public enum InputEventKind : byte
     CloseRequested,
     /// <summary>The window's drawable size changed; <see cref="InputEvent.Size"/> holds it in window pixels.</summary>
     Resized,
+
+    /// <summary>The share desk's answers (<see cref="Share.ShareDesk"/>): a picture was taken, copied
+    /// or saved, or could not be. They come back as events so a recording keeps them.</summary>
+    ShareCaptured,
+    ShareCaptureFailed,
+    ShareCopied,
+    ShareCopyFailed,
+    ShareSaved,
+    ShareSaveFailed,
 }
 
 /// <summary>
@@ -36,6 +45,8 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
     public static InputEvent Window(InputEventKind kind) => new(kind);
 
     public static InputEvent Resize(int width, int height) => new(InputEventKind.Resized, Size: new Vector2(width, height));
+
+    public bool IsShareOutcome => Kind is >= InputEventKind.ShareCaptured and <= InputEventKind.ShareSaveFailed;
 
     public bool IsPointer => Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp;
 }

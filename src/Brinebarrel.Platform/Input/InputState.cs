@@ -42,6 +42,9 @@ public sealed class InputState
     public bool Restored { get; private set; }
     public bool CloseRequested { get; private set; }
 
+    /// <summary>The share desk's answer applied this frame (one of the share kinds), or null.</summary>
+    public InputEventKind? ShareOutcome { get; private set; }
+
     /// <summary>The last size a resize event reported (window pixels); zero until one came.</summary>
     public Vector2 WindowSize { get; private set; }
 
@@ -78,6 +81,7 @@ public sealed class InputState
         PointerWentDown = false;
         PointerWentUp = false;
         FocusLost = FocusGained = Minimised = Restored = CloseRequested = false;
+        ShareOutcome = null;
         Array.Clear(keysDown);
         applied.Clear();
 
@@ -88,7 +92,8 @@ public sealed class InputState
             // reads edges once a frame.
             if ((e.Kind == InputEventKind.PointerUp && (PointerWentDown || PointerWentUp)) ||
                 (e.Kind == InputEventKind.PointerDown && (PointerWentDown || PointerWentUp)) ||
-                (e.Kind == InputEventKind.KeyDown && keysDown[(int)e.Key]))
+                (e.Kind == InputEventKind.KeyDown && keysDown[(int)e.Key]) ||
+                (e.IsShareOutcome && ShareOutcome != null))
             {
                 break;
             }
@@ -162,6 +167,9 @@ public sealed class InputState
                 break;
             case InputEventKind.Resized:
                 WindowSize = e.Size;
+                break;
+            case >= InputEventKind.ShareCaptured and <= InputEventKind.ShareSaveFailed:
+                ShareOutcome = e.Kind;
                 break;
         }
     }

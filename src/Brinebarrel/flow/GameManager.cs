@@ -133,7 +133,8 @@ public sealed class GameManager : Behaviour
     [Required]
     public GameObject mainMenuTreasureIcon = null!;
 
-    /// <summary>The daily allowance of rewarded shares, behind the start page's treasure icon.</summary>
+    /// <summary>The daily allowance of rewarded shares, behind the start page's treasure icon, and
+    /// the share under way, whose panel takes the back key.</summary>
     public ShareManager? shareManager;
 
     /// <summary>The start page's links and its reset (with the panel that asks first).</summary>
@@ -254,6 +255,12 @@ public sealed class GameManager : Behaviour
 
     private void backKey()
     {
+        // The share panel is modal: Escape closes it, and only it.
+        if (shareManager != null && shareManager.IsSharing)
+        {
+            shareManager.sharePanel.onBackKey();
+            return;
+        }
         switch (currentApplicationState)
         {
             case PageState.None:
@@ -376,6 +383,8 @@ public sealed class GameManager : Behaviour
     /// </summary>
     public void onApplicationQuit()
     {
+        // A share under way completes first: a picture copied or saved is rewarded and stored.
+        shareManager?.onApplicationQuit();
         switch (currentApplicationState)
         {
             case PageState.None:
@@ -452,7 +461,7 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Treasure and pirate level stop at the largest int: wrapping round to a negative
     /// number would lose the whole purse at the next start.</summary>
-    private static int addWithoutWrapping(int total, int added) => (int)Math.Clamp((long)total + added, 0L, int.MaxValue);
+    internal static int addWithoutWrapping(int total, int added) => (int)Math.Clamp((long)total + added, 0L, int.MaxValue);
 
     /// <summary>Stores the run: on the ship's death, on reaching Skull Cove and on quitting from the pause page.</summary>
     internal void updateHighscore()

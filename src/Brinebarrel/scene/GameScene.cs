@@ -54,6 +54,7 @@ public static class GameScene
         rewardScreen.RewardButtons.toaster = toasts.Toaster;
         rewardScreen.RewardButtons.shareManager = share.Manager;
         flow.GameManager.shareManager = share.Manager;
+        var sharePanel = SharePanelBuilder.Build(scene, share, pages, flow, level, sound, toasts);
 
         var game = flow.GameManager;
         game.heatManager = player.Heat;
@@ -96,6 +97,7 @@ public static class GameScene
             Pages = pages,
             Danger = danger,
             Share = share,
+            SharePanel = sharePanel,
         };
     }
 

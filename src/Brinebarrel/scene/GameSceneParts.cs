@@ -37,4 +37,5 @@ public sealed record GameSceneParts
     public required PagesParts Pages { get; init; }
     public required DangerParts Danger { get; init; }
     public required ShareParts Share { get; init; }
+    public required SharePanelParts SharePanel { get; init; }
 }

@@ -101,7 +101,7 @@ public static class MainMenuBuilder
         credits.OnClick = game.onPressOpenCredits;
         reset.OnClick = menu.onPressReset;
         quit.OnClick = game.onPressQuitGame;
-        // Sharing comes with the share panel; until then the button shows the reward on offer.
+        // The share button is bound with the share panel (SharePanelBuilder).
 
         menu.resetConfirmation = confirmation;
         menu.levelSelector = selector;

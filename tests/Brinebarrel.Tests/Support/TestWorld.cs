@@ -4,6 +4,7 @@ using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Backend;
 using Brinebarrel.Platform.Input;
 using Brinebarrel.Platform.Settings;
+using Brinebarrel.Platform.Share;
 
 namespace Brinebarrel.Tests.Support;
 
@@ -29,8 +30,12 @@ public sealed class TestWorld
             Log = Log,
             Seed = seed,
             Developer = developer,
+            ShareDesk = Desk,
         });
     }
+
+    /// <summary>Where shares go: a folder of this world's own in the temp folder, made when first written.</summary>
+    public SinkShareDesk Desk { get; } = new(Path.Combine(Path.GetTempPath(), "brinebarrel-tests", Guid.NewGuid().ToString("N")));
 
     public World World { get; }
     public HeadlessBackend Backend { get; }

@@ -259,7 +259,8 @@ public sealed class RecordingFile
     }
 
     private static bool IsWindowEvent(InputEventKind kind) => kind is InputEventKind.FocusLost or InputEventKind.FocusGained
-        or InputEventKind.Minimised or InputEventKind.Restored or InputEventKind.CloseRequested;
+        or InputEventKind.Minimised or InputEventKind.Restored or InputEventKind.CloseRequested
+        or (>= InputEventKind.ShareCaptured and <= InputEventKind.ShareSaveFailed);
 
     private static bool TryReadEnd(ReadOnlySpan<byte> line, int frameCount, out string? hash)
     {

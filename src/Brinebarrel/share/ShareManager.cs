@@ -223,7 +223,7 @@ public sealed class ShareManager : Behaviour
             complete(ShareResult.NotShared, "", Constants.SHARE_TXT_TOASTER_ERROR);
             return;
         }
-        sharePanel.close();
+        sharePanel.closeForQuit();
     }
 
     /// <summary>The panel's answer, once, when it closes.</summary>

@@ -49,6 +49,9 @@ public sealed class SharePanel : Behaviour
     /// <summary>The text offered beside the picture: the subject, then the message with the game's link.</summary>
     public string ClipboardText { get; } = Constants.SHARE_TXT_MSG_TITLE + "\n" + Constants.SHARE_TXT_MSG_BODY;
 
+    /// <summary>Pictures saved into the Pictures folder since the game began, as the desk answered.</summary>
+    public int PicturesSaved { get; private set; }
+
     public bool IsOpen => window.ActiveSelf && GameObject.ActiveSelf;
     public bool Copied => copied;
     public bool Saved => saved;
@@ -142,6 +145,7 @@ public sealed class SharePanel : Behaviour
             case InputEventKind.ShareSaved:
                 waiting = false;
                 saved = true;
+                PicturesSaved++;
                 status.Value = savedStatus;
                 openFolderButton.SetActive(true);
                 break;
@@ -153,6 +157,17 @@ public sealed class SharePanel : Behaviour
         }
     }
 
+    /// <summary>The game closes with the panel open: an action whose answer had no frame to
+    /// arrive in counts as the desk answered it, so a picture copied just before still earns.</summary>
+    public void closeForQuit()
+    {
+        if (waiting && Input.ShareOutcome == null)
+        {
+            take(World.Share.LastOutcome);
+        }
+        close();
+    }
+
     /// <summary>Hides the panel and completes the share as it stands.</summary>
     public void close()
     {
@@ -160,8 +175,8 @@ public sealed class SharePanel : Behaviour
         owner = null;
         if (waiting)
         {
-            // Closed (the game closing) before the last action's answer came: it counts as done.
-            take(World.Share.LastOutcome);
+            // Escape in the frame the answer came: the answer counts (the game reads keys first).
+            take(Input.ShareOutcome);
         }
         waiting = false;
         window.SetActive(false);

@@ -32,6 +32,7 @@ public sealed class FrameLoop
     private readonly World world;
     private long allocatedAtWarmup;
     private int gen0AtWarmup;
+    private long pictureWorkBytes;
 
     public FrameLoop(World world) => this.world = world;
 
@@ -71,7 +72,12 @@ public sealed class FrameLoop
     public bool WarmedUp => Frames > WarmupFrames;
 
     /// <summary>Bytes this thread allocated after warm-up; null when not measured or not warmed up.</summary>
-    public long? AllocatedAfterWarmup => MeasureAllocations && WarmedUp ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup : null;
+    public long? AllocatedAfterWarmup => MeasureAllocations && WarmedUp ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup - pictureWorkBytes : null;
+
+    /// <summary>Bytes allocated after warm-up in the frames that did picture work (reading the frame
+    /// back, encoding, writing, copying a shared picture): counted apart from
+    /// <see cref="AllocatedAfterWarmup"/>, which leaves them out. Null when not measured or not warmed up.</summary>
+    public long? PictureWorkAllocated => MeasureAllocations && WarmedUp ? pictureWorkBytes : null;
 
     /// <summary>Generation-0 collections after warm-up; null when not measured or not warmed up.</summary>
     public int? Gen0AfterWarmup => MeasureAllocations && WarmedUp ? GC.CollectionCount(0) - gen0AtWarmup : null;
@@ -98,6 +104,9 @@ public sealed class FrameLoop
             }
             BeforeFrame?.Invoke();
             var frameSeconds = world.Backend.FrameSeconds;
+            var measuring = MeasureAllocations && Frames >= WarmupFrames;
+            var before = measuring ? GC.GetAllocatedBytesForCurrentThread() : 0L;
+            world.Share.WorkedThisFrame = false;
             try
             {
                 world.Step(frameSeconds);
@@ -106,6 +115,10 @@ public sealed class FrameLoop
             {
                 Fault = e;
                 return FrameLoopEnd.Failed;
+            }
+            if (measuring && world.Share.WorkedThisFrame)
+            {
+                pictureWorkBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
             GameSeconds += world.Clock.UnscaledDeltaTime;
             AfterFrame?.Invoke(frameSeconds);

@@ -6,6 +6,7 @@ using Brinebarrel.Platform;
 using Brinebarrel.Platform.Audio;
 using Brinebarrel.Platform.Backend;
 using Brinebarrel.Platform.Settings;
+using Brinebarrel.Platform.Share;
 using Brinebarrel.Tools.Autoplay;
 using Brinebarrel.Tools.Recording;
 using Brinebarrel.Tools.Summary;
@@ -168,6 +169,10 @@ public static class GameRunner
                     Notices = notices,
                     Seed = seed,
                     Developer = developer,
+                    // Never the player's clipboard or Pictures folder: shares go to a sink in the
+                    // run's folder, and a replay takes the recorded answers.
+                    ShareDesk = new SinkShareDesk(Path.Combine(folder, "share-sink")),
+                    ShareOutcomesRecorded = replay != null,
                 });
                 var run = new RunLoop(world, log, seed, host, options, replay, replayBackend, recorder);
                 var exit = run.Play();
@@ -312,6 +317,7 @@ public static class GameRunner
                 host.Error.WriteLine(loop.Fault);
             }
             var allocated = loop.AllocatedAfterWarmup;
+            var pictureBytes = loop.PictureWorkAllocated;
             var gen0 = loop.Gen0AfterWarmup;
             // The run ends as the window closing would: a level under way keeps what it earned.
             scene.Flow.GameManager.onApplicationQuit();
@@ -324,7 +330,7 @@ public static class GameRunner
                 host.Error.WriteLine($"{Command}: a component threw during the run:");
                 host.Error.WriteLine(e);
             }
-            host.Out.WriteLine(Summary(allocated, gen0, wallSeconds, stateHash));
+            host.Out.WriteLine(Summary(allocated, pictureBytes, gen0, wallSeconds, stateHash));
 
             if (replay != null && ReplayDiffers(end, stateHash) is { } difference)
             {
@@ -369,7 +375,7 @@ public static class GameRunner
         // Kept out of the frame loop's method: written inline there, it made runs allocate after warm-up.
         private int StartingPirateLevel() => replay != null ? replay.Header.PirateLevel ?? -1 : options.PirateLevel ?? -1;
 
-        private string Summary(long? allocated, int? gen0, double wallSeconds, string stateHash)
+        private string Summary(long? allocated, long? pictureBytes, int? gen0, double wallSeconds, string stateHash)
         {
             using var buffer = new MemoryStream();
             using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -381,6 +387,8 @@ public static class GameRunner
                 json.WriteNumber("seed", seed);
                 json.WriteNumber("exceptions", world.ExceptionCount + escaped);
                 WriteNumberOrNull(json, "allocatedBytesAfterWarmup", allocated);
+                // Reading back, encoding and writing a shared picture allocate, apart from play.
+                WriteNumberOrNull(json, "pictureWorkBytes", pictureBytes);
                 WriteNumberOrNull(json, "gen0Collections", gen0);
                 foreach (var section in sections)
                 {

@@ -111,6 +111,37 @@ public class RecordAndReplayTests(RecordedRun recorded) : IClassFixture<Recorded
     }
 
     [Theory]
+    // The desk's answers are part of the recording: a replay rewards the copy it recorded, and
+    // without the answer it has no copy to reward (its own desk answers nothing).
+    [InlineData(true, 1, 100)]
+    [InlineData(false, 0, 0)]
+    public void A_replayed_share_takes_the_desks_answers_from_the_recording(bool copied, int rewarded, int treasure)
+    {
+        // Share on the start page, the picture taken, "Copy picture", its answer, "Close".
+        var share = Recording(frame => frame switch
+        {
+            2 => " d1550,495",
+            4 => " u1550,495",
+            5 => " wShareCaptured",
+            8 => " d560,690",
+            10 => " u560,690",
+            11 => copied ? " wShareCopied" : "",
+            14 => " d1360,690",
+            16 => " u1360,690",
+            _ => "",
+        }, null);
+
+        var replay = ToolRun.Run("--headless", "--replay", recorded.Write($"share-{copied}.rec", share));
+
+        Assert.Equal(0, replay.Exit);
+        var shares = replay.Summary.GetProperty("shares");
+        Assert.Equal(1, shares.GetProperty("started").GetInt32());
+        Assert.Equal(rewarded, shares.GetProperty("rewarded").GetInt32());
+        Assert.Equal(1 - rewarded, shares.GetProperty("notShared").GetInt32());
+        Assert.Equal(treasure, replay.Summary.GetProperty("storedTreasure").GetInt32());
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_replay_whose_game_quits_before_the_recordings_last_frame_says_so_and_fails(bool withEndLine)

@@ -32,10 +32,11 @@ public class RunSummaryTests
         Assert.Equal(0, run.Exit);
         var s = run.Summary;
         string[] keys = ["frames", "gameSeconds", "wallSeconds", "seed", "exceptions", "allocatedBytesAfterWarmup",
-            "gen0Collections", "shots", "overheats", "treasure", "treasureCollected", "splashes", "pirateLevel",
+            "pictureWorkBytes", "gen0Collections", "shots", "overheats", "treasure", "treasureCollected", "splashes", "pirateLevel",
             "levelsStarted", "levelsTimedOut", "bossLevels", "maxPirateLevel", "enemiesSunk", "enemyShots", "bossesBeaten",
             "deaths", "sturdyBlows", "blowsBy", "levelsWon", "levelsMissed", "pages", "storedTreasure", "storedPirateLevel", "levelSelects", "progressResets", "treasureRestores", "creditsOpened", "linksOpened", "dangerWarnings",
-            "rewardScreens", "temporaryRewards", "permanentRewardsBought", "storedPermanentRewards", "storedSharesLeft", "storedLastSharedDay", "log", "stateHash"];
+            "rewardScreens", "temporaryRewards", "permanentRewardsBought", "storedPermanentRewards", "storedSharesLeft", "storedLastSharedDay",
+            "shares", "shareTreasure", "picturesSaved", "log", "stateHash"];
         Assert.Equal(keys, s.EnumerateObject().Select(p => p.Name));
         Assert.Equal(300, s.GetProperty("frames").GetInt32());
         Assert.Equal(5.0, s.GetProperty("gameSeconds").GetDouble());

@@ -26,5 +26,6 @@ public static class AutoplayIntents
         new SendEnemyIntent(),
         new ShootBossIntent(),
         new RewardIntent(),
+        new ShareIntent(),
     ];
 }

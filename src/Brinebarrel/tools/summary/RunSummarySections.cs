@@ -14,5 +14,6 @@ public static class RunSummarySections
         new FlowSummary(),
         new MenuSummary(),
         new RewardSummary(),
+        new ShareSummary(),
     ];
 }

@@ -13,16 +13,19 @@ namespace Brinebarrel.Effects;
 public sealed class BalloonPop : Behaviour
 {
     /// <summary>Scraps of the balloon's skin, thrown out all round and falling.</summary>
-    public ParticleEffect? scraps;
+    [Required]
+    public ParticleEffect scraps = null!;
 
     /// <summary>Pale puffs that swell and fade where the balloon was.</summary>
-    public ParticleEffect? puff;
+    [Required]
+    public ParticleEffect puff = null!;
 
     /// <summary>From a balloon's own point (the end of its string) to its middle, where it bursts.</summary>
     public Vector3 centre;
 
     /// <summary>Where the pop is played; none keeps it silent.</summary>
-    public SoundAndMusic? soundAndMusic;
+    [Required]
+    public SoundAndMusic soundAndMusic = null!;
 
     /// <summary>Times a balloon burst since the scene loaded.</summary>
     public int PopCount { get; private set; }
@@ -33,7 +36,7 @@ public sealed class BalloonPop : Behaviour
         var at = balloon + centre;
         burst(puff, at);
         burst(scraps, at);
-        soundAndMusic?.playBalloonPop();
+        soundAndMusic.playBalloonPop();
         PopCount++;
     }
 

@@ -16,12 +16,14 @@ public sealed class BellPulse : Behaviour
     /// <summary>How far the bell narrows (and stretches taller) at the height of a beat.</summary>
     public float squeeze = 0.14f;
 
-    public SpriteRenderer? glow;
+    [Required]
+    public SpriteRenderer glow = null!;
     public float glowLow = 0.35f;
     public float glowHigh = 0.8f;
 
     /// <summary>The tendrils and their two poses, swapped each half beat.</summary>
-    public SpriteRenderer? tendrils;
+    [Required]
+    public SpriteRenderer tendrils = null!;
     public Sprite[] tendrilFrames = [];
 
     protected override void Update()
@@ -29,11 +31,8 @@ public sealed class BellPulse : Behaviour
         var t = Time.GameTime / period;
         var beat = 0.5f - 0.5f * MathF.Cos(t * MathF.Tau);
         Transform.LocalScale = new Vector3(1f - squeeze * beat, 1f + squeeze * 0.8f * beat, 1f);
-        if (glow != null)
-        {
-            glow.Color = Color.White.WithAlpha(glowLow + (glowHigh - glowLow) * beat);
-        }
-        if (tendrils != null && tendrilFrames.Length > 1)
+        glow.Color = Color.White.WithAlpha(glowLow + (glowHigh - glowLow) * beat);
+        if (tendrilFrames.Length > 1)
         {
             var frame = (int)MathF.Floor(t * 2f) % tendrilFrames.Length;
             tendrils.Sprite = tendrilFrames[frame < 0 ? 0 : frame];

@@ -12,7 +12,8 @@ namespace Brinebarrel.Effects;
 public sealed class DuskTint : Behaviour
 {
     /// <summary>The dusk over the sky; only its opacity is read.</summary>
-    public SpriteRenderer? dusk;
+    [Required]
+    public SpriteRenderer dusk = null!;
 
     /// <summary>What the layer's pictures are multiplied by at the deepest dusk.</summary>
     public Color evening = Color.White;
@@ -29,10 +30,6 @@ public sealed class DuskTint : Behaviour
 
     protected override void Update()
     {
-        if (dusk == null)
-        {
-            return;
-        }
         var tint = TintAt(dusk.Color.A);
         foreach (var picture in pictures)
         {

@@ -17,7 +17,8 @@ public sealed class EdgeWarning : Behaviour
     public GameObject[] markers = [];
 
     /// <summary>Where every enemy (and so every gun) lives.</summary>
-    public GameObject? fleet;
+    [Required]
+    public GameObject fleet = null!;
     public EnemyProjectileManager? projectiles;
 
     /// <summary>The mass of an enemy shot and how strongly gravity pulls it, as the scene makes them.</summary>
@@ -51,7 +52,7 @@ public sealed class EdgeWarning : Behaviour
         if (!collected)
         {
             collected = true;
-            fleet?.GetComponentsInChildren(guns, includeHidden: true);
+            fleet.GetComponentsInChildren(guns, includeHidden: true);
         }
         var half = World.Camera.HalfWidth;
         var gravity = Physics.Gravity.Y * shotGravityScale;

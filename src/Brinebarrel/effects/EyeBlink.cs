@@ -8,10 +8,12 @@ namespace Brinebarrel.Effects;
 public sealed class EyeBlink : Behaviour
 {
     /// <summary>The closed lids laid over the eyes.</summary>
-    public SpriteRenderer? lids;
+    [Required]
+    public SpriteRenderer lids = null!;
 
     /// <summary>The face under the lids: they take its tint, so a blackened head blinks black.</summary>
-    public SpriteRenderer? head;
+    [Required]
+    public SpriteRenderer head = null!;
     public float minInterval = 2.2f;
     public float maxInterval = 4.5f;
     public float blinkTime = 0.14f;
@@ -21,13 +23,9 @@ public sealed class EyeBlink : Behaviour
 
     protected override void Update()
     {
-        if (lids == null)
-        {
-            return;
-        }
         var now = Time.GameTime;
         var closed = now >= nextBlink && now < nextBlink + blinkTime;
-        var tint = head?.Color ?? Color.White;
+        var tint = head.Color;
         lids.Color = tint.WithAlpha(closed ? 1f : 0f);
         if (now >= nextBlink + blinkTime)
         {

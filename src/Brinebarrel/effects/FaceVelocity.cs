@@ -6,11 +6,12 @@ namespace Brinebarrel.Effects;
 /// <summary>Turns its object to the way a body flies, so a fire ball's flames stream out behind it.</summary>
 public sealed class FaceVelocity : Behaviour
 {
-    public Rigidbody2D? body;
+    [Required]
+    public Rigidbody2D body = null!;
 
     protected override void Update()
     {
-        if (body == null || !body.Simulated)
+        if (!body.Simulated)
         {
             return;
         }

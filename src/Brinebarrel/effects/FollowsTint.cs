@@ -9,15 +9,13 @@ namespace Brinebarrel.Effects;
 /// </summary>
 public sealed class FollowsTint : Behaviour
 {
-    public SpriteRenderer? source;
-    public SpriteRenderer? target;
+    [Required]
+    public SpriteRenderer source = null!;
+    [Required]
+    public SpriteRenderer target = null!;
 
     protected override void Update()
     {
-        if (source == null || target == null)
-        {
-            return;
-        }
         var from = source.Color;
         var own = target.Color;
         if (own.R != from.R || own.G != from.G || own.B != from.B)

@@ -9,7 +9,8 @@ namespace Brinebarrel.Effects;
 /// </summary>
 public sealed class LabelFlash : Behaviour
 {
-    public Text? label;
+    [Required]
+    public Text label = null!;
 
     /// <summary>Seconds the fade back to nothing takes.</summary>
     public float fadeTime = 2f;
@@ -35,9 +36,6 @@ public sealed class LabelFlash : Behaviour
 
     private void setAlpha(float alpha)
     {
-        if (label != null)
-        {
-            label.Color = label.Color.WithAlpha(alpha);
-        }
+        label.Color = label.Color.WithAlpha(alpha);
     }
 }

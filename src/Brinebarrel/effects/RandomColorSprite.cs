@@ -18,7 +18,8 @@ public sealed class RandomColorSprite : Behaviour
     public SpriteRenderer? spriteRenderer;
 
     /// <summary>Or a picture on the interface.</summary>
-    public Image? image;
+    [Required]
+    public Image image = null!;
     private Color randomColor = Color.White;
 
     /// <summary>The tint last applied.</summary>
@@ -41,9 +42,6 @@ public sealed class RandomColorSprite : Behaviour
         {
             spriteRenderer.Color = randomColor;
         }
-        if (image != null)
-        {
-            image.Color = randomColor;
-        }
+        image.Color = randomColor;
     }
 }

@@ -12,7 +12,8 @@ namespace Brinebarrel.Effects;
 public sealed class Smoulder : Behaviour
 {
     public SpriteRenderer[] puffs = [];
-    public SpriteRenderer? flames;
+    [Required]
+    public SpriteRenderer flames = null!;
 
     /// <summary>Seconds a puff takes to rise and fade.</summary>
     public float riseTime = 1.3f;
@@ -41,10 +42,7 @@ public sealed class Smoulder : Behaviour
             var alpha = smoke.A * (t < 0.15f ? t / 0.15f : 1f - (t - 0.15f) / 0.85f);
             puff.Color = smoke.WithAlpha(alpha);
         }
-        if (flames != null)
-        {
-            var f = 0.85f + 0.15f * MathF.Sin(now * 23f) * MathF.Sin(now * 7.3f);
-            flames.Transform.LocalScale = new Vector3(2f - f, f * 1.1f, 1f);
-        }
+        var f = 0.85f + 0.15f * MathF.Sin(now * 23f) * MathF.Sin(now * 7.3f);
+        flames.Transform.LocalScale = new Vector3(2f - f, f * 1.1f, 1f);
     }
 }

@@ -26,7 +26,8 @@ public sealed class RewardArrow : Behaviour
     public GameObject congratsMessage = null!;
 
     /// <summary>Shown for a moment as the next level starts when the cove was missed; it goes on its own.</summary>
-    public GameObject? missedMessage;
+    [Required]
+    public GameObject missedMessage = null!;
 
     // The arrow waits hidden until a level's time is up: its calls are looked up when it is made,
     // so the first race allocates nothing.
@@ -75,7 +76,7 @@ public sealed class RewardArrow : Behaviour
         // A level starts with the permanent rewards on, also without the level-won page between.
         levelManager.upgradeManager.applyAllPermanentRewards();
         levelManager.initializeLevel();
-        missedMessage?.SetActive(true);
+        missedMessage.SetActive(true);
     }
 
     private Shaker? shaker() => GameObject.GetComponentInChildren<Shaker>(includeHidden: true);

@@ -38,7 +38,8 @@ public sealed class CannonBall : Behaviour
     public SpriteRenderer sprite = null!;
 
     /// <summary>The heavy cannon's ball, shown for a heavy flight instead of the ordinary look.</summary>
-    public Sprite? heavyLook;
+    [Required]
+    public Sprite heavyLook = null!;
     private Sprite? normalLook;
     private bool fading;
 
@@ -62,11 +63,8 @@ public sealed class CannonBall : Behaviour
         {
             isHeavy = true;
             Transform.LocalScale *= Constants.SIZE_MULTIPLIER_HEAVY_CANNON_BALL;
-            if (heavyLook != null)
-            {
-                normalLook ??= sprite.Sprite;
-                sprite.Sprite = heavyLook;
-            }
+            normalLook ??= sprite.Sprite;
+            sprite.Sprite = heavyLook;
         }
         activate(pos, force);
         soundAndMusic.playPlayerCannon();

@@ -15,7 +15,8 @@ public sealed class CannonBallManager : Behaviour
     public int poolCount = 12;
 
     /// <summary>The ship firing: a sunk ship's pending second ball stays in the barrel.</summary>
-    public playerShipMovement? shipMovement;
+    [Required]
+    public playerShipMovement shipMovement = null!;
     private CannonBall[] cannonBalls = [];
     private Vector3 delayedPos;
     private Vector3 delayedForce;
@@ -66,7 +67,7 @@ public sealed class CannonBallManager : Behaviour
     public void addDelayedCannonBallToWorld()
     {
         // The reward may have come off, or the ship gone down, in the tenth of a second since.
-        if (!doubleShot || (shipMovement != null && shipMovement.isCurrentlySinking()))
+        if (!doubleShot || shipMovement.isCurrentlySinking())
         {
             return;
         }

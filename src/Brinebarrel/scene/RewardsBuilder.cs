@@ -32,7 +32,7 @@ public static class RewardsBuilder
 
     private const int BalloonPopSeed = 31;
 
-    public static RewardsParts Build(SceneContext scene, FlowParts flow, SoundParts? sound = null)
+    public static RewardsParts Build(SceneContext scene, FlowParts flow, SoundParts sound)
     {
         var art = scene.WorldArt;
         var holder = scene.Child("Treasure");
@@ -83,13 +83,13 @@ public static class RewardsBuilder
         return treasure;
     }
 
-    private static BalloonPop BalloonPop(SceneContext scene, GameObject parent, SoundParts? sound)
+    private static BalloonPop BalloonPop(SceneContext scene, GameObject parent, SoundParts sound)
     {
         var obj = scene.Child("BalloonPop", parent);
         var pop = obj.AddComponent<BalloonPop>();
         // The balloon's middle, over the end of its string.
         pop.centre = new Vector3(0f, Content.Pictures.TreasureArt.BalloonStringLength + 0.47f, 0f);
-        pop.soundAndMusic = sound?.Manager;
+        pop.soundAndMusic = sound.Manager;
 
         // A quick white puff, as bright as a hit flash and gone as fast.
         var puff = scene.Child("Puff", obj).AddComponent<ParticleEffect>();

@@ -1,5 +1,6 @@
 using Brinebarrel.Flow;
 using Brinebarrel.Platform.Settings;
+using Brinebarrel.Platform;
 using Brinebarrel.Share;
 using Brinebarrel.Tests.Support;
 
@@ -22,9 +23,19 @@ public class ShareManagerTests
         var t = new TestWorld(store);
         t.DeviceClock.Date = today;
         var share = t.Create("ShareManager").AddComponent<ShareManager>();
+        SceneReferences.Check(t.World, AllowanceOnly);
         t.Step();
         return (t, share, store);
     }
+
+    // The daily allowance needs only the store and the device's date: the sharing itself, its
+    // panel and its pages are left out.
+    private static readonly string[] AllowanceOnly =
+    [
+        "ShareManager.toaster", "ShareManager.gameManager", "ShareManager.playButton", "ShareManager.shareButton",
+        "ShareManager.levelWonGUI", "ShareManager.bootyMeterGUI", "ShareManager.shareButtonWon", "ShareManager.levelManager",
+        "ShareManager.soundAndMusic", "ShareManager.sharePanel",
+    ];
 
     private static readonly DateOnly Day = new(2026, 12, 23);
 

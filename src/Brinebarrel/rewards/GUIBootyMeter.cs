@@ -53,6 +53,10 @@ public sealed class GUIBootyMeter : Behaviour
     /// player who has just bought a reward (and is below the next price) that the booty is enough.</summary>
     public string scrollTextBelowPrice = "";
 
+    /// <summary>Where the coins burst from on the page; the scroll's top when not set. The page
+    /// lies over the world the coins fly in, so the place is one where the sea shows through.</summary>
+    public GameObject? coinBurstAt;
+
     private float yDistMeterTotal;
 
     /// <summary>Set-ups so far: one per showing of the page and one per reward made permanent.</summary>
@@ -148,13 +152,21 @@ public sealed class GUIBootyMeter : Behaviour
         meterProgressIndicator.Transform.Position = new Vector3(at.X, meterStart.Transform.Position.Y + Fill * yDistMeterTotal, at.Z);
     }
 
-    /// <summary>Coins burst out of the top of the scroll, where it stands on screen: the page is
-    /// laid out on the canvas, the coins fly in the world.</summary>
+    /// <summary>Coins burst where the page says, as it stands on screen: the page is laid out on
+    /// the canvas, the coins fly in the world.</summary>
     private void coinBurst()
     {
-        var rect = scrollText.GameObject.GetComponent<RectTransform>();
-        var local = rect != null ? new Vector2(0f, rect.LocalRect.Max.Y) : Vector2.Zero;
-        var canvas = scrollText.Transform.TransformPoint(local);
+        Vector2 canvas;
+        if (coinBurstAt != null)
+        {
+            canvas = coinBurstAt.Transform.TransformPoint(Vector2.Zero);
+        }
+        else
+        {
+            var rect = scrollText.GameObject.GetComponent<RectTransform>();
+            var local = rect != null ? new Vector2(0f, rect.LocalRect.Max.Y) : Vector2.Zero;
+            canvas = scrollText.Transform.TransformPoint(local);
+        }
         var design = new Vector2(Camera.DesignWidth * 0.5f + canvas.X, Camera.DesignHeight * 0.5f - canvas.Y);
         var world = World.Viewport.DesignToWorld(design);
         levelManager.playTreasureParticles(new Vector3(world.X, world.Y, 0f));

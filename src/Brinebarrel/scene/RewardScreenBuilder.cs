@@ -157,6 +157,8 @@ public static class RewardScreenBuilder
         meterComponent.planck = meter.Plank;
         meterComponent.instructions = meter.Instructions;
         meterComponent.titleImprovedCannons = meter.Title;
+        // Between the pile and the scroll, where the cove's mouth lets the sea (and the coins) show.
+        meterComponent.coinBurstAt = scene.Child("CoinBurstAt", page, MeterCentre.X + 300f, MeterCentre.Y - 60f);
 
         var rows = page.AddComponent<GUIRewardButtons>();
         rows.lockedPermanentRewards = [.. buttons.Markers];
@@ -232,7 +234,9 @@ public static class RewardScreenBuilder
         var reached = scene.Element("ReachedNextPrice", page, Vector2.Zero, Vector2.Zero);
         // A place for a turning shine behind the rays, when the page's flourishes come.
         scene.Element("ShineSlot", reached, c, new Vector2(520f, 520f));
-        scene.Element("Rays", reached, c + new Vector2(0f, 20f), new Vector2(560f, 560f)).AddComponent<Image>().Sprite = art.Rays;
+        var rays = scene.Element("Rays", reached, c + new Vector2(0f, 20f), new Vector2(560f, 560f));
+        rays.AddComponent<Image>().Sprite = art.Rays;
+        rays.AddComponent<ShineRotator>().rotateSpeed = 0.25f;
 
         scene.Element("PileEmpty", page, c, PileSize).AddComponent<Image>().Sprite = art.BootyPileEmpty;
         var pile = scene.Element("BootyPile", page, c, PileSize).AddComponent<Image>();
@@ -329,7 +333,11 @@ public static class RewardScreenBuilder
             // The padlock: a click makes this one permanent. It rides on the card (a click on it is
             // the card's), glowing, and its gold strip covers "NEXT LEVEL".
             var padlock = scene.Element("PermaUnlockIcon", card, Vector2.Zero, CardSize);
-            scene.Element("Padlock", padlock, new Vector2(78f, 92f), new Vector2(92f, 104f)).AddComponent<Image>().Sprite = art.PadlockOpen;
+            // A glow behind the padlock breathes, to draw the eye to what a click would keep.
+            var glow = scene.Element("Glow", padlock, new Vector2(74f, 88f), new Vector2(118f, 118f)).AddComponent<Image>();
+            glow.Sprite = art.Rays;
+            padlock.AddComponent<PadlockGlow>().glow = glow;
+            scene.Element("Padlock", padlock, new Vector2(74f, 88f), new Vector2(92f, 104f)).AddComponent<Image>().Sprite = art.PadlockOpen;
             var strip = scene.Element("Strip", padlock, new Vector2(0f, -102f), new Vector2(240f, 54f)).AddComponent<Image>();
             strip.Sprite = art.Ribbon;
             strip.SliceBorder = UpgradeArt.PlankBorder;

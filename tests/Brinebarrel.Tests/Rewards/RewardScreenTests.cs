@@ -290,3 +290,28 @@ public class RewardScreenAllocationTests
         return count;
     }
 }
+
+public class WinAtOnceKeyTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_developer_switch_V_wins_the_level_at_once_with_the_cove_behind(bool developer)
+    {
+        var f = new FlowFixture(developer: developer);
+        f.Play();
+        f.T.Run(1f);
+        f.T.PressKey(Brinebarrel.Platform.Input.Key.V);
+        f.T.Step(2);
+        if (!developer)
+        {
+            Assert.Equal(PageState.None, f.Page);
+            return;
+        }
+        Assert.Equal(PageState.WonLevel, f.Page);
+        Assert.True(f.Pages.CaveBack.ActiveSelf);
+        Assert.Equal(1, f.Durable(Constants.SAVE_CURR_DIFFY));
+        Assert.False(f.Cove.Arrow.GameObject.ActiveSelf);
+        Assert.Equal("1", f.Pages.RewardScreen.PirateLevel.Value);
+    }
+}

@@ -64,6 +64,13 @@ public class ShareManagerTests
     }
 
     [Fact]
+    public void A_recorded_date_in_another_form_is_no_date_and_refills_nothing()
+    {
+        Assert.Null(new Brinebarrel.Platform.FixedDeviceClock("23/12/2026").Today());
+        Assert.Equal(new DateOnly(2026, 12, 23), new Brinebarrel.Platform.FixedDeviceClock("2026-12-23").Today());
+    }
+
+    [Fact]
     public void A_day_that_turns_while_the_game_is_open_shows_at_the_next_look()
     {
         var (t, share, _) = Fixture("2026-12-23", 0, Day);

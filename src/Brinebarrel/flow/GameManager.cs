@@ -577,7 +577,7 @@ public sealed class GameManager : Behaviour
         menuLabelTextHighScore.SetNumber("Biggest Treasure: ", Settings.GetInt(Constants.SAVE_HIGH_SCORE, 0));
         menuLabelTextCurrentScore.SetNumber("Current Treasure: ", currentScore);
         menuLabelTextCurrentDifficulty.SetNumber("Pirate Level: ", currentDifficulty);
-        menuLabelTextCurrentDifficultyRed.label?.SetNumber("Pirate Level: ", currentDifficulty);
+        menuLabelTextCurrentDifficultyRed.label.SetNumber("Pirate Level: ", currentDifficulty);
         showPirateLevel();
         selectPirateLvlButton.SetActive(Settings.GetInt(Constants.SAVE_HIGH_DIFFY, 0) > 0);
         mainMenuTreasureIcon.SetActive(sharesRewardedToday());

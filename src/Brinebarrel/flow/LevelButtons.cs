@@ -65,7 +65,7 @@ public sealed class LevelButtons : Behaviour
         page = PageSize == 0 || current < 1 || current > highest ? 0 : (current - 1) / PageSize;
         showPage(current);
         currentLabel.SetNumber("Pirate Level: ", current);
-        currentFlash.label?.SetNumber("Pirate Level: ", current);
+        currentFlash.label.SetNumber("Pirate Level: ", current);
         if (lastCurrent >= 0 && current != lastCurrent)
         {
             currentFlash.flash();

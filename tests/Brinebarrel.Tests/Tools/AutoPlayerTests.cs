@@ -158,4 +158,27 @@ public class AutoPlayerTests
         Assert.Equal(s.GetProperty("pirateLevel").GetInt32(), s.GetProperty("storedPirateLevel").GetInt32());
         Assert.Equal(0, s.GetProperty("exceptions").GetInt32());
     }
+
+    /// <summary>Before the game shows its start page no page is up, but that is not play: a pause
+    /// pressed then would land on the start page, where Escape leaves the game.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_player_does_not_pause_before_the_first_page_and_so_never_leaves_the_game_at_once(int seed)
+    {
+        var t = new TestWorld(seed: seed);
+        var scene = GameScene.Build(t.World);
+        var player = new AutoPlayer(t.World, scene, seed, [new Brinebarrel.Tools.Autoplay.Intents.PauseIntent()]);
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            player.BeforeFrame();
+            t.Step();
+        }
+
+        Assert.False(t.World.App.QuitRequested);
+        Assert.Equal(Brinebarrel.Flow.PageState.Start, scene.Flow.GameManager.CurrentPage);
+    }
 }

@@ -45,8 +45,10 @@ public sealed class AutoplayView
     /// <summary>The page shown; <see cref="PageState.None"/> is play.</summary>
     public PageState Page => Game.CurrentPage;
 
-    /// <summary>Play, with no page over the sea.</summary>
-    public bool InPlay => Game.CurrentPage == PageState.None;
+    /// <summary>Play, with no page over the sea. Not before the game has shown its first page:
+    /// until then no page is up either, and a pause pressed then lands on the start page and
+    /// leaves the game.</summary>
+    public bool InPlay => Game.gameInitialized && Game.CurrentPage == PageState.None;
 
     /// <summary>The race to Skull Cove is on: the arrow points the way.</summary>
     public bool Racing => Cove.Arrow.GameObject.ActiveSelf;

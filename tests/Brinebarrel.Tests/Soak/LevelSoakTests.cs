@@ -36,8 +36,10 @@ public class LevelSoakTests
         scene.Flow.GameManager.startingPirateLevel = 57;
         // The soak plays the levels through: enemy fire must not end them.
         scene.Player.HullArea.Enabled = false;
-        // Everything but the sound switches, whose stored settings are written on every click.
-        var intents = AutoplayIntents.Standard().Where(i => i is not SoundSwitchIntent).ToList();
+        // Everything but the sound switches, whose stored settings are written on every click, the
+        // start page's menu, whose level list or reset would sail from another level, and sharing,
+        // whose picture is work of its own (the runner counts its bytes apart).
+        var intents = AutoplayIntents.Standard().Where(i => i is not (SoundSwitchIntent or MenuIntent or ShareIntent)).ToList();
         var player = new AutoPlayer(world, scene, 17, intents);
         var hub = scene.Level.Manager;
         var game = scene.Flow.GameManager;

@@ -36,7 +36,7 @@ launch() { # launch FILE ARGS...: a dll through dotnet, anything else as it is
 
 # One run: "seconds-to-first-frame peak-MB longest-early-frame-ms" on stdout.
 measure() {
-    local start line first="" peak="" longest=""
+    local start line first="" peak="" longest="" work=""
     start=$EPOCHREALTIME
     while IFS= read -r line; do
         if [[ -z $first && $line == "first frame presented"* ]]; then
@@ -45,11 +45,12 @@ measure() {
         if [[ $line =~ peak\ memory\ ([0-9.]+)\ MB ]]; then
             peak=${BASH_REMATCH[1]}
         fi
-        if [[ $line =~ longest\ frame\ in\ the\ first\ second\ ([0-9.]+)\ ms ]]; then
+        if [[ $line =~ longest\ frame\ in\ the\ first\ second\ ([0-9.]+)\ ms\ \(work\ ([0-9.]+)\ ms\) ]]; then
             longest=${BASH_REMATCH[1]}
+            work=${BASH_REMATCH[2]}
         fi
     done < <(BRINEBARREL_DATA_DIR=$data launch "$@" 2>/dev/null)
-    echo "${first:-nan} ${peak:-nan} ${longest:--}"
+    echo "${first:-nan} ${peak:-nan} ${longest:--} ${work:--}"
 }
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -60,13 +61,14 @@ for ((i = 1; i <= rounds; i++)); do
     rm -f "$data"/settings.json*
     ((cold)) && rm -rf "$data/cache"
     measure "$game" "${mode[@]}" --frames 120 --stats >>"$data/game"
-    echo "round $i: bare $(tail -n1 "$data/bare" | cut -d' ' -f1-2), game $(tail -n1 "$data/game") (seconds to first frame, peak MB, longest frame of the first second in ms)"
+    echo "round $i: bare $(tail -n1 "$data/bare" | cut -d' ' -f1-2), game $(tail -n1 "$data/game") (seconds to first frame, peak MB, longest frame and longest work of the first second in ms)"
 done
 bare_first=$(cut -d' ' -f1 "$data/bare" | median)
 game_first=$(cut -d' ' -f1 "$data/game" | median)
 bare_peak=$(cut -d' ' -f2 "$data/bare" | median)
 game_peak=$(cut -d' ' -f2 "$data/game" | median)
 game_longest=$(cut -d' ' -f3 "$data/game" | sort -g | tail -n1)
+game_work=$(cut -d' ' -f4 "$data/game" | sort -g | tail -n1)
 echo "first frame: game $game_first s, bare window $bare_first s: $(awk -v g="$game_first" -v b="$bare_first" 'BEGIN { printf "%.2f", g / b }')x"
 echo "peak memory: game $game_peak MB, bare window $bare_peak MB: $(awk -v g="$game_peak" -v b="$bare_peak" 'BEGIN { printf "%.2f", g / b }')x"
-echo "longest frame in the first second, worst of $rounds rounds: $game_longest ms"
+echo "longest frame in the first second, worst of $rounds rounds: $game_longest ms (the longest work of one of its frames, presenting aside: $game_work ms)"

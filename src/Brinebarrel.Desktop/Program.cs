@@ -410,7 +410,7 @@ internal static class Program
             $"frames: {frames.Count}, frame time median {frames.Median * 1000f:F2} ms, p99 {frames.Percentile(0.99) * 1000f:F2} ms; " +
             $"work per frame median {work.Median * 1000f:F2} ms, p99 {work.Percentile(0.99) * 1000f:F2} ms; renderer {backend.RendererName}, " +
             $"{backend.LastQuadCount} quads in {backend.LastDrawCalls} draw calls, atlas {backend.AtlasPageCount} page(s) of {backend.AtlasPageSize.Width}x{backend.AtlasPageSize.Height}; " +
-            $"longest frame in the first second {frames.LongestInFirst(1f) * 1000f:F1} ms; " +
+            $"longest frame in the first second {frames.LongestInFirst(1f) * 1000f:F1} ms (work {work.LongestInFirst(1f, frames) * 1000f:F1} ms); " +
             $"peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB"));
     }
 

@@ -42,19 +42,23 @@ public sealed class FrameTimeStats
     public float Median => Percentile(0.5);
 
     /// <summary>The longest of the frames that together cover the first <paramref name="seconds"/>
-    /// of the run (the start's own stalls); 0 with none.</summary>
-    public float LongestInFirst(float seconds)
+    /// of the run (the start's own stalls); 0 with none. With <paramref name="frames"/> (present to
+    /// present times kept beside these, frame for frame), the longest of these over the frames
+    /// that cover that time: the longest work of the first second.</summary>
+    public float LongestInFirst(float seconds, FrameTimeStats? frames = null)
     {
-        var kept = (int)Math.Min(Count, this.seconds.Length);
-        var first = Count > this.seconds.Length ? next : 0;
+        var clock = frames ?? this;
+        var kept = (int)Math.Min(Math.Min(Count, this.seconds.Length), Math.Min(clock.Count, clock.seconds.Length));
         var covered = 0f;
         var longest = 0f;
         for (var i = 0; i < kept && covered < seconds; i++)
         {
-            var frame = this.seconds[(first + i) % this.seconds.Length];
-            longest = Math.Max(longest, frame);
-            covered += frame;
+            longest = Math.Max(longest, this.seconds[Kept(i)]);
+            covered += clock.seconds[clock.Kept(i)];
         }
         return longest;
     }
+
+    /// <summary>Where the i-th kept time (oldest first) is in the buffer.</summary>
+    private int Kept(int i) => ((Count > seconds.Length ? next : 0) + i) % seconds.Length;
 }

@@ -43,6 +43,14 @@ public class FrameTimeStatsTests
 
         Assert.Equal(0.5f, stats.LongestInFirst(1f));
         Assert.Equal(0.9f, stats.LongestInFirst(2f));
+
+        // The work of those frames: the first three cover the first second.
+        var work = new FrameTimeStats();
+        foreach (var w in new[] { 0.01f, 0.2f, 0.02f, 0.8f })
+        {
+            work.Add(w);
+        }
+        Assert.Equal(0.2f, work.LongestInFirst(1f, stats));
     }
 
     [Fact]

@@ -37,8 +37,13 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         White = Empty;
     }
 
-    /// <summary>The largest page made; lowered to what the renderer can hold once it is known.</summary>
-    public int MaxPageSize { get; private set; } = 4096;
+    /// <summary>The largest page made; lowered to what the renderer can hold once it is known. The
+    /// first frame's atlas is packed before that (on a worker, while the window opens), and a kept
+    /// atlas is packed again to check it: both must pack alike whichever comes first, so the limit
+    /// before the renderer is known is the largest a renderer is asked for.</summary>
+    public int MaxPageSize { get; private set; } = LargestPage;
+
+    private const int LargestPage = 8192;
 
     /// <summary>Stands for pictures that could not be packed.</summary>
     public AtlasRegion Empty { get; }
@@ -75,7 +80,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public void Attach(SDL_Renderer* target, int maxTextureSize)
     {
         renderer = target;
-        MaxPageSize = Math.Clamp(maxTextureSize, 1024, 8192);
+        MaxPageSize = Math.Clamp(maxTextureSize, 1024, LargestPage);
     }
 
     /// <summary>Makes textures of the composed pages and drops their pixels; false when a page is

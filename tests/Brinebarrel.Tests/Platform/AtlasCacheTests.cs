@@ -182,6 +182,22 @@ public sealed class AtlasCacheTests
     }
 
     [Fact]
+    public unsafe void The_first_frames_atlas_packs_alike_before_and_after_the_renderer_is_known()
+    {
+        // Packed on a worker while the window opens, and again at a restore once it is open.
+        var catalog = new SpriteCatalog();
+        catalog.Add(new Sprite("wide", new Pattern(5000, 100, 1), 1f));
+        var atlas = new SpriteAtlas(new RecordingLog());
+        atlas.Compose(catalog, 1f, 108f, null, []);
+        var before = atlas.PageSize(0);
+        atlas.Attach(null, 16384);
+        atlas.Compose(catalog, 1f, 108f, null, []);
+
+        Assert.Equal(before, atlas.PageSize(0));
+        Assert.True(before.Width >= 5000);
+    }
+
+    [Fact]
     public void No_file_and_no_folder_read_as_nothing_kept()
     {
         using var folder = new TempFolder();

@@ -192,6 +192,8 @@ public sealed class GameManager : Behaviour
         // Past the race to the cove at once: its countdown must not start a level of its own.
         levelManager.rewardArrow.hide();
         playerShipMvmnt.stopCinematic();
+        // From the pause page too: the new level is played, not left frozen without its page.
+        Time.TimeScale = 1f;
         startNewLevel();
     }
 

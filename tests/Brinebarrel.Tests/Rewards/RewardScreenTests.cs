@@ -315,3 +315,18 @@ public class WinAtOnceKeyTests
         Assert.Equal("1", f.Pages.RewardScreen.PirateLevel.Value);
     }
 }
+
+public class NextLevelKeyTests
+{
+    [Fact]
+    public void The_next_level_key_on_the_pause_page_plays_the_next_level_instead_of_leaving_it_frozen()
+    {
+        var f = new FlowFixture(developer: true);
+        f.Play();
+        f.Game.pauseGame();
+        f.T.PressKey(Brinebarrel.Platform.Input.Key.N);
+        f.T.Step(2);
+        Assert.Equal(PageState.None, f.Page);
+        Assert.Equal(1f, f.T.World.Clock.TimeScale);
+    }
+}

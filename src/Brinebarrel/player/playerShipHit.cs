@@ -152,8 +152,9 @@ public sealed class playerShipHit : Behaviour
         }
         treasureCollected++;
         soundAndMusic.playTreasurePickup();
-        manager?.OnPlayerScored(treasure.value);
         var at = touching.Transform.Position;
+        manager?.scorePopup?.comesFrom(at);
+        manager?.OnPlayerScored(treasure.value);
         if (treasure.value > LargeTreasure)
         {
             levelManager?.playTreasureParticlesLarge(at);

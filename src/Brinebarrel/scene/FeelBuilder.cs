@@ -9,11 +9,11 @@ namespace Brinebarrel.Scene;
 /// <summary>
 /// The answers the game gives that explain what happened: the ship's sinking shown on the hull
 /// (burst, flash, shake, planks thrown off, smoke, the list as it goes down), the game-over page
-/// coming in over a moment, and the marks a press on the sea leaves.
+/// coming in over a moment, the marks a press on the sea leaves, and a clean sea under the pages.
 /// </summary>
 public static class FeelBuilder
 {
-    public static FeelParts Build(SceneContext scene, PlayerParts player, PagesParts pages)
+    public static FeelParts Build(SceneContext scene, PlayerParts player, PagesParts pages, FlowParts flow, LevelParts level, BossParts boss)
     {
         var art = scene.Art;
         var ship = player.Ship;
@@ -83,6 +83,12 @@ public static class FeelBuilder
         marks.marker = scene.SpriteObject("PressMarker", marksObject, art.PressMarker, SortingOrders.WavesFront + 10);
         player.Input.pressMarks = marks;
 
-        return new FeelParts { Sinking = show, GameOverFade = fade, PressMarks = marks };
+        var clean = scene.Child("CleanSea").AddComponent<CleanSea>();
+        clean.gameManager = flow.GameManager;
+        clean.levelManager = level.Manager;
+        clean.boss = boss.Boss;
+        clean.heat = player.Heat;
+
+        return new FeelParts { Sinking = show, GameOverFade = fade, PressMarks = marks, CleanSea = clean };
     }
 }

@@ -8,4 +8,5 @@ public sealed record FeelParts
     public required ShipSinkingShow Sinking { get; init; }
     public required PageFadeIn GameOverFade { get; init; }
     public required PressMarks PressMarks { get; init; }
+    public required CleanSea CleanSea { get; init; }
 }

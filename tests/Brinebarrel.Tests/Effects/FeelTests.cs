@@ -73,4 +73,64 @@ public class FeelTests
         f.T.Release(sea + new Vector3(-1.5f, -0.5f, 0f));
         Assert.False(marks.marker.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_taken_pieces_value_rises_where_it_was_taken_flies_to_the_counter_and_never_stays_on_a_page()
+    {
+        var f = new FlowFixture();
+        f.Play();
+        f.T.Step(2);
+        var popup = f.Parts.ScoreBoard.Popup;
+        var at = f.Ship.Transform.Position;
+        f.Treasure.addTreasureToWorld(new Vector3(at.X, BackdropBuilder.SeaLevel, 0f), isAirTreasure: false);
+        for (var i = 0; i < 30 && !popup.labels.Any(l => l.GameObject.ActiveSelf); i++)
+        {
+            f.T.Step();
+        }
+        var label = popup.labels.First(l => l.GameObject.ActiveSelf);
+        // Over the ship, on the play view: far below and right of the counter at the top left.
+        var start = label.Transform.Position;
+        var counter = popup.Transform.Position + popup.counterAt;
+        Assert.True(counter.Y - start.Y > 300f, $"starts at {start}, the counter is at {counter}");
+        f.T.Run(popup.lifeTime * 0.97f);
+        Assert.InRange(Vector3.Distance(label.Transform.Position, counter), 0f, 40f);
+
+        // Another, and a page comes up: it goes with the play view.
+        f.Treasure.addTreasureToWorld(new Vector3(f.Ship.Transform.Position.X, BackdropBuilder.SeaLevel, 0f), isAirTreasure: false);
+        f.T.Step(5);
+        Assert.Contains(popup.labels, l => l.GameObject.ActiveSelf);
+        f.Click(f.Pages.PauseButton);
+        f.T.Step();
+        Assert.DoesNotContain(popup.labels, l => l.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pages_lie_on_a_clean_sea_no_wreck_going_down_and_no_heat_badge_or_glow()
+    {
+        var f = new FlowFixture();
+        f.Play();
+        var heat = f.Parts.Player.Heat;
+        // A hot cannon, overheated, and an enemy sunk by the quit.
+        while (heat.ableToFire())
+        {
+            heat.registerShot();
+        }
+        Assert.True(heat.iconOverheated.ActiveSelf);
+        var enemy = f.Level.LightShips[0];
+        enemy.spawn(new Vector3(6.5f, enemy.spawnPoint1!.Transform.Position.Y, 0f));
+        f.T.Step();
+        f.Click(f.Pages.PauseButton);
+        f.Click(f.Pages.QuitButton);
+        f.T.Step();
+        Assert.Equal(PageState.Start, f.Page);
+        Assert.DoesNotContain(f.Level.Roster, e => e.isSinking() && MathF.Abs(e.Transform.Position.X) < 20f);
+        Assert.False(heat.iconOverheated.ActiveSelf);
+        Assert.Equal(0f, heat.overheatSprite.Color.A);
+
+        // In play again the cannon shows as it stands.
+        f.Play();
+        f.T.Step();
+        Assert.Equal(!heat.ableToFire(), heat.iconOverheated.ActiveSelf);
+        Assert.Equal(heat.HeatPercentage, heat.overheatSprite.Color.A, 3);
+    }
 }

@@ -13,7 +13,8 @@ namespace Brinebarrel.Scene;
 /// </summary>
 public static class FeelBuilder
 {
-    public static FeelParts Build(SceneContext scene, PlayerParts player, PagesParts pages, FlowParts flow, LevelParts level, BossParts boss)
+    public static FeelParts Build(SceneContext scene, PlayerParts player, PagesParts pages, FlowParts flow, LevelParts level, BossParts boss,
+        ScoreBoardParts scoreBoard, ClockParts clock)
     {
         var art = scene.Art;
         var ship = player.Ship;
@@ -89,6 +90,15 @@ public static class FeelBuilder
         clean.boss = boss.Boss;
         clean.heat = player.Heat;
 
-        return new FeelParts { Sinking = show, GameOverFade = fade, PressMarks = marks, CleanSea = clean };
+        // The boards at the top turn see-through over a flying enemy behind them.
+        var seeThrough = scene.Child("HudSeeThrough").AddComponent<HudSeeThrough>();
+        seeThrough.levelManager = level.Manager;
+        seeThrough.boards =
+        [
+            scoreBoard.Popup.GameObject.GetComponent<RectTransform>()!,
+            clock.Display.GetComponent<RectTransform>()!,
+        ];
+
+        return new FeelParts { Sinking = show, GameOverFade = fade, PressMarks = marks, CleanSea = clean, HudSeeThrough = seeThrough };
     }
 }

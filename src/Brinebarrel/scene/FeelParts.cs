@@ -9,4 +9,5 @@ public sealed record FeelParts
     public required PageFadeIn GameOverFade { get; init; }
     public required PressMarks PressMarks { get; init; }
     public required CleanSea CleanSea { get; init; }
+    public required HudSeeThrough HudSeeThrough { get; init; }
 }

@@ -133,4 +133,23 @@ public class FeelTests
         Assert.Equal(!heat.ableToFire(), heat.iconOverheated.ActiveSelf);
         Assert.Equal(heat.HeatPercentage, heat.overheatSprite.Color.A, 3);
     }
+
+    [Fact]
+    public void A_board_at_the_top_turns_see_through_while_an_airship_flies_behind_it()
+    {
+        var f = new FlowFixture();
+        f.Play();
+        var see = f.Parts.Feel.HudSeeThrough;
+        var airship = f.Level.Airships[0];
+        airship.speed = 0f;
+        airship.deactivate();
+        airship.spawn(new Vector3(-6.3f, airship.spawnPoint1!.Transform.Position.Y, 0f));
+        f.T.Run(0.4f);
+        Assert.Equal(see.seeThrough, see.Solid(0), 2);
+        Assert.Equal(1f, see.Solid(1), 2);
+
+        airship.deactivate();
+        f.T.Run(0.4f);
+        Assert.Equal(1f, see.Solid(0), 2);
+    }
 }

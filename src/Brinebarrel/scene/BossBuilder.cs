@@ -142,6 +142,9 @@ public static class BossBuilder
         var at = layout.Handle(gun.At);
         var closed = scene.SpriteObject("Hatch" + name + "Closed", handle, world.BossHatchClosed, order, at);
         var open = scene.SpriteObject("Hatch" + name + "Open", handle, world.BossHatchOpen, order, at);
+        // Lit while open, beating: the one place the boss can be hurt.
+        var light = scene.SpriteObject("Light", open.GameObject, world.BossHatchGlow, order - 1);
+        light.GameObject.AddComponent<Effects.GlowBeat>().glow = light;
         var barrel = scene.SpriteObject("Cannon", open.GameObject, world.BossHatchCannon, order + 1);
         barrel.Transform.LocalRotation = gun.Elevation * 0.5f;
         open.GameObject.SetActive(false);

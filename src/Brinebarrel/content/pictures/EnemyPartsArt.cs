@@ -473,6 +473,26 @@ internal static class EnemyPartsArt
         UnitArt.Make("bossHatchOpen", -0.36f * HatchScale, -0.31f * HatchScale, 0.36f * HatchScale, 0.62f * HatchScale,
             c => Scaled(c, HatchScale, PaintHatchOpen));
 
+    /// <summary>The light from an open port: a warm lit frame round it, soft outside. The one place
+    /// the boss can be hurt, so it must catch the eye.</summary>
+    public static Sprite BossHatchGlow() =>
+        UnitArt.Make("bossHatchGlow", -0.62f * HatchScale, -0.56f * HatchScale, 0.62f * HatchScale, 0.56f * HatchScale,
+            c => Scaled(c, HatchScale, PaintHatchGlow));
+
+    private static void PaintHatchGlow(SKCanvas canvas)
+    {
+        using var halo = Ink.RoundRect(-0.5f, -0.45f, 0.5f, 0.45f, 0.14f);
+        Ink.Blur(canvas, halo, Palette.WarningLight.WithAlpha(230), 0.07f);
+        using var frame = Ink.RoundRect(-0.38f, -0.34f, 0.38f, 0.34f, 0.08f);
+        using var ink = Ink.Line(Palette.Outline, 0.07f);
+        canvas.DrawPath(frame, ink);
+        using var lit = Ink.Line(Palette.GoldLight, 0.045f);
+        canvas.DrawPath(frame, lit);
+        using var inner = Ink.Fill(Palette.FlashMid.WithAlpha(120));
+        using var hole = Ink.RoundRect(-0.33f, -0.29f, 0.33f, 0.29f, 0.06f);
+        canvas.DrawPath(hole, inner);
+    }
+
     /// <summary>The cannon run out through an open port, pointing +x.</summary>
     public static Sprite BossHatchCannon() =>
         UnitArt.Make("bossHatchCannon", -0.22f * HatchScale, -0.2f * HatchScale, 0.72f * HatchScale, 0.2f * HatchScale,

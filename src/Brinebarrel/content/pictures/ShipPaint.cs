@@ -109,7 +109,10 @@ public sealed record ShipPaint
         Sail = new SKColor(0x5C, 0x62, 0x70),
         SailShade = new SKColor(0x4A, 0x4F, 0x5C),
         SailDeep = new SKColor(0x32, 0x36, 0x40),
-        Emblem = Palette.Gold,
+        // Its own colours aloft: a crimson flag with a gold skull, where every other ship flies black.
+        Flag = new SKColor(0xA8, 0x1A, 0x22),
+        FlagFold = new SKColor(0x70, 0x10, 0x18),
+        Emblem = Palette.GoldLight,
         EmblemShade = Palette.GoldDark,
     };
 }

@@ -74,6 +74,7 @@ public sealed class WorldArt
         AirshipPropellerBlur = EnemyPartsArt.AirshipPropellerBlur();
         BossHatchClosed = EnemyPartsArt.BossHatchClosed();
         BossHatchOpen = EnemyPartsArt.BossHatchOpen();
+        BossHatchGlow = EnemyPartsArt.BossHatchGlow();
         BossHatchCannon = EnemyPartsArt.BossHatchCannon();
         BossHatchWreck = EnemyPartsArt.BossHatchWreck();
         BossFigurehead = EnemyPartsArt.BossFigurehead();
@@ -102,7 +103,7 @@ public sealed class WorldArt
             KrakenHead, KrakenBlink, KrakenTentacle1, KrakenTentacle2, KrakenTentacle3, KrakenTentacleStump,
             ShieldWood, ShieldIron, ShieldWoodWreck, ShieldIronWreck, EnemyCannon, FireIndicator, EdgeWarning,
             AirshipBalloonGreen, AirshipBalloonPurple, AirshipGondola, AirshipPropeller, AirshipPropellerBlur,
-            BossHatchClosed, BossHatchOpen, BossHatchCannon, BossHatchWreck, BossFigurehead,
+            BossHatchClosed, BossHatchOpen, BossHatchGlow, BossHatchCannon, BossHatchWreck, BossFigurehead,
             PlayerRam, PlayerRamWreck, PlayerBumper, PlayerBumperWreck,
             SkullIslandBack, SkullIslandFront, SkullIslandMask, RewardArrow,
         };
@@ -229,6 +230,7 @@ public sealed class WorldArt
     /// wreck; all pivot on the port's middle. The figurehead pivots on the stem.</summary>
     public Sprite BossHatchClosed { get; }
     public Sprite BossHatchOpen { get; }
+    public Sprite BossHatchGlow { get; }
     public Sprite BossHatchCannon { get; }
     public Sprite BossHatchWreck { get; }
     public Sprite BossFigurehead { get; }

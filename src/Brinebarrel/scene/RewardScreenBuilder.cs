@@ -93,7 +93,7 @@ public static class RewardScreenBuilder
         var buttons = BuildRow(scene, page, art, scene.WorldArt);
 
         var bottom = -462f;
-        var rateObject = scene.Element("RateButton", page, new Vector2(-700f, bottom), new Vector2(360f, 110f));
+        var rateObject = scene.Element("RateButton", page, new Vector2(-760f, bottom), new Vector2(340f, 110f));
         var rate = WideButton(scene, rateObject, "RATE US", primary: false, 46f);
         var continueObject = scene.Element("ContinueButton", page, new Vector2(640f, bottom), new Vector2(520f, 120f));
         var continueButton = WideButton(scene, continueObject, "NO REWARD, SAIL", primary: false, 44f);
@@ -101,7 +101,7 @@ public static class RewardScreenBuilder
 
         // The share's treasure icon waits in its corner for the share button; it shows while
         // rewarded shares are left today.
-        var shareSlot = scene.Element("ShareSlot", page, new Vector2(-360f, bottom), new Vector2(150f, 120f));
+        var shareSlot = scene.Element("ShareSlot", page, new Vector2(-430f, bottom), new Vector2(150f, 120f));
         var treasureIcon = scene.Element("TreasureIcon", shareSlot, new Vector2(40f, 30f), new Vector2(90f, 90f));
         treasureIcon.AddComponent<Image>().Sprite = scene.WorldArt.Coin;
         Fixed(Label(scene, treasureIcon, "Bonus", new Vector2(0f, -8f), new Vector2(90f, 40f), 30f, Cream), "+100");

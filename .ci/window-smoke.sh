@@ -13,11 +13,12 @@
 # settings and exits 0; an automatic run and its replay in the window draw the whole scene as
 # plain play does; the window opens where it was closed (brought onto a smaller display) with the
 # game's own window class; in the race to Skull Cove a ship sailing on into the drawn island wins
-# and one left at its finale stop misses.
+# and one left at its finale stop misses; sharing from the start page copies a PNG to the clipboard
+# (read back with xclip) and saves one into the Pictures folder without overwriting.
 #
 #   bash .ci/window-smoke.sh [path/to/Brinebarrel.Desktop.dll]
 #
-# Needs xvfb-run, xdotool and ImageMagick (.ci/run installs them). Screenshots and the game's
+# Needs xvfb-run, xdotool, xclip and ImageMagick (.ci/run installs them). Screenshots and the game's
 # output are kept in the folder printed at the start ($SMOKE_OUT to choose it). The virtual displays
 # take the first free number unless $SMOKE_SERVER_NUM names one.
 set -uo pipefail
@@ -615,6 +616,40 @@ cove_race() { # cove_race NAME SAIL: SAIL=1 clicks the far sea ahead of the ship
     shot "cove-$1-end"
     stop_game "$pid" TERM
 }
+# Sharing from the start page: the share panel opens over the page; "Copy picture" puts a PNG on
+# the clipboard while the game runs; "Save to Pictures" writes a new picture into XDG_PICTURES_DIR
+# and leaves a file of the same name alone; closing the panel completes the share once.
+share_check() {
+    local pics=$out/share-pictures clip=$out/share-clipboard.png day
+    day=$(date +%F)
+    mkdir -p "$pics"
+    echo "the player's own" >"$pics/Brinebarrel $day 1.png"
+    BRINEBARREL_DATA_DIR=$out/share-data XDG_PICTURES_DIR=$pics dotnet "$dll" --windowed >"$out/share.log" 2>&1 &
+    pid=$!
+    wait_for_window "$pid" "$out/share.log" || return
+    eval "$(xdotool getwindowgeometry --shell "$wid")"
+    sleep 2
+    shot share-start
+    design_click 1550 495
+    sleep 1.2
+    shot share-panel
+    check "the share button opens the share panel over the page (the picture darkens)" darker "$out/share-start.png" "$out/share-panel.png"
+    design_click 545 690
+    sleep 0.8
+    xclip -selection clipboard -t image/png -o >"$clip" 2>/dev/null
+    check "'Copy picture' puts a PNG on the clipboard while the game runs" bash -c "file -b '$clip' | grep -q '^PNG image'"
+    design_click 960 690
+    sleep 0.8
+    check "'Save to Pictures' writes a new PNG beside the player's own file, which it leaves alone" \
+        bash -c "file -b '$pics/Brinebarrel $day 2.png' | grep -q '^PNG image' && grep -qx \"the player's own\" '$pics/Brinebarrel $day 1.png'"
+    design_click 1375 690
+    sleep 0.5
+    shot share-closed
+    check "closing the panel completes the share as shared to both" grep -q "Share result: Shared, selected app: clipboard+Pictures" "$out/share.log"
+    stop_game "$pid" TERM
+}
+share_check
+
 cove_race sail 1
 a=$(corner "$out/cove-sail-race.png") b=$(corner "$out/cove-sail-end.png")
 check "a ship sailing on from its finale stop into the drawn island wins (corner brightness $a, then $b under the cave)" \

@@ -187,6 +187,7 @@ internal static class Program
                         Notices = notices,
                         Seed = Environment.TickCount,
                         Developer = options.Developer,
+                        ShareDesk = new SdlShareDesk(sdl, log, Environment.GetEnvironmentVariable),
                     });
                     var parts = GameScene.Build(made, art.Result, sounds);
                     if (options.PirateLevel is int level)

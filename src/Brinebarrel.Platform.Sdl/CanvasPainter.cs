@@ -31,11 +31,14 @@ internal sealed unsafe class CanvasPainter
     }
     private float windowScale;
 
-    public CanvasPainter(QuadBatch batch, SpriteAtlas atlas, TextGlyphs glyphs)
+    private readonly SnapshotTexture? snapshot;
+
+    public CanvasPainter(QuadBatch batch, SpriteAtlas atlas, TextGlyphs glyphs, SnapshotTexture? snapshot = null)
     {
         this.batch = batch;
         this.atlas = atlas;
         this.glyphs = glyphs;
+        this.snapshot = snapshot;
     }
 
     public int QuadCount { get; private set; }
@@ -155,6 +158,11 @@ internal sealed unsafe class CanvasPainter
             return;
         }
         var sprite = image.Sprite;
+        if (sprite?.Art is Brinebarrel.Platform.Drawing.SnapshotArt)
+        {
+            DrawSnapshot(rect, m, color);
+            return;
+        }
         var region = sprite != null ? atlas.RegionOf(sprite) : atlas.White;
         if (region.IsEmpty)
         {
@@ -211,6 +219,19 @@ internal sealed unsafe class CanvasPainter
         }
         batch.Use(region.Texture);
         batch.Rect(min, max, m, u0, v0, u1, v1, color);
+        QuadCount++;
+    }
+
+    /// <summary>The last share's picture, from its own texture, over the element's rectangle.</summary>
+    private void DrawSnapshot(RectTransform? rect, in Matrix3x2 m, VertexColor color)
+    {
+        if (snapshot == null || !snapshot.Filled || rect == null)
+        {
+            return;
+        }
+        var (min, max) = rect.LocalRect;
+        batch.Use(snapshot.Texture);
+        batch.Rect(min, max, m, 0f, 0f, 1f, 1f, color);
         QuadCount++;
     }
 

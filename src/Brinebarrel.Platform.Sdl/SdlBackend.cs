@@ -20,7 +20,7 @@ namespace Brinebarrel.Platform.Sdl;
 /// A frame is presented at the start of the next <see cref="PollInput"/> rather than at the end
 /// of <see cref="Render"/>: the end-of-frame screenshot then still reads the finished picture.
 /// </remarks>
-public sealed unsafe class SdlBackend : IBackend, IDisposable
+public sealed unsafe class SdlBackend : IBackend, IFrameReader, IDisposable
 {
     private readonly ILog log;
     private readonly SdlWindowOptions options;
@@ -38,6 +38,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
     private readonly TextGlyphs glyphs;
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
+    private readonly SnapshotTexture snapshot = new();
     private Viewport? viewport;
     private bool frameOpen;
     private bool disposed;
@@ -58,7 +59,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         atlas = new SpriteAtlas(log);
         glyphs = new TextGlyphs(font, log);
         worldPainter = new WorldPainter(batch, atlas);
-        canvasPainter = new CanvasPainter(batch, atlas, glyphs);
+        canvasPainter = new CanvasPainter(batch, atlas, glyphs, snapshot);
         composer = new AtlasComposer(atlas, glyphs, canvasPainter, icon, options, plannedScale, [windowed, full], log);
         audio = new SdlAudioDevice(log);
     }
@@ -165,6 +166,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         window.Open(vsync: !options.Unthrottled, log);
         pacer.Start(window.RefreshRate);
         atlas.Attach(window.Renderer, window.MaxTextureSize);
+        snapshot.Create(window.Renderer);
         if (startsFullscreen)
         {
             window.ToggleFullscreen();
@@ -269,6 +271,49 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// The picture drawn this frame, read back before it is presented, as an opaque PNG of the
+    /// picture's own pixels (the letterbox bars left out); the share panel's picture is refreshed
+    /// from it on the way.
+    /// </summary>
+    public byte[]? ReadFramePng(out string? problem)
+    {
+        if (!frameOpen || viewport == null || viewport.Scale <= 0f || window.Renderer == null)
+        {
+            problem = "no picture has been drawn";
+            return null;
+        }
+        var rect = PictureRect(viewport);
+        var read = SDL_RenderReadPixels(window.Renderer, &rect);
+        if (read == null)
+        {
+            problem = $"the picture could not be read back ({SDL_GetError()})";
+            return null;
+        }
+        var pixels = read->format == SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888 ? read : SDL_ConvertSurface(read, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        try
+        {
+            if (pixels == null)
+            {
+                problem = $"the picture could not be converted ({SDL_GetError()})";
+                return null;
+            }
+            snapshot.Update(pixels);
+            // ABGR8888 is red, green, blue, alpha in memory: the alpha is dropped.
+            var bytes = new ReadOnlySpan<byte>((void*)pixels->pixels, pixels->pitch * pixels->h);
+            problem = null;
+            return Share.PngEncoder.Encode(bytes, pixels->w, pixels->h, pixels->pitch, bytesPerPixel: 4);
+        }
+        finally
+        {
+            if (pixels != null && pixels != read)
+            {
+                SDL_DestroySurface(pixels);
+            }
+            SDL_DestroySurface(read);
+        }
+    }
+
     /// <summary>Closes sound and the window.</summary>
     public void Dispose()
     {
@@ -283,6 +328,7 @@ public sealed unsafe class SdlBackend : IBackend, IDisposable
         }
         audio.Dispose();
         atlas.Dispose();
+        snapshot.Dispose();
         glyphs.Dispose();
         window.Dispose();
         SDL_Quit();

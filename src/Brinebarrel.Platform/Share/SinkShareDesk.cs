@@ -11,16 +11,15 @@ public sealed class SinkShareDesk : IShareDesk
     public const int PlainWidth = 1920;
     public const int PlainHeight = 1080;
 
-    private readonly Func<string?, byte[]?>? capture;
+    private readonly Backend.IFrameReader? window;
     private byte[]? plain;
 
     /// <param name="folder">The sink, inside the run's data folder.</param>
-    /// <param name="capture">Reads the window's frame back where there is one (given the problem
-    /// slot's text on failure); null for the plain picture.</param>
-    public SinkShareDesk(string folder, Func<string?, byte[]?>? capture = null)
+    /// <param name="window">Reads the window's frame back where there is one; null for the plain picture.</param>
+    public SinkShareDesk(string folder, Backend.IFrameReader? window = null)
     {
         Folder = folder;
-        this.capture = capture;
+        this.window = window;
     }
 
     public string Folder { get; }
@@ -48,14 +47,9 @@ public sealed class SinkShareDesk : IShareDesk
             problem = "no picture has been drawn";
             return null;
         }
-        if (capture != null)
+        if (window != null)
         {
-            var read = capture(null);
-            if (read == null)
-            {
-                problem = "the window's picture could not be read back";
-            }
-            return read;
+            return window.ReadFramePng(out problem);
         }
         // A deep sea blue, the game's own.
         return plain ??= PngEncoder.Plain(PlainWidth, PlainHeight, 24, 70, 110);

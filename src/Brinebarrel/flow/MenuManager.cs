@@ -26,6 +26,9 @@ public sealed class MenuManager : Behaviour
     public GameObject creditsPage = null!;
     [Required]
     public GameObject startHint = null!;
+
+    /// <summary>The share panel, whose own hint says what Escape does while it is over the page.</summary>
+    public GameObject? sharePanel;
     private int resetsAsked;
     private int progressResets;
 
@@ -38,7 +41,7 @@ public sealed class MenuManager : Behaviour
 
     protected override void Update()
     {
-        var bare = !IsAskingToReset && !levelSelector.ActiveSelf && !creditsPage.ActiveSelf;
+        var bare = !IsAskingToReset && !levelSelector.ActiveSelf && !creditsPage.ActiveSelf && !(sharePanel?.ActiveSelf ?? false);
         if (startHint.ActiveSelf != bare)
         {
             startHint.SetActive(bare);

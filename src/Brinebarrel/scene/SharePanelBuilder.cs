@@ -23,7 +23,7 @@ public static class SharePanelBuilder
     public static readonly Vector2 SheetSize = new(1300f, 840f);
     public static readonly Vector2 PictureSize = new(576f, 324f);
     private static readonly Vector2 PictureAt = new(-300f, 120f);
-    private static readonly Vector2 ActionButton = new(380f, 112f);
+    private static readonly Vector2 ActionButton = new(400f, 112f);
 
     public static SharePanelParts Build(SceneContext scene, ShareParts share, PagesParts pages, FlowParts flow, LevelParts level, SoundParts sound, ToasterParts toasts)
     {
@@ -63,15 +63,15 @@ public static class SharePanelBuilder
         message.OutlineWidth = 0f;
         Fixed(message, Constants.SHARE_TXT_MSG_BODY);
 
-        var copy = WideButtonAt(scene, window, "CopyButton", new Vector2(-400f, -150f), "Copy picture", primary: true, ActionButton, 42f);
-        var save = WideButtonAt(scene, window, "SaveButton", new Vector2(0f, -150f), "Save to Pictures", primary: false, ActionButton, 42f);
-        var close = WideButtonAt(scene, window, "CloseButton", new Vector2(400f, -150f), "Close", primary: false, ActionButton, 42f);
-        var status = Label(scene, window, "Status", new Vector2(-170f, -262f), new Vector2(880f, 60f), 32f, ParchmentInk);
+        var copy = WideButtonAt(scene, window, "CopyButton", new Vector2(-415f, -150f), "Copy picture", primary: true, ActionButton, 38f);
+        var save = WideButtonAt(scene, window, "SaveButton", new Vector2(0f, -150f), "Save to Pictures", primary: false, ActionButton, 38f);
+        var close = WideButtonAt(scene, window, "CloseButton", new Vector2(415f, -150f), "Close", primary: false, ActionButton, 38f);
+        var status = Label(scene, window, "Status", new Vector2(-175f, -268f), new Vector2(840f, 80f), 30f, ParchmentInk);
         status.OutlineWidth = 0f;
         status.Reserve(160);
         status.Value = SharePanel.StatusIdle;
-        var openFolder = WideButtonAt(scene, window, "OpenFolderButton", new Vector2(440f, -262f), "Open folder", primary: false, new Vector2(300f, 90f), 36f);
-        var note = Label(scene, window, "ClipboardNote", new Vector2(0f, -330f), new Vector2(1100f, 50f), 28f, ParchmentInk);
+        var openFolder = WideButtonAt(scene, window, "OpenFolderButton", new Vector2(415f, -268f), "Open folder", primary: false, new Vector2(300f, 90f), 36f);
+        var note = Label(scene, window, "ClipboardNote", new Vector2(0f, -350f), new Vector2(1100f, 50f), 28f, ParchmentInk);
         note.OutlineWidth = 0f;
         Fixed(note, SharePanel.ClipboardNote);
         KeyHint(scene, window, "Esc: close");
@@ -108,8 +108,10 @@ public static class SharePanelBuilder
         manager.otherStartObjects =
         [
             menu.PlayButton.GameObject.FindChild("Caption"), menu.RestoreButton.GameObject,
-            menu.ResetButton.GameObject, menu.QuitButton.GameObject, menu.StartPage.FindChild("KeyHint"),
+            menu.ResetButton.GameObject, menu.QuitButton.GameObject,
         ];
+        // The start page's own Escape hint steps aside for the panel's, as for its other panels.
+        menu.Menu.sharePanel = root;
         var won = pages.RewardScreen;
         manager.levelWonGUI = won.RewardButtons;
         manager.bootyMeterGUI = won.BootyMeter;
@@ -149,9 +151,11 @@ public static class SharePanelBuilder
         var page = won.Page;
         var slot = page.FindChild("ShareSlot")!;
         var at = slot.Transform.LocalPosition;
-        var button = WideButtonAt(scene, page, "ShareButtonWon", new Vector2(at.X - 30f, at.Y), "SHARE", primary: false, new Vector2(250f, 110f), 44f);
+        // Between the rate button's place and the key hint, with the coin as a badge on its corner.
+        var button = WideButtonAt(scene, page, "ShareButtonWon", new Vector2(at.X - 40f, at.Y), "SHARE", primary: false, new Vector2(240f, 110f), 42f);
         slot.Transform.SetParent(button.GameObject.Transform);
-        slot.Transform.LocalPosition = new Vector3(95f, 0f, 0f);
+        slot.Transform.LocalPosition = new Vector3(80f, 18f, 0f);
+        slot.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         slot.SetActive(true);
         return button;
     }

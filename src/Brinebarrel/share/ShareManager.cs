@@ -175,6 +175,8 @@ public sealed class ShareManager : Behaviour
         sharing = true;
         waitingForPicture = true;
         Started++;
+        // The developer's line is no part of the picture.
+        debugTxt?.GameObject.SetActive(false);
         // Nothing under the panel takes a press from here on, also before the picture is in.
         sharePanel.block();
         StartCoroutine(TakeScreenshotAndShare());
@@ -247,6 +249,7 @@ public sealed class ShareManager : Behaviour
         if (debugTxt != null)
         {
             debugTxt.Value = line;
+            debugTxt.GameObject.SetActive(World.Developer);
         }
         restorePage();
         switch (result)

@@ -14,7 +14,7 @@ namespace Brinebarrel.Share;
 /// </summary>
 public sealed class SharePanel : Behaviour
 {
-    public const string StatusIdle = "Copy the picture to paste it anywhere, or save it to yer Pictures.";
+    public const string StatusIdle = "Copy it to paste anywhere, or save it to yer Pictures.";
     public const string StatusCopied = "Copied! Paste it in a chat or a post, with the message.";
     public const string StatusCopyFailed = "The clipboard would not take the picture.";
     public const string StatusSaveFailed = "The picture could not be saved in Pictures.";

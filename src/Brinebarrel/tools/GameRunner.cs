@@ -171,7 +171,7 @@ public static class GameRunner
                     Developer = developer,
                     // Never the player's clipboard or Pictures folder: shares go to a sink in the
                     // run's folder, and a replay takes the recorded answers.
-                    ShareDesk = new SinkShareDesk(Path.Combine(folder, "share-sink")),
+                    ShareDesk = new SinkShareDesk(Path.Combine(folder, "share-sink"), backend as IFrameReader),
                     ShareOutcomesRecorded = replay != null,
                 });
                 var run = new RunLoop(world, log, seed, host, options, replay, replayBackend, recorder);

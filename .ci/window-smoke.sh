@@ -633,7 +633,10 @@ share_check() {
     design_click 1550 495
     sleep 1.2
     shot share-panel
-    check "the share button opens the share panel over the page (the picture darkens)" darker "$out/share-start.png" "$out/share-panel.png"
+    local change
+    change=$(compare -metric RMSE "$out/share-start.png" "$out/share-panel.png" null: 2>&1 | sed -nE 's/.*\(([0-9.e-]+)\).*/\1/p')
+    check "the share button opens the share panel over the page (the picture changes by $change)" \
+        awk -v d="$change" 'BEGIN { exit !(d ~ /^[0-9.]+$/ && d > 0.2) }'
     design_click 545 690
     sleep 0.8
     xclip -selection clipboard -t image/png -o >"$clip" 2>/dev/null

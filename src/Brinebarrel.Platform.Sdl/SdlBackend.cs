@@ -244,16 +244,10 @@ public sealed unsafe class SdlBackend : IBackend, IFrameReader, IDisposable
             CaptureError = "the path is not absolute";
             return false;
         }
-        if (!frameOpen || viewport == null || viewport.Scale <= 0f)
-        {
-            CaptureError = "no picture has been drawn";
-            return false;
-        }
-        var rect = PictureRect(viewport);
-        var surface = SDL_RenderReadPixels(window.Renderer, &rect);
+        var surface = ReadPicture(out var problem);
         if (surface == null)
         {
-            CaptureError = $"the picture could not be read back ({SDL_GetError()})";
+            CaptureError = problem;
             return false;
         }
         try
@@ -278,16 +272,9 @@ public sealed unsafe class SdlBackend : IBackend, IFrameReader, IDisposable
     /// </summary>
     public byte[]? ReadFramePng(out string? problem)
     {
-        if (!frameOpen || viewport == null || viewport.Scale <= 0f || window.Renderer == null)
-        {
-            problem = "no picture has been drawn";
-            return null;
-        }
-        var rect = PictureRect(viewport);
-        var read = SDL_RenderReadPixels(window.Renderer, &rect);
+        var read = ReadPicture(out problem);
         if (read == null)
         {
-            problem = $"the picture could not be read back ({SDL_GetError()})";
             return null;
         }
         var pixels = read->format == SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888 ? read : SDL_ConvertSurface(read, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
@@ -312,6 +299,20 @@ public sealed unsafe class SdlBackend : IBackend, IFrameReader, IDisposable
             }
             SDL_DestroySurface(read);
         }
+    }
+
+    /// <summary>The picture drawn this frame (without the letterbox bars), read back; null with the problem.</summary>
+    private SDL_Surface* ReadPicture(out string? problem)
+    {
+        if (!frameOpen || viewport == null || viewport.Scale <= 0f || window.Renderer == null)
+        {
+            problem = "no picture has been drawn";
+            return null;
+        }
+        var rect = PictureRect(viewport);
+        var read = SDL_RenderReadPixels(window.Renderer, &rect);
+        problem = read == null ? $"the picture could not be read back ({SDL_GetError()})" : null;
+        return read;
     }
 
     /// <summary>Closes sound and the window.</summary>

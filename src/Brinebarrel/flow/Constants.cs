@@ -54,7 +54,7 @@ public static class Constants
     public static readonly string TXT_SCROLL_REWARD_WITHOUT_BEG = "Ahoy me salty pirate dog! Choose yer TEMPORARY rewARRRd: ...";
 
     // Sharing. The store page address is a setting of the release, not of the game's logic.
-    public static readonly string STORE_PAGE_URL = "https://brinebarrel.games/get";
+    public static readonly string STORE_PAGE_URL = OutsideLinks.StorePage;
     public static readonly string SHARE_TXT_MSG_TITLE = "Trrry to beat me fancy score in Brinebarrel!";
     public static readonly string SHARE_TXT_MSG_BODY = "Can ye beat me? Get Brinebarrel from the link below:\n" + STORE_PAGE_URL + " \nArrr!";
     public static readonly string SHARE_TXT_TOASTER_THANKS = "Thanks for sharing matey! +100 Treasure!";

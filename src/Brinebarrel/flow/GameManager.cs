@@ -211,7 +211,8 @@ public sealed class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (Constants.CHEATING(World))
+        // The developer's keys wait while a share's panel is up: they would change the page under it.
+        if (Constants.CHEATING(World) && !(shareManager?.IsSharing ?? false))
         {
             developerKeys();
         }

@@ -11,6 +11,9 @@ public static class OutsideLinks
 {
     public const string Site = "https://brinebarrel.games";
 
+    /// <summary>The game's own page: where a shared picture's message sends its readers.</summary>
+    public const string StorePage = Site + "/get";
+
     /// <summary>By <see cref="OutsideLink"/>, in the order of its members.</summary>
     public static readonly ImmutableArray<string> Addresses =
     [
@@ -19,7 +22,7 @@ public static class OutsideLinks
         Site + "/feedback",
         Site + "/maker/games",
         Site + "/beta-report",
-        Site + "/get#reviews",
+        StorePage + "#reviews",
     ];
 
     public static readonly int Count = Enum.GetValues<OutsideLink>().Length;

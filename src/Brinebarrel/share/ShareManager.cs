@@ -228,12 +228,13 @@ public sealed class ShareManager : Behaviour
         sharePanel.closeForQuit();
     }
 
-    /// <summary>The panel's answer, once, when it closes.</summary>
+    /// <summary>The panel's answer, once, when it closes: an undetermined share's toast says what
+    /// the panel saw fail.</summary>
     public void shareActionComplete(ShareResult result, string shareTarget) =>
-        complete(result, shareTarget, Constants.SHARE_TXT_TOASTER_ERROR);
+        complete(result, shareTarget, result == ShareResult.Undetermined ? sharePanel.FailureToast : Constants.SHARE_TXT_TOASTER_ERROR);
 
     /// <summary>The completion with the toast that says what went wrong, when something did.</summary>
-    public void complete(ShareResult result, string shareTarget, string errorToast)
+    private void complete(ShareResult result, string shareTarget, string errorToast)
     {
         if (!sharing)
         {

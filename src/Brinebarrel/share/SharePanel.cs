@@ -52,6 +52,12 @@ public sealed class SharePanel : Behaviour
     /// <summary>Pictures saved into the Pictures folder since the game began, as the desk answered.</summary>
     public int PicturesSaved { get; private set; }
 
+    /// <summary>What failed in this panel, for the toast of an undetermined share.</summary>
+    public string FailureToast => copyFailed && saveFailed ? ShareManager.ToastBothFailed
+        : copyFailed ? ShareManager.ToastCopyFailed
+        : saveFailed ? ShareManager.ToastSaveFailed
+        : Constants.SHARE_TXT_TOASTER_ERROR;
+
     public bool IsOpen => window.ActiveSelf && GameObject.ActiveSelf;
     public bool Copied => copied;
     public bool Saved => saved;
@@ -188,16 +194,11 @@ public sealed class SharePanel : Behaviour
         }
         if (copied || saved)
         {
-            manager.complete(ShareResult.Shared, copied && saved ? ShareManager.TargetBoth : copied ? ShareManager.TargetClipboard : ShareManager.TargetPictures, "");
-        }
-        else if (copyFailed || saveFailed)
-        {
-            var toast = copyFailed && saveFailed ? ShareManager.ToastBothFailed : copyFailed ? ShareManager.ToastCopyFailed : ShareManager.ToastSaveFailed;
-            manager.complete(ShareResult.Undetermined, "", toast);
+            manager.shareActionComplete(ShareResult.Shared, copied && saved ? ShareManager.TargetBoth : copied ? ShareManager.TargetClipboard : ShareManager.TargetPictures);
         }
         else
         {
-            manager.complete(ShareResult.NotShared, "", Constants.SHARE_TXT_TOASTER_ERROR);
+            manager.shareActionComplete(copyFailed || saveFailed ? ShareResult.Undetermined : ShareResult.NotShared, "");
         }
     }
 }

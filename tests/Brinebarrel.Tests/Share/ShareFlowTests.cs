@@ -164,6 +164,18 @@ public class ShareFlowTests
     }
 
     [Fact]
+    public void The_developers_keys_wait_while_the_panel_is_up()
+    {
+        var f = new FlowFixture(developer: true);
+        ShareFromStart(f);
+        f.T.PressKey(Key.N);
+        Assert.Equal(PageState.Start, f.Page);
+        f.Click(Panel(f).CloseButton);
+        f.T.PressKey(Key.N);
+        Assert.Equal(PageState.None, f.Page);
+    }
+
+    [Fact]
     public void A_share_from_the_level_won_page_refreshes_the_booty_and_puts_the_page_back()
     {
         var f = Fresh(treasure: 450);

@@ -8,6 +8,21 @@ namespace Brinebarrel.Tests.Tools;
 
 public class HelmTests
 {
+    /// <summary>A level under way on an empty sea, the ship sailed to <paramref name="shipX"/> and
+    /// settled there: no enemy is let in, so only what a test puts there is in the helm's eye.</summary>
+    private static (TestWorld T, GameSceneParts Scene) EmptySea(int seed, float shipX)
+    {
+        var t = new TestWorld(seed: seed);
+        var scene = GameScene.Build(t.World);
+        t.Step();
+        scene.Flow.GameManager.startGame();
+        scene.Level.Manager.hardSpawningReset();
+        scene.Player.Movement.setRequestedPosition(new Vector3(shipX, 0f, 0f));
+        t.Run(5f);
+        scene.Level.Manager.hardSpawningReset();
+        return (t, scene);
+    }
+
     /// <summary>
     /// A cannon ball dropped onto the ship where it lies still: the helm sees it coming, finds a
     /// clear course a tap can reach (near an edge, only the way back to the middle is), and the
@@ -19,16 +34,8 @@ public class HelmTests
     [InlineData(-6.6f)]
     public void A_ball_falling_on_the_ship_is_seen_and_sailed_out_from_under(float shipX)
     {
-        var t = new TestWorld(seed: 3);
-        var scene = GameScene.Build(t.World);
-        t.Step();
-        scene.Flow.GameManager.startGame();
-        // Nothing but the ball: no enemy is let in.
-        scene.Level.Manager.hardSpawningReset();
+        var (t, scene) = EmptySea(3, shipX);
         var ship = scene.Player.Movement;
-        ship.setRequestedPosition(new Vector3(shipX, 0f, 0f));
-        t.Run(5f);
-        scene.Level.Manager.hardSpawningReset();
         scene.Player.Hits.sturdy = true;
         var at = ship.Transform.Position;
         var player = new AutoPlayer(t.World, scene, 3, [new DodgeIntent()]);
@@ -62,13 +69,7 @@ public class HelmTests
     [InlineData(false, true, -1f, false)]
     public void A_ship_in_the_way_is_danger_unless_a_protection_meets_it(bool ram, bool bumper, float way, bool dangerous)
     {
-        var t = new TestWorld(seed: 4);
-        var scene = GameScene.Build(t.World);
-        t.Step();
-        scene.Flow.GameManager.startGame();
-        scene.Level.Manager.hardSpawningReset();
-        t.Run(4f);
-        scene.Level.Manager.hardSpawningReset();
+        var (t, scene) = EmptySea(4, 0f);
         scene.Player.FrontRam.GameObject.SetActive(ram);
         scene.Player.BackBumper.GameObject.SetActive(bumper);
         var ship = scene.Player.Movement.Transform.Position;

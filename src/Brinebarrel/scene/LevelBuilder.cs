@@ -127,8 +127,9 @@ public static class LevelBuilder
         effect.GravityScale = 1.2f;
         effect.MinLife = 0.6f;
         effect.MaxLife = large ? 1.3f : 0.95f;
-        effect.StartSize = large ? 0.44f : 0.36f;
-        effect.EndSize = large ? 0.26f : 0.22f;
+        // Big enough to read as coins at a small window, and still gold as they fall.
+        effect.StartSize = large ? 0.62f : 0.52f;
+        effect.EndSize = large ? 0.38f : 0.32f;
         effect.MaxSpin = 540f;
         effect.StartColor = Color.White;
         effect.EndColor = Color.White.WithAlpha(0f);

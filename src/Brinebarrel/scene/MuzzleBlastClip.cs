@@ -17,8 +17,9 @@ internal sealed class MuzzleBlastClip : AnimationClip
     {
         var t = Math.Clamp(time / Length, 0f, 1f);
         var eased = 1f - (1f - t) * (1f - t);
-        target.Transform.LocalScale = Vector3.One * (0.35f + 1.05f * eased);
-        target.Transform.LocalPosition = new Vector3(0.12f + 0.35f * eased, 0.1f * eased, 0f);
+        // A puff that reads at any window size: it billows to twice the smoke picture as it drifts off.
+        target.Transform.LocalScale = Vector3.One * (0.5f + 1.5f * eased);
+        target.Transform.LocalPosition = new Vector3(0.15f + 0.5f * eased, 0.15f * eased, 0f);
         var smoke = target.GetComponent<SpriteRenderer>();
         if (smoke != null)
         {
@@ -29,7 +30,7 @@ internal sealed class MuzzleBlastClip : AnimationClip
         {
             var f = Math.Clamp(1f - time / FlashTime, 0f, 1f);
             flash.Color = new Color(1f, 1f, 1f, f);
-            flash.Transform.LocalScale = Vector3.One * (0.8f + 0.6f * (1f - f));
+            flash.Transform.LocalScale = Vector3.One * (1f + 0.8f * (1f - f));
         }
     }
 }

@@ -18,17 +18,17 @@ public static class CoveBuilder
     // The race is a matter of where things are drawn. Left to its finale course the ship stops at
     // X_POS_IN_CINEMATIC (5.5) out or up to 0.2 short of it, so its hull area reaches at most
     // 5.5 + 1.7 = 7.2 units out. The island comes in from SpawnX at IslandShiftSpeed: after the
-    // 18 seconds of the race its middle is at 12.2 - 18 × 0.055 = 11.21 and its landing begins
-    // 11.21 - 3.7 = 7.51 out, so a ship that waits at its stop stays some 0.3 units short, a
+    // 18 seconds of the race its middle is at 11.6 - 18 × 0.022 = 11.2 and its landing begins
+    // 11.2 - 3.7 = 7.5 out, so a ship that waits at its stop stays some 0.3 units short, a
     // strip of water the player can see, and misses; one that sails on touches it with time to
     // spare. The landing begins where the ship's drawn bow meets the island's drawn shore.
 
     /// <summary>How fast the island drifts in.</summary>
-    public const float IslandShiftSpeed = 0.055f;
+    public const float IslandShiftSpeed = 0.022f;
 
-    /// <summary>Where the island stands when it appears: just beyond the view, so it is seen coming in
-    /// (and rising from the sea) over the race's first seconds.</summary>
-    public const float SpawnX = 12.2f;
+    /// <summary>Where the island stands when it appears: the skull rock's flank inside the view, so it
+    /// is seen rising from the sea as the race begins, and a ship that sails on meets it in view.</summary>
+    public const float SpawnX = 11.6f;
 
     /// <summary>How far from its middle the island's drawn shore reaches towards the ship: the skull
     /// rock's flank, the nearest part of it.</summary>

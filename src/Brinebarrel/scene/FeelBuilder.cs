@@ -14,7 +14,7 @@ namespace Brinebarrel.Scene;
 public static class FeelBuilder
 {
     public static FeelParts Build(SceneContext scene, PlayerParts player, PagesParts pages, FlowParts flow, LevelParts level, BossParts boss,
-        ScoreBoardParts scoreBoard, ClockParts clock)
+        ScoreBoardParts scoreBoard, ClockParts clock, HudParts hud)
     {
         var art = scene.Art;
         var ship = player.Ship;
@@ -97,6 +97,9 @@ public static class FeelBuilder
         [
             scoreBoard.Popup.GameObject.GetComponent<RectTransform>()!,
             clock.Display.GetComponent<RectTransform>()!,
+            hud.MusicButton.GameObject.GetComponent<RectTransform>()!,
+            hud.SoundButton.GameObject.GetComponent<RectTransform>()!,
+            pages.PauseButton.GameObject.GetComponent<RectTransform>()!,
         ];
 
         return new FeelParts { Sinking = show, GameOverFade = fade, PressMarks = marks, CleanSea = clean, HudSeeThrough = seeThrough };

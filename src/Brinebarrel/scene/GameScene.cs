@@ -46,7 +46,7 @@ public static class GameScene
         // Last of the interface: the pages lie over everything in the play view.
         var pages = PagesBuilder.Build(scene, hud, scoreBoard, flow, upgrades);
         var danger = DangerBuilder.Build(scene, player, hud, flow);
-        var feel = FeelBuilder.Build(scene, player, pages, flow, level, boss, scoreBoard, clock);
+        var feel = FeelBuilder.Build(scene, player, pages, flow, level, boss, scoreBoard, clock, hud);
         pages.Menu.Links.toaster = toasts.Toaster;
         var rewardScreen = pages.RewardScreen;
         rewardScreen.BootyMeter.levelManager = level.Manager;

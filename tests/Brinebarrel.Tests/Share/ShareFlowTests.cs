@@ -212,11 +212,22 @@ public class ShareFlowTests
         Assert.True(f.Pages.Menu.ShareButton.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_failed_capture_opens_no_panel_restores_the_page_and_says_so()
+    [Theory]
+    // Nothing drawn to read back, or the cache folder that keeps the picture cannot be written.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failed_capture_opens_no_panel_restores_the_page_and_says_so(bool readBackFails)
     {
         var f = Fresh();
-        f.T.Desk.CaptureFails = true;
+        if (readBackFails)
+        {
+            f.T.Desk.CaptureFails = true;
+        }
+        else
+        {
+            Directory.CreateDirectory(f.T.Desk.Folder);
+            File.WriteAllText(f.T.Desk.CacheFolder, "a file where the folder should be");
+        }
         ShareFromStart(f);
         Assert.False(Panel(f).Panel.GameObject.ActiveSelf);
         Assert.Equal(ShareResult.Undetermined, Manager(f).LastResult);

@@ -187,6 +187,21 @@ public static class FleetBuilder
             smoulder.startSize = 0.7f * size;
             smoulder.endSize = 1.8f * size;
             smoulder.riseHeight = 1.8f * size;
+            // The wreck breaks apart: two planks thrown off as it goes down.
+            var throwing = damage.AddComponent<ThrowPieces>();
+            throwing.pieces = new GameObject[2];
+            for (var i = 0; i < throwing.pieces.Length; i++)
+            {
+                var side = i == 0 ? 1f : -1f;
+                var plank = Scene.SpriteObject("Plank" + i, damage, Kit.Scene.WorldArt.ShieldWoodWreck, EffectsOrder, 0.4f * side * size, 0.1f);
+                plank.Transform.LocalScale = new Vector3(0.8f * size, 0.8f * size, 1f);
+                var fall = plank.GameObject.AddComponent<FallingWreck>();
+                fall.sprite = plank;
+                fall.throwVelocity = new Vector2(1.4f * side, 2.4f);
+                fall.spin = -240f * side;
+                fall.duration = 1.4f;
+                throwing.pieces[i] = plank.GameObject;
+            }
             damage.SetActive(false);
             Enemy.damageAnim = damage;
         }

@@ -152,4 +152,26 @@ public class FeelTests
         f.T.Run(0.4f);
         Assert.Equal(1f, see.Solid(0), 2);
     }
+
+    [Fact]
+    public void A_wreck_keeps_its_colours_darkened_and_breaks_apart_as_it_goes_down_every_time()
+    {
+        var f = new FlowFixture();
+        f.Play();
+        var ship = f.Level.LightShips[0];
+        for (var round = 0; round < 2; round++)
+        {
+            ship.deactivate();
+            ship.spawn(new Vector3(6.5f, ship.spawnPoint1!.Transform.Position.Y, 0f));
+            f.T.Step();
+            ship.sink(true);
+            f.T.Step(10);
+            var planks = ship.damageAnim!.GetComponent<Brinebarrel.Effects.ThrowPieces>()!.pieces;
+            Assert.All(planks, p => Assert.True(p.ActiveInHierarchy));
+            Assert.NotEqual(Color.Black, ship.willBeBlackened!.Color);
+            Assert.NotEqual(Color.White, ship.willBeBlackened.Color);
+            f.T.Run(2f);
+            Assert.All(planks, p => Assert.False(p.ActiveSelf));
+        }
+    }
 }

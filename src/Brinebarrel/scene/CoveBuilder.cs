@@ -98,10 +98,8 @@ public static class CoveBuilder
         countdown.label = seconds;
 
         // The word when the cove is missed, over the next level's first seconds.
-        var missed = scene.Element("CoveLostMessage", hud.Canvas.GameObject, new Vector2(0f, 250f), new Vector2(1400f, 110f));
-        var missedPicture = missed.AddComponent<Image>();
-        missedPicture.Sprite = scene.Art.UiHeadingCoveLost;
-        missedPicture.RaycastTarget = false;
+        var missedPicture = PagesBuilder.Heading(scene, hud.Canvas.GameObject, new Vector2(0f, 250f), scene.Art.UiHeadingCoveLost, "CoveLostMessage");
+        var missed = missedPicture.GameObject;
         var fade = missed.AddComponent<FadeAway>();
         fade.picture = missedPicture;
         fade.lifeTime = 3f;

@@ -151,9 +151,9 @@ public static class PagesBuilder
     }
 
     /// <summary>A page's heading in the display lettering, at its picture's own size.</summary>
-    public static Image Heading(SceneContext scene, GameObject page, Vector2 position, Platform.Drawing.Sprite lettering)
+    public static Image Heading(SceneContext scene, GameObject page, Vector2 position, Platform.Drawing.Sprite lettering, string name = "Title")
     {
-        var image = scene.Element("Title", page, position, new Vector2(lettering.Art.PixelWidth, lettering.Art.PixelHeight)).AddComponent<Image>();
+        var image = scene.Element(name, page, position, new Vector2(lettering.Art.PixelWidth, lettering.Art.PixelHeight)).AddComponent<Image>();
         image.Sprite = lettering;
         image.RaycastTarget = false;
         return image;

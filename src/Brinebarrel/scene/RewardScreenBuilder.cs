@@ -63,7 +63,7 @@ public static class RewardScreenBuilder
     public const string HintRate = "Enjoying the voyage? Rate the game (opens yer browser).";
     public const string ScrollBelowPrice = "Fill the booty pile to the top and ye can make a rewARRRd YERS FOR GOOD! Treasure is never spent.";
     public const string HelpText = "First win, matey! Click ONE rewARRRd below: it sails with ye for the NEXT level only. "
-        + "Fill the booty pile to keep one FOR GOOD.";
+        + "Fill the pile to keep one FOR GOOD.";
     public const string HintAllKept = "Every rewARRRd is yers for good! Set sail, matey.";
 
     public static RewardScreenParts Build(SceneContext scene, GameObject canvasObject, FlowParts flow, UpgradesParts upgrades)
@@ -107,11 +107,11 @@ public static class RewardScreenBuilder
         Fixed(Label(scene, treasureIcon, "Bonus", new Vector2(0f, -8f), new Vector2(90f, 40f), 30f, Cream), "+100");
         shareSlot.SetActive(false);
 
-        var help = scene.Element("Help", page, new Vector2(330f, 80f), new Vector2(960f, 140f));
+        var help = scene.Element("Help", page, new Vector2(330f, 78f), new Vector2(960f, 150f));
         var helpPanel = help.AddComponent<Image>();
         helpPanel.Sprite = scene.Art.UiPanel;
         helpPanel.SliceBorder = GameArt.PanelBorder;
-        var helpText = Label(scene, help, "Text", Vector2.Zero, new Vector2(900f, 110f), 30f, ParchmentInk);
+        var helpText = Label(scene, help, "Text", Vector2.Zero, new Vector2(900f, 124f), 29f, ParchmentInk);
         helpText.OutlineWidth = 0f;
         Fixed(helpText, HelpText);
         help.SetActive(false);

@@ -82,4 +82,36 @@ public class GunneryForNewCaptainsTests
         }
         Assert.All(warning.markers.Skip(warning.Showing), m => Assert.False(m.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_pirate_level_0_a_ship_that_sails_off_when_the_glow_shows_is_clear_before_the_ball_comes_down(bool sailsOff)
+    {
+        var f = new Brinebarrel.Tests.Flow.FlowFixture();
+        f.Play();
+        var enemy = f.Level.LightShips[0];
+        var gun = f.Parts.Cannons.LightShip;
+        enemy.speed = 0f;
+        enemy.deactivate();
+        // Its first ball (on entry) is taken away; the second is the test.
+        enemy.spawn(new Vector3(-8f, enemy.spawnPoint1!.Transform.Position.Y, 0f));
+        f.T.Step();
+        f.Parts.Projectiles.ProjectileManager.resetAllEnemyProjectiles();
+        // The ship waits where the next ball would come down.
+        f.Ship.Transform.Position = new Vector3(-3f, f.Ship.Transform.Position.Y, 0f);
+        f.Ship.setRequestedPosition(f.Ship.Transform.Position);
+        while (gun.fireIndicator!.Transform.LocalScale.X < 0.05f)
+        {
+            f.T.Step();
+        }
+        if (sailsOff)
+        {
+            // The captain sees the glow and sails away.
+            f.T.ClickScreen(f.T.ToScreen(new Vector3(5f, BackdropBuilder.SeaLevel - 1f, 0f)));
+        }
+        f.T.Run(3.5f);
+        Assert.Equal(2, gun.ShotCount);
+        Assert.Equal(sailsOff ? Brinebarrel.Flow.PageState.None : Brinebarrel.Flow.PageState.GameOver, f.Page);
+    }
 }

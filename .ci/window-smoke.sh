@@ -475,8 +475,14 @@ tool_window() { # tool_window NAME ARGS...: screenshot NAME.png mid-run, then th
 tool_window window-autoplay --autoplay --seed 1 --game-seconds 6 --record "$out/window-autoplay.rec"
 tool_window window-replay --replay "$out/window-autoplay.rec"
 
-# Ctrl+C in a terminal: the same orderly way out.
-BRINEBARREL_DATA_DIR=$out/sigint-data dotnet "$dll" >"$out/sigint.log" 2>&1 &
+# Ctrl+C in a terminal: the same orderly way out. A program keeps a SIGINT that was ignored when
+# it started, as a background job or under nohup should: when this script itself was started so,
+# job control cannot give it back, so the game starts with it as a terminal would have it.
+default_sigint=(env --default-signal=INT)
+if ! env --default-signal=INT true 2>/dev/null; then
+    default_sigint=(python3 -c 'import os, signal, sys; signal.signal(signal.SIGINT, signal.SIG_DFL); os.execvp(sys.argv[1], sys.argv[1:])')
+fi
+BRINEBARREL_DATA_DIR=$out/sigint-data "${default_sigint[@]}" dotnet "$dll" >"$out/sigint.log" 2>&1 &
 pid=$!
 if wait_for_window "$pid" "$out/sigint.log"; then
     sleep 1

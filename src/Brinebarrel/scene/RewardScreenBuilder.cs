@@ -282,8 +282,11 @@ public static class RewardScreenBuilder
         scrollImage.SliceBorder = GameArt.PanelBorder;
         var scrollText = Label(scene, scroll, "ScrollText", Vector2.Zero, ScrollSize - new Vector2(90f, 44f), 36f, ParchmentInk);
         scrollText.OutlineWidth = 0f;
-        scrollText.Value = ScrollBelowPrice;
         scrollText.Reserve(200);
+        // The end game writes the heat window as "0.00"; the first number a process formats that
+        // way sets up the runtime's number formatting (32 bytes), so it is done once here, at load.
+        scrollText.SetFormatted("", 0.25f, "0.00", "");
+        scrollText.Value = ScrollBelowPrice;
 
         var title = scene.Element("TitleImprovedCannons", page, new Vector2(c.X, c.Y + 10f), new Vector2(420f, 90f));
         var titleImage = title.AddComponent<Image>();

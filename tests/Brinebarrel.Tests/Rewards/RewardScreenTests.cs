@@ -291,6 +291,45 @@ public class RewardScreenAllocationTests
     }
 }
 
+public class RewardScreenEndGameAllocationTests
+{
+    [Fact]
+    public void Keeping_the_last_reward_for_good_and_clicking_a_kept_one_allocate_nothing()
+    {
+        Support.AllocationCount.Least(LastReward).AssertNone();
+    }
+
+    private static Support.AllocationCount LastReward()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Constants.SAVE_CURR_SCORE, 90000);
+        store.SetInt(Constants.SAVE_CURR_DIFFY, 60);
+        store.SetInt(Constants.SAVE_HIGH_SCORE, 90000);
+        store.SetInt(Constants.SAVE_HIGH_DIFFY, 60);
+        for (var id = 0; id < 6; id++)
+        {
+            store.SetInt(Constants.permanentRewardKey(id), id == UpgradeManager.AntiAir ? 0 : 1);
+        }
+        store.Flush();
+        var f = new FlowFixture(store);
+        f.Play();
+        f.T.Run(2f);
+        var screen = f.Pages.RewardScreen;
+        var count = Support.AllocationCount.Start();
+        f.Game.OnPlayerWonLevel();
+        f.T.Step(5);
+        f.Parts.Upgrades.UpgradeManager.onRewardAntiAirClick();
+        f.T.Step(3);
+        Assert.True(screen.Markers[UpgradeManager.AntiAir].GameObject.ActiveSelf);
+        // Every reward is kept now: a click on one says so and the page stays.
+        f.Parts.Upgrades.UpgradeManager.onRewardFrontRamClick();
+        f.T.Step(3);
+        count.Stop();
+        Assert.Equal(PageState.WonLevel, f.Page);
+        return count;
+    }
+}
+
 public class WinAtOnceKeyTests
 {
     [Theory]

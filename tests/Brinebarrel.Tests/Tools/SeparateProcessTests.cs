@@ -190,4 +190,25 @@ public class SeparateProcessTests
         // The save rehearsed at load leaves no file of its own behind.
         Assert.Empty(Directory.EnumerateFiles(data.Path, FileSettingsStore.TempFilePrefix + "*"));
     }
+
+    [Fact]
+    public void Keeping_the_last_reward_for_good_allocates_nothing_the_first_time_in_a_process()
+    {
+        // The end game's scroll writes the heat window as a formatted number: the first such number
+        // of a process set up the runtime's number formatting in play. The last reward is bought
+        // once per player, so only a process of its own sees that first time.
+        using var players = new TempFolder();
+        using var data = new TempFolder();
+        var kept = Enumerable.Range(0, 6).Select(id => $"\"{Constants.permanentRewardKey(id)}\": {(id == 5 ? 0 : 1)}");
+        File.WriteAllText(data.File("settings.json"),
+            $"{{\"{Constants.SAVE_CURR_SCORE}\": 90000, \"{Constants.SAVE_HIGH_SCORE}\": 90000, \"{Constants.SAVE_CURR_DIFFY}\": 60, \"{Constants.SAVE_HIGH_DIFFY}\": 60, {string.Join(", ", kept)}}}");
+
+        var (exit, output, error) = Launch(players.Path,
+            "--headless", "--autoplay", "--developer", "--seed", "3", "--game-seconds", "600", "--data-dir", data.Path);
+
+        Assert.True(exit == 0, error);
+        var summary = JsonDocument.Parse(output).RootElement;
+        Assert.Equal(1, summary.GetProperty("storedPermanentRewards").GetProperty("antiAir").GetInt32());
+        AllocationCount.Of(summary.GetProperty("allocatedBytesAfterWarmup").GetInt64()).AssertNone();
+    }
 }

@@ -21,6 +21,8 @@ namespace Brinebarrel.Flow;
 public sealed class GameManager : Behaviour
 {
     private const string TreasurePrefix = "Treasure: ";
+    /// <summary>How far from the middle the ship may stay when the start page is shown.</summary>
+    private const float ShipHomeDistance = 1f;
 
     [Required]
     public GameObject startPage = null!;
@@ -349,9 +351,10 @@ public sealed class GameManager : Behaviour
         gameOver = true;
         levelManager.resetLevel(false, false);
         updateHighscore();
+        // Out of a cove race the ship is steered again, so the start page can call it home.
+        playerShipMvmnt.stopCinematic();
         SetPageState(PageState.Start);
         upgradeManager.resetAllUpgrades(false);
-        playerShipMvmnt.stopCinematic();
     }
 
     public void onPressReplayAfterGameOver()
@@ -421,6 +424,7 @@ public sealed class GameManager : Behaviour
                 upgradeManager.applyAllPermanentRewards();
                 onCloseLevelSelector();
                 enemyProjectileManager.resetAllEnemyProjectiles();
+                sailHomeUnderTheMenu();
                 break;
             case PageState.GameOver:
                 toaster.reset();
@@ -441,6 +445,19 @@ public sealed class GameManager : Behaviour
                 break;
         }
         currentApplicationState = state;
+    }
+
+    /// <summary>
+    /// The start page is laid out round the ship in the middle of the sea: left at the side (by the
+    /// cove, or by a quit from the pause page) it would sit behind the progress sheet or the
+    /// buttons, so it sails back to the middle, as it does when a level starts.
+    /// </summary>
+    private void sailHomeUnderTheMenu()
+    {
+        if (!playerShipMvmnt.isCurrentlySinking() && MathF.Abs(playerShipMvmnt.Transform.Position.X) > ShipHomeDistance)
+        {
+            playerShipMvmnt.setRequestedPosition(System.Numerics.Vector3.Zero);
+        }
     }
 
     public int getCurrentScore() => currentScore;

@@ -348,9 +348,10 @@ public static class MainMenuBuilder
             buttons[i].OnClick = handlers[i];
         }
         links = buttons;
-        close = WideButtonAt(scene, panel, "CloseButton", new Vector2(0f, -310f), "CLOSE", primary: true, new Vector2(380f, 110f), 50f);
+        close = WideButtonAt(scene, panel, "CloseButton", new Vector2(0f, -295f), "CLOSE", primary: true, new Vector2(380f, 110f), 50f);
         close.OnClick = game.onPressCloseCredits;
-        PanelHint(scene, panel, -385f, "Links open in yer browser.");
+        // Above the sheet's inner border line, which runs 40 units in from its edge.
+        PanelHint(scene, panel, -367f, "Links open in yer browser.");
         KeyHint(scene, panel, "Esc: close");
         return panel;
     }

@@ -122,6 +122,30 @@ public class PageFlowTests
         Assert.Equal(1f, f.T.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(PageState.WonLevel)]
+    [InlineData(PageState.Paused)]
+    public void A_ship_left_at_the_side_sails_back_under_the_start_page_logo(PageState from)
+    {
+        var f = new FlowFixture();
+        Reach(f, from);
+        // Where the cove race or a steer left it, behind the progress sheet.
+        f.Ship.Transform.Position = new Vector3(-8f, f.Ship.Transform.Position.Y, 0f);
+        f.Ship.setRequestedPosition(new Vector3(-8f, 0f, 0f));
+        if (from == PageState.Paused)
+        {
+            f.Ship.startCinematic();
+            f.Click(f.Pages.QuitButton);
+        }
+        else
+        {
+            f.T.PressKey(Key.Escape);
+        }
+        Assert.Equal(PageState.Start, f.Page);
+        f.T.Step(600);
+        Assert.InRange(f.Ship.Transform.Position.X, -1f, 1f);
+    }
+
     [Fact]
     public void Continue_on_the_level_won_page_starts_the_next_level_at_the_raised_pirate_level()
     {

@@ -245,6 +245,9 @@ public static class MainMenuBuilder
         levelButtons.otherLevelColor = Cream;
         var template = LevelCellAt(scene, list, "0", Vector2.Zero, game);
         template.GameObject.SetActive(false);
+        // Never shown: in the current level's gold, so that style's letters are made with the scene
+        // and not when the list first marks a level.
+        template.label.Color = Gold;
         levelButtons.originalButton = template.GameObject;
         var buttons = new LevelButton[LevelColumns * LevelRows];
         for (var i = 0; i < buttons.Length; i++)

@@ -28,7 +28,7 @@ public class RewardSummaryTests
     [Fact]
     public void A_developer_run_wins_levels_and_its_rewards_are_counted_and_stored()
     {
-        var run = ToolRun.Run(["--headless", "--autoplay", "--developer", "--seed", "8", "--game-seconds", "400"]);
+        var run = ToolRun.Run(["--headless", "--autoplay", "--developer", "--seed", "1", "--game-seconds", "400"]);
         Assert.Equal(0, run.Exit);
         var s = run.Summary;
         Assert.True(s.GetProperty("rewardScreens").GetInt32() > 0, run.Out);

@@ -140,7 +140,8 @@ back_to_sea() { # back_to_sea REFERENCE: when an enemy has sunk the ship (the pi
 }
 
 shot() { # shot NAME: screenshot of the game window
-    import -window "$wid" "$out/$1.png" 2>/dev/null
+    # Bounded: under a heavily loaded display import has been seen to wait for good on a window it lost.
+    timeout 20 import -window "$wid" "$out/$1.png" 2>/dev/null
 }
 
 if ((inside == 0)); then
@@ -435,7 +436,7 @@ done
 check "without CI, a second copy shows a message box titled 'Brinebarrel is already running'" test -n "$box"
 if [[ -n "$box" ]]; then
     sleep 0.5
-    import -window root "$out/second-box.png" 2>/dev/null
+    timeout 20 import -window root "$out/second-box.png" 2>/dev/null
     # OK sits at the bottom of the box, in the middle.
     read -r bx by bw bh < <(xwininfo -id "$box" | awk '/Absolute upper-left X/ { x = $NF } /Absolute upper-left Y/ { y = $NF }
         /Width:/ { w = $NF } /Height:/ { h = $NF } END { print x, y, w, h }')

@@ -81,7 +81,10 @@ public sealed class TreasureManager : Behaviour
         originalBossTreasure.deactivate();
     }
 
-    private void award<T>(T[] pool) where T : Treasure
+    // Both pools go through one plain method, not one made for each treasure kind: the runtime
+    // makes a generic method's copy for a kind when it is first called, and the first air
+    // treasure comes mid-play, where making it cost 24 KB now and then.
+    private void award(Treasure[] pool)
     {
         for (var i = 0; i < pool.Length; i++)
         {
@@ -95,9 +98,9 @@ public sealed class TreasureManager : Behaviour
 
     public Treasure? getAvailableTreasure() => firstFree(treasures);
 
-    public AirTreasure? getAvailableAirTreasure() => firstFree(airTreasures);
+    public AirTreasure? getAvailableAirTreasure() => (AirTreasure?)firstFree(airTreasures);
 
-    private static T? firstFree<T>(T[] pool) where T : Treasure
+    private static Treasure? firstFree(Treasure[] pool)
     {
         for (var i = 0; i < pool.Length; i++)
         {

@@ -445,6 +445,7 @@ public sealed class GameManager : Behaviour
                 break;
         }
         currentApplicationState = state;
+        toaster.setOverPage(state != PageState.None);
     }
 
     /// <summary>

@@ -15,7 +15,13 @@ public sealed class ToasterText : Behaviour
     /// <summary>The label that shows the message; an empty text means no toast.</summary>
     [Required]
     public Text actualTextField = null!;
+
+    /// <summary>A dark band behind the line, shown while a toast is read over a page: there the line
+    /// crosses the page's own words (the start page's tagline, the reward screen's notes).</summary>
+    public GameObject? backing;
+
     private float remainingTime;
+    private bool overPage;
     private Shaker? shaker;
     private bool toasted;
 
@@ -47,12 +53,23 @@ public sealed class ToasterText : Behaviour
         toasted = true;
         actualTextField.Value = text;
         remainingTime = duration;
+        showBacking();
     }
+
+    /// <summary>Told by the game manager as the pages change: true while a page covers the sea.</summary>
+    public void setOverPage(bool onPage)
+    {
+        overPage = onPage;
+        showBacking();
+    }
+
+    private void showBacking() => backing?.SetActive(overPage && IsShowing);
 
     /// <summary>Clears the line at once; the countdown of the last toast is left to run out.</summary>
     public void reset()
     {
         actualTextField.Value = "";
+        showBacking();
     }
 
     protected override void Update()

@@ -23,6 +23,13 @@ public static class ToasterBuilder
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = SortingOrders.ToastsCanvas;
 
+        // Behind the line, across the whole width, for a toast read over a page.
+        var backing = scene.Element("ToastBacking", canvasObject, Position, new Vector2(1920f, Size.Y + 20f));
+        var band = backing.AddComponent<Image>();
+        band.Sprite = scene.Art.UiPixel;
+        band.Color = new Color(0.02f, 0.05f, 0.12f, 0.72f);
+        backing.SetActive(false);
+
         var line = scene.Child("ToasterText", canvasObject, Position.X, Position.Y);
         line.AddComponent<RectTransform>().Size = Size;
         var label = line.AddComponent<Text>();
@@ -36,6 +43,7 @@ public static class ToasterBuilder
         shake.duration = 0.3f;
         var toaster = line.AddComponent<ToasterText>();
         toaster.actualTextField = label;
-        return new ToasterParts { Canvas = canvas, Toaster = toaster, Label = label, Shake = shake };
+        toaster.backing = backing;
+        return new ToasterParts { Canvas = canvas, Toaster = toaster, Label = label, Shake = shake, Backing = backing };
     }
 }

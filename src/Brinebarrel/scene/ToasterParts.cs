@@ -1,5 +1,6 @@
 using Brinebarrel.Effects;
 using Brinebarrel.Flow;
+using Brinebarrel.Platform;
 using Brinebarrel.Platform.UI;
 
 namespace Brinebarrel.Scene;
@@ -10,4 +11,5 @@ public sealed record ToasterParts
     public required ToasterText Toaster { get; init; }
     public required Text Label { get; init; }
     public required Shaker Shake { get; init; }
+    public required GameObject Backing { get; init; }
 }

@@ -99,4 +99,29 @@ public class ToasterTextTests
         t.Run(2f);
         Assert.Equal("", label.Value);
     }
+
+    [Fact]
+    public void A_toast_read_over_a_page_has_a_dark_band_behind_it_and_one_in_play_has_none()
+    {
+        var f = new FlowFixture();
+        var toasts = f.Parts.Toasts;
+        Assert.False(toasts.Backing.ActiveSelf);
+
+        // On the start page (a link that would not open, a share's thanks) the line crosses the tagline.
+        toasts.Toaster.toast("Ahoy", 2f);
+        Assert.True(toasts.Backing.ActiveSelf);
+        f.T.Run(2.2f);
+        Assert.False(toasts.Backing.ActiveSelf);
+
+        f.Play();
+        toasts.Toaster.toast("Ahoy", 2f);
+        Assert.False(toasts.Backing.ActiveSelf);
+
+        f.Level.timeIsUp();
+        f.Game.OnPlayerWonLevel();
+        toasts.Toaster.toast("Ahoy", 2f);
+        Assert.True(toasts.Backing.ActiveSelf);
+        toasts.Toaster.reset();
+        Assert.False(toasts.Backing.ActiveSelf);
+    }
 }

@@ -41,13 +41,24 @@ public sealed class ScorePopup : Behaviour
     private int next;
     private int last = -1;
 
-    protected override void Start()
+    /// <summary>Makes the state kept per label. The scene calls it as it is built: the board first
+    /// shows (and starts) in play, where nothing may be made.</summary>
+    public void makeRoom()
     {
+        if (rest.Length == labels.Length)
+        {
+            return;
+        }
         rest = new Vector3[labels.Length];
         from = new Vector3[labels.Length];
         flies = new bool[labels.Length];
         age = new float[labels.Length];
         shown = new int[labels.Length];
+    }
+
+    protected override void Start()
+    {
+        makeRoom();
         for (var i = 0; i < labels.Length; i++)
         {
             rest[i] = labels[i].Transform.LocalPosition;

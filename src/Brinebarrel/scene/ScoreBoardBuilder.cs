@@ -62,6 +62,7 @@ public static class ScoreBoardBuilder
         }
         var popup = board.AddComponent<ScorePopup>();
         popup.labels = popups;
+        popup.makeRoom();
         // Flying "+value"s end on the counter's number.
         popup.counterAt = new Vector3(-40f, 24f, 0f);
         popup.lifeTime = 1.3f;

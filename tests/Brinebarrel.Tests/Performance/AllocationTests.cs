@@ -96,4 +96,23 @@ public class AllocationTests
         Assert.Equal(timeUps + 1, timer.TimeUpCount);
         return allocated;
     }
+
+    [Fact]
+    public void The_first_game_of_a_run_allocates_nothing_as_the_play_view_first_shows()
+    {
+        // The score board, the clock and the pause button are hidden on the start page, so their
+        // components start with the first game: however late the player presses PLAY.
+        AllocationCount.Least(FirstGame).AssertNone();
+    }
+
+    private static AllocationCount FirstGame()
+    {
+        var f = new Flow.FlowFixture(new Brinebarrel.Platform.Settings.MemorySettingsStore());
+        f.T.Run(3f);
+        var allocated = AllocationCount.Start();
+        f.Game.startGame();
+        f.T.Step(3);
+        allocated.Stop();
+        return allocated;
+    }
 }

@@ -26,6 +26,9 @@ public sealed class GameManager : Behaviour
 
     [Required]
     public GameObject startPage = null!;
+
+    /// <summary>The start page's restore button, greyed while the treasure is at its best.</summary>
+    public Button? restoreTreasureButton;
     [Required]
     public GameObject gameOverPage = null!;
     [Required]
@@ -595,7 +598,13 @@ public sealed class GameManager : Behaviour
         currentScore = Math.Max(0, Settings.GetInt(Constants.SAVE_CURR_SCORE, 0));
         currentDifficulty = Math.Max(0, Settings.GetInt(Constants.SAVE_CURR_DIFFY, 0));
         gameLabelTextCurrentScore.SetNumber(TreasurePrefix, currentScore);
-        menuLabelTextHighScore.SetNumber("Biggest Treasure: ", Settings.GetInt(Constants.SAVE_HIGH_SCORE, 0));
+        var best = Settings.GetInt(Constants.SAVE_HIGH_SCORE, 0);
+        menuLabelTextHighScore.SetNumber("Biggest Treasure: ", best);
+        // Greyed while there is nothing to restore: a new player's, or a purse already at its best.
+        if (restoreTreasureButton != null)
+        {
+            LevelButtons.setInteractable(restoreTreasureButton, currentScore < best);
+        }
         menuLabelTextCurrentScore.SetNumber("Current Treasure: ", currentScore);
         menuLabelTextCurrentDifficulty.SetNumber("Pirate Level: ", currentDifficulty);
         menuLabelTextCurrentDifficultyRed.label.SetNumber("Pirate Level: ", currentDifficulty);

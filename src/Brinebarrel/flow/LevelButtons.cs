@@ -128,7 +128,8 @@ public sealed class LevelButtons : Behaviour
     // A way that leads nowhere (back from the first page, on from the last) is greyed.
     private static readonly Color Greyed = new(0.62f, 0.6f, 0.58f, 0.7f);
 
-    private static void setInteractable(Button button, bool on)
+    /// <summary>Also the start page's restore button, greyed the same way.</summary>
+    internal static void setInteractable(Button button, bool on)
     {
         button.Interactable = on;
         var image = button.GameObject.GetComponent<Image>();

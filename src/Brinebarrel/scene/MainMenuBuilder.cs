@@ -108,6 +108,7 @@ public static class MainMenuBuilder
         menu.creditsPage = creditsPage;
         menu.startHint = startHint.GameObject;
         game.startPage = start;
+        game.restoreTreasureButton = restore;
         game.menuLabelTextHighScore = highScore;
         game.menuLabelTextCurrentScore = currentScore;
         game.menuLabelTextCurrentDifficulty = difficulty;

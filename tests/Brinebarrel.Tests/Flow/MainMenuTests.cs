@@ -30,6 +30,7 @@ public class MainMenuTests
         Assert.Equal("Current Treasure: 0", menu.CurrentScore.Value);
         Assert.Equal("Pirate Level: 0", menu.CurrentDifficulty.Value);
         Assert.False(menu.LevelSelectButton.GameObject.ActiveSelf);
+        Assert.False(menu.RestoreButton.Interactable);
         Assert.True(menu.ShareButton.GameObject.ActiveSelf);
         Assert.True(menu.TreasureIcon.ActiveSelf);
         Assert.Empty(ShownLevels(f));
@@ -134,9 +135,11 @@ public class MainMenuTests
         Assert.True(menu.LevelSelectButton.GameObject.ActiveSelf);
         Assert.Equal(1, menu.Menu.ProgressResets);
 
+        Assert.True(menu.RestoreButton.Interactable);
         f.Click(menu.RestoreButton);
         Assert.Equal(9000, f.Game.getCurrentScore());
         Assert.Equal(1, f.Game.TreasureRestores);
+        Assert.False(menu.RestoreButton.Interactable);
     }
 
     [Fact]

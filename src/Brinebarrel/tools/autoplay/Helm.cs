@@ -68,6 +68,9 @@ public sealed class Helm
     {
         this.world = world;
         this.view = view;
+        // Gathered now, before the run is measured: a first look round the scene later in play
+        // (when the first threat comes after the warm-up) made its type queries there.
+        Gather();
     }
 
     /// <summary>What sailing to <paramref name="targetX"/> from here would run into: 0 for a clear

@@ -109,6 +109,8 @@ public static class SharePanelBuilder
         [
             menu.PlayButton.GameObject.FindChild("Caption"), menu.RestoreButton.GameObject,
             menu.ResetButton.GameObject, menu.QuitButton.GameObject,
+            // The pulsing glow behind PLAY would shine on in the picture with no button in it.
+            menu.PlayButton.GameObject.Parent?.FindChild("PlayGlow"),
         ];
         // The start page's own Escape hint steps aside for the panel's, as for its other panels.
         menu.Menu.sharePanel = root;

@@ -42,11 +42,13 @@ public class ShareFlowTests
         var menu = f.Pages.Menu;
         var play = menu.PlayButton.GameObject.GetComponent<Image>()!;
         var playColor = play.Color;
+        var playGlow = menu.PlayButton.GameObject.Parent!.FindChild("PlayGlow")!;
         Assert.False(menu.LevelSelectButton.GameObject.ActiveSelf);
 
         f.Click(menu.ShareButton);
         // The picture was taken of the page without its buttons: they are out of the way until the panel closes.
         Assert.Equal(0f, play.Color.A);
+        Assert.False(playGlow.ActiveSelf);
         Assert.False(menu.ShareButton.GameObject.ActiveSelf);
         Assert.False(menu.CreditsButton.GameObject.ActiveSelf);
         Assert.True(File.Exists(Path.Combine(f.T.Desk.CacheFolder, "shared_img.png")));
@@ -75,6 +77,7 @@ public class ShareFlowTests
         Assert.True(f.Level.coinParticlesLarge!.IsPlaying);
         Assert.True(f.Parts.Sound.Manager.treasure1.IsPlaying);
         Assert.Equal(playColor, play.Color);
+        Assert.True(playGlow.ActiveSelf);
         Assert.True(menu.ShareButton.GameObject.ActiveSelf);
         Assert.True(menu.CreditsButton.GameObject.ActiveSelf);
         // Hidden before the share (pirate level 0), hidden after.

@@ -421,14 +421,6 @@ public static class RewardScreenBuilder
         label.Alphabet = "";
     }
 
-    private static Text Label(SceneContext scene, GameObject parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var text = scene.Element(name, parent, position, size).AddComponent<Text>();
-        text.Reserve(72);
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.OutlineColor = Ink;
-        text.OutlineWidth = fontSize * 0.085f;
-        return text;
-    }
+    private static Text Label(SceneContext scene, GameObject parent, string name, Vector2 position, Vector2 size, float fontSize, Color color) =>
+        PagesBuilder.Label(scene, parent, name, position, size, fontSize, color);
 }

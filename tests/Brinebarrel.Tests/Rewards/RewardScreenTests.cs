@@ -257,23 +257,29 @@ public class RewardScreenAllocationTests
         Support.AllocationCount.Least(FirstScreen).AssertNone();
     }
 
-    private static Support.AllocationCount FirstScreen()
+    /// <summary>A returning player's store: every key is there already, so the store has no new
+    /// key to make room for (the store's own cost, counted with it); then a game under way.</summary>
+    private static FlowFixture Returning(int treasure, int level, int keptRewards)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(Constants.SAVE_CURR_SCORE, 600);
-        store.SetInt(Constants.SAVE_CURR_DIFFY, 12);
-        // A returning player's store: every key is there already, so the store has no new key to
-        // make room for (the store's own cost, counted with it).
-        store.SetInt(Constants.SAVE_HIGH_SCORE, 600);
-        store.SetInt(Constants.SAVE_HIGH_DIFFY, 12);
+        store.SetInt(Constants.SAVE_CURR_SCORE, treasure);
+        store.SetInt(Constants.SAVE_CURR_DIFFY, level);
+        store.SetInt(Constants.SAVE_HIGH_SCORE, treasure);
+        store.SetInt(Constants.SAVE_HIGH_DIFFY, level);
         for (var id = 0; id < 6; id++)
         {
-            store.SetInt(Constants.permanentRewardKey(id), 0);
+            store.SetInt(Constants.permanentRewardKey(id), id < keptRewards ? 1 : 0);
         }
         store.Flush();
         var f = new FlowFixture(store);
         f.Play();
         f.T.Run(2f);
+        return f;
+    }
+
+    private static Support.AllocationCount FirstScreen()
+    {
+        var f = Returning(600, 12, keptRewards: 0);
         var screen = f.Pages.RewardScreen;
         var count = Support.AllocationCount.Start();
         f.Game.OnPlayerWonLevel();
@@ -289,10 +295,7 @@ public class RewardScreenAllocationTests
         Assert.Equal(PageState.None, f.Page);
         return count;
     }
-}
 
-public class RewardScreenEndGameAllocationTests
-{
     [Fact]
     public void Keeping_the_last_reward_for_good_and_clicking_a_kept_one_allocate_nothing()
     {
@@ -301,19 +304,8 @@ public class RewardScreenEndGameAllocationTests
 
     private static Support.AllocationCount LastReward()
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(Constants.SAVE_CURR_SCORE, 90000);
-        store.SetInt(Constants.SAVE_CURR_DIFFY, 60);
-        store.SetInt(Constants.SAVE_HIGH_SCORE, 90000);
-        store.SetInt(Constants.SAVE_HIGH_DIFFY, 60);
-        for (var id = 0; id < 6; id++)
-        {
-            store.SetInt(Constants.permanentRewardKey(id), id == UpgradeManager.AntiAir ? 0 : 1);
-        }
-        store.Flush();
-        var f = new FlowFixture(store);
-        f.Play();
-        f.T.Run(2f);
+        // Five kept (heavy cannon to double shot): the anti-air guns are the last.
+        var f = Returning(90000, 60, keptRewards: UpgradeManager.AntiAir);
         var screen = f.Pages.RewardScreen;
         var count = Support.AllocationCount.Start();
         f.Game.OnPlayerWonLevel();

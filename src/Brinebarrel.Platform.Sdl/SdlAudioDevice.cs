@@ -177,11 +177,11 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
 
     // SDL's last step of the mix, in float before the device's own format: the limiter's turn.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void LimitMix(IntPtr userdata, SDL_AudioSpec* spec, float* buffer, int bytes)
+    private static void LimitMix(IntPtr userdata, SDL_AudioSpec* format, float* buffer, int bytes)
     {
-        if (GCHandle.FromIntPtr(userdata).Target is PeakLimiter mix && spec != null && buffer != null && bytes > 0)
+        if (GCHandle.FromIntPtr(userdata).Target is PeakLimiter mix && format != null && buffer != null && bytes > 0)
         {
-            mix.Process(new Span<float>(buffer, bytes / sizeof(float)), spec->channels, spec->freq);
+            mix.Process(new Span<float>(buffer, bytes / sizeof(float)), format->channels, format->freq);
         }
     }
 }

@@ -58,14 +58,7 @@ internal static class MenuArt
 
     private static void PaintDanger(SKCanvas canvas, float width, float height)
     {
-        using var triangle = Ink.Poly(65f, 10f, 123f, 112f, 7f, 112f);
-        using var corner = SKPathEffect.CreateCorner(14f);
-        using var rounded = new SKPath();
-        using (var cornerPaint = Ink.Fill(SKColors.White))
-        {
-            cornerPaint.PathEffect = corner;
-            cornerPaint.GetFillPath(triangle, rounded);
-        }
+        using var rounded = UiArt.SignTriangle();
         using (var shadow = new SKPath(rounded))
         {
             shadow.Transform(SKMatrix.CreateTranslation(0f, 4f));

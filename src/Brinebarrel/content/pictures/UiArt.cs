@@ -182,16 +182,21 @@ internal static class UiArt
         });
     }
 
-    private static void PaintWarning(SKCanvas canvas, float width, float height)
+    /// <summary>The warning signs' shape: a triangle with rounded corners on a 130 x 120 picture.</summary>
+    internal static SKPath SignTriangle()
     {
         using var triangle = Ink.Poly(65f, 10f, 123f, 112f, 7f, 112f);
         using var corner = SKPathEffect.CreateCorner(14f);
-        using var rounded = new SKPath();
-        using (var cornerPaint = Ink.Fill(SKColors.White))
-        {
-            cornerPaint.PathEffect = corner;
-            cornerPaint.GetFillPath(triangle, rounded);
-        }
+        var rounded = new SKPath();
+        using var cornerPaint = Ink.Fill(SKColors.White);
+        cornerPaint.PathEffect = corner;
+        cornerPaint.GetFillPath(triangle, rounded);
+        return rounded;
+    }
+
+    private static void PaintWarning(SKCanvas canvas, float width, float height)
+    {
+        using var rounded = SignTriangle();
 
         using (var shadow = new SKPath(rounded))
         {

@@ -1,5 +1,4 @@
 using Brinebarrel.Flow;
-using Brinebarrel.Platform.Input;
 using Brinebarrel.Platform.UI;
 
 namespace Brinebarrel.Tools.Autoplay.Intents;
@@ -12,13 +11,7 @@ namespace Brinebarrel.Tools.Autoplay.Intents;
 /// </summary>
 public sealed class MenuIntent : IAutoplayIntent
 {
-    private const int MaxSteps = 4;
-    private readonly Button?[] steps = new Button?[MaxSteps];
-    private int count;
-    private int step;
-    private int frame;
-    private int readFrames;
-    private bool pressed;
+    private readonly ClickSteps steps = new(leastReading: 10);
 
     // Keener than pressing play, yet below the urgent: a visit to the start page looks round first.
     public float Appeal(AutoplayContext play) => play.View.Page == PageState.Start ? 24f : 0f;
@@ -26,11 +19,7 @@ public sealed class MenuIntent : IAutoplayIntent
     public void Begin(AutoplayContext play)
     {
         var menu = play.View.Pages.Menu;
-        count = 0;
-        step = 0;
-        frame = 0;
-        pressed = false;
-        readFrames = play.Between(10, 40);
+        steps.Clear(play);
         var pick = play.Random.Range(0, 10);
         if (pick < 4 && menu.LevelSelectButton.GameObject.ActiveSelf)
         {
@@ -64,8 +53,7 @@ public sealed class MenuIntent : IAutoplayIntent
         }
     }
 
-    // A null step is Escape: it closes the panel on top.
-    private void add(Button? button) => steps[count++] = button;
+    private void add(Button? button) => steps.Add(button);
 
     private static Button? lowerLevel(AutoplayContext play)
     {
@@ -82,34 +70,11 @@ public sealed class MenuIntent : IAutoplayIntent
 
     public bool Act(AutoplayContext play)
     {
-        if (step >= count || play.View.Page != PageState.Start)
+        if (steps.Finished || play.View.Page != PageState.Start)
         {
             play.Hand.Release();
             return false;
         }
-        if (pressed)
-        {
-            play.Hand.Release();
-            pressed = false;
-            step++;
-            frame = 0;
-            readFrames = play.Between(10, 40);
-            return step < count;
-        }
-        if (frame++ < readFrames)
-        {
-            return true;
-        }
-        var button = steps[step];
-        if (button == null)
-        {
-            play.Hand.Tap(Key.Escape);
-        }
-        else if (AutoplayView.IsShown(button))
-        {
-            play.Hand.Press(play.View.ScreenOf(button));
-        }
-        pressed = true;
-        return true;
+        return steps.Act(play);
     }
 }

@@ -1,5 +1,4 @@
 using Brinebarrel.Flow;
-using Brinebarrel.Platform.Input;
 using Brinebarrel.Platform.UI;
 
 namespace Brinebarrel.Tools.Autoplay.Intents;
@@ -11,15 +10,8 @@ namespace Brinebarrel.Tools.Autoplay.Intents;
 /// </summary>
 public sealed class ShareIntent : IAutoplayIntent
 {
-    private const int MaxSteps = 4;
-    private readonly Button?[] steps = new Button?[MaxSteps];
+    private readonly ClickSteps steps = new(leastReading: 8);
     private PageState page;
-    private int count;
-    private int step;
-    private int frame;
-    private int readFrames;
-    private bool pressed;
-    private bool started;
 
     public float Appeal(AutoplayContext play) =>
         play.View.Page is PageState.Start or PageState.WonLevel && !play.View.Scene.Share.Manager.IsSharing ? 8f : 0f;
@@ -28,12 +20,7 @@ public sealed class ShareIntent : IAutoplayIntent
     {
         var panel = play.View.Scene.SharePanel;
         page = play.View.Page;
-        count = 0;
-        step = 0;
-        frame = 0;
-        pressed = false;
-        started = false;
-        readFrames = play.Between(10, 40);
+        steps.Clear(play);
         add(page == PageState.Start ? play.View.Pages.Menu.ShareButton : panel.ShareButtonWon);
         var pick = play.Random.Value;
         if (pick < 0.35f)
@@ -53,46 +40,20 @@ public sealed class ShareIntent : IAutoplayIntent
         add(play.Chance(0.3f) ? null : panel.CloseButton);
     }
 
-    private void add(Button? button) => steps[count++] = button;
+    private void add(Button? button) => steps.Add(button);
 
     public bool Act(AutoplayContext play)
     {
         var manager = play.View.Scene.Share.Manager;
         var panel = play.View.Scene.SharePanel.Panel;
-        if (step >= count || play.View.Page != page || (started && !manager.IsSharing))
+        // The share is under way once its button's click is let go.
+        var started = steps.Step > 0;
+        if (steps.Finished || play.View.Page != page || (started && !manager.IsSharing))
         {
             play.Hand.Release();
             return false;
         }
-        if (pressed)
-        {
-            play.Hand.Release();
-            pressed = false;
-            started |= step == 0;
-            step++;
-            frame = 0;
-            readFrames = play.Between(8, 40);
-            return step < count;
-        }
         // The panel first has to open, and each action to be answered.
-        if (started && (!panel.IsOpen || panel.Waiting))
-        {
-            return true;
-        }
-        if (frame++ < readFrames)
-        {
-            return true;
-        }
-        var button = steps[step];
-        if (button == null)
-        {
-            play.Hand.Tap(Key.Escape);
-        }
-        else if (AutoplayView.IsShown(button))
-        {
-            play.Hand.Press(play.View.ScreenOf(button));
-        }
-        pressed = true;
-        return true;
+        return steps.Act(play, waiting: started && (!panel.IsOpen || panel.Waiting));
     }
 }
